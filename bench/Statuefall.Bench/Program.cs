@@ -1,0 +1,6 @@
+namespace Statuefall.Bench;
+
+internal static class Program
+{
+    private static int Main() => 0;
+}

@@ -1,0 +1,131 @@
+using Statuefall.Engine.Input;
+using Statuefall.Engine.Routines;
+using Statuefall.Engine.Scenes;
+using Statuefall.Engine.Services;
+using Statuefall.Engine.Storage;
+using Statuefall.Engine.Time;
+
+namespace Statuefall.Engine.Hosting;
+
+/// <summary>
+/// One running game: clock, scenes, behaviours, routines, input, store and services. The desktop and
+/// the headless host both drive it through <see cref="Frame"/>, so they run the very same frame.
+/// </summary>
+public sealed class GameEngine
+{
+    private readonly List<Action>[] systems = [[], [], []];
+
+    public GameEngine(IPreferenceStore store, IDeviceClock clock)
+    {
+        Current = this;
+        Store = store;
+        Clock = clock;
+        Time = new GameTime();
+        Behaviours = new BehaviourRegistry();
+        Destroyer = new Destroyer(Behaviours, () => Time.time);
+        Routines = new RoutineRunner(Time);
+        RealTime = new RealTimeWaits(Time);
+        Context = new MainThreadContext();
+        Dispatcher = new MainThreadDispatcher();
+        Pointer = new PointerState();
+        Screen = new ScreenInfo();
+        Scenes = new SceneManager(this);
+    }
+
+    /// <summary>The engine of this process. The game has one at a time; hosts set it when they start.</summary>
+    public static GameEngine Current { get; private set; } = null!;
+
+    public GameTime Time { get; }
+
+    public SceneManager Scenes { get; }
+
+    public BehaviourRegistry Behaviours { get; }
+
+    public Destroyer Destroyer { get; }
+
+    public RoutineRunner Routines { get; }
+
+    public RealTimeWaits RealTime { get; }
+
+    public MainThreadContext Context { get; }
+
+    public MainThreadDispatcher Dispatcher { get; }
+
+    public PointerState Pointer { get; }
+
+    public ScreenInfo Screen { get; }
+
+    public IPreferenceStore Store { get; }
+
+    public IDeviceClock Clock { get; }
+
+    /// <summary>Analytics events (the analytics service stand-in).</summary>
+    public IEventReporter Analytics { get; set; } = NullEventReporter.Instance;
+
+    /// <summary>Attribution events (the attribution SDK stand-in).</summary>
+    public IEventReporter Attribution { get; set; } = NullEventReporter.Instance;
+
+    /// <summary>Raised when the game is about to quit (window closed, end of a headless run).</summary>
+    public event Action? quitting;
+
+    public void AddSystem(FramePhase phase, Action step) => systems[(int)phase].Add(step);
+
+    /// <summary>
+    /// One frame: input → main-thread queue → Start/Update → routines → tweens → LateUpdate →
+    /// end-of-frame routines and destroys → scene loads → store flush. The host draws afterwards.
+    /// </summary>
+    public void Frame(double realNow, float unscaledDelta)
+    {
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(Context);
+        Context.mainThreadId = Environment.CurrentManagedThreadId;
+        try
+        {
+            Time.BeginFrame(realNow, unscaledDelta);
+            Pointer.BeginFrame();
+            Run(FramePhase.Input);
+            RealTime.Step();
+            Context.Drain();
+            Dispatcher.Drain();
+            Behaviours.RunStarts();
+            Behaviours.RunUpdates();
+            Routines.Step();
+            Run(FramePhase.Tweens);
+            Behaviours.RunLateUpdates();
+            Run(FramePhase.Late);
+            Routines.StepEndOfFrame();
+            Destroyer.EndOfFrame();
+            Scenes.Step();
+            Store.Flush();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+        }
+    }
+
+    /// <summary>Tells every listener the game quits, then commits the store.</summary>
+    public void Quit()
+    {
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(Context);
+        try
+        {
+            quitting?.Invoke();
+        }
+        finally
+        {
+            Store.Flush();
+            SynchronizationContext.SetSynchronizationContext(previous);
+        }
+    }
+
+    private void Run(FramePhase phase)
+    {
+        var list = systems[(int)phase];
+        for (var i = 0; i < list.Count; i++)
+        {
+            list[i]();
+        }
+    }
+}

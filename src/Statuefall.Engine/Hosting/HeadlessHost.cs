@@ -1,0 +1,110 @@
+using System.Globalization;
+using Statuefall.Engine.Diagnostics;
+using Statuefall.Engine.Mathematics;
+using Statuefall.Engine.Services;
+using Statuefall.Engine.Storage;
+
+namespace Statuefall.Engine.Hosting;
+
+/// <summary>
+/// Runs the game without a window: a fixed step per frame, a simulated real clock that moves only
+/// with frames (or when a test moves it), a settable device clock and a captured log.
+/// </summary>
+public sealed partial class HeadlessHost : IDisposable
+{
+    private readonly Action<LogLevel, string> sink;
+
+    public HeadlessHost(IPreferenceStore? store = null, int seed = 12345, float step = 1f / 60f)
+    {
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        GameRandom.InitState(seed);
+        this.step = step;
+        Clock = new ManualDeviceClock(new DateTime(2026, 12, 23, 12, 0, 0, DateTimeKind.Utc));
+        sink = (level, line) =>
+        {
+            lock (LogLines)
+            {
+                LogLines.Add((level, line));
+            }
+        };
+        Log.AddSink(sink);
+        Engine = new GameEngine(store ?? new MemoryPreferenceStore(), Clock);
+    }
+
+    public GameEngine Engine { get; }
+
+    public ManualDeviceClock Clock { get; }
+
+    /// <summary>Seconds per frame.</summary>
+    public float step { get; set; }
+
+    /// <summary>The simulated real clock, in seconds since the host started.</summary>
+    public double realTime { get; private set; }
+
+    /// <summary>When true, each frame also moves the device clock by the frame's real time.</summary>
+    public bool deviceClockFollowsFrames { get; set; } = true;
+
+    public List<(LogLevel level, string line)> LogLines { get; } = [];
+
+    public void Frame()
+    {
+        realTime += step;
+        if (deviceClockFollowsFrames)
+        {
+            Clock.Advance(TimeSpan.FromSeconds(step));
+        }
+
+        Engine.Frame(realTime, step);
+    }
+
+    public void RunFrames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Frame();
+        }
+    }
+
+    public void RunSeconds(double seconds)
+    {
+        var end = realTime + seconds - (step / 2);
+        while (realTime < end)
+        {
+            Frame();
+        }
+    }
+
+    /// <summary>Runs frames until the condition holds; false if it did not within the time limit.</summary>
+    public bool RunUntil(Func<bool> condition, double maxSeconds = 60)
+    {
+        var end = realTime + maxSeconds;
+        while (!condition())
+        {
+            if (realTime >= end)
+            {
+                return false;
+            }
+
+            Frame();
+        }
+
+        return true;
+    }
+
+    /// <summary>Moves the real clock without running frames: a stall, or a wait in a blocking call.</summary>
+    public void AdvanceRealTime(double seconds) => realTime += seconds;
+
+    public bool Logged(string fragment)
+    {
+        lock (LogLines)
+        {
+            return LogLines.Exists(l => l.line.Contains(fragment, StringComparison.Ordinal));
+        }
+    }
+
+    public void Dispose()
+    {
+        Engine.Quit();
+        Log.RemoveSink(sink);
+    }
+}

@@ -1,0 +1,145 @@
+using System.Collections;
+using Statuefall.Engine.Hosting;
+using Statuefall.Engine.Routines;
+using Statuefall.Engine.Time;
+
+namespace Statuefall.Engine.Scenes;
+
+/// <summary>
+/// A component on a scene object. Lifecycle: Awake (when created active, or first activated),
+/// OnEnable, Start (once, before the first Update), Update, LateUpdate, OnDisable, OnDestroy.
+/// </summary>
+public abstract class Behaviour
+{
+    private bool enabledFlag = true;
+    private SceneObject? owner;
+
+    public SceneObject gameObject => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object");
+
+    public Transform transform => gameObject.transform;
+
+    public string name => gameObject.name;
+
+    public GameEngine engine => gameObject.engine;
+
+    public GameTime Time => gameObject.engine.Time;
+
+    /// <summary>True between OnEnable and OnDisable: the object is active in the hierarchy and this is enabled.</summary>
+    public bool isActiveAndEnabled { get; internal set; }
+
+    public bool destroyed { get; internal set; }
+
+    internal bool awoken { get; set; }
+
+    internal bool started { get; set; }
+
+    internal bool pendingDestroy { get; set; }
+
+    /// <summary>Position in creation order; updates run in this order.</summary>
+    internal long creationIndex { get; set; }
+
+    internal BehaviourHooks hooks { get; private set; } = BehaviourHooks.None;
+
+    public bool enabled
+    {
+        get => enabledFlag;
+        set
+        {
+            if (enabledFlag == value)
+            {
+                return;
+            }
+
+            enabledFlag = value;
+            if (owner is not null && owner.activeInHierarchy && !destroyed)
+            {
+                if (value)
+                {
+                    Lifecycle.Activate(this);
+                }
+                else
+                {
+                    Lifecycle.Deactivate(this);
+                }
+            }
+        }
+    }
+
+    public T? GetComponent<T>()
+        where T : class => gameObject.GetComponent<T>();
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false)
+        where T : class => gameObject.GetComponentInChildren<T>(includeInactive);
+
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false)
+        where T : class => gameObject.GetComponentsInChildren<T>(includeInactive);
+
+    public T? GetComponentInParent<T>()
+        where T : class => gameObject.GetComponentInParent<T>();
+
+    /// <summary>Starts a timed routine owned by this behaviour; it runs to its first wait at once.</summary>
+    public Routine StartCoroutine(IEnumerator routine) => engine.Routines.Start(this, routine);
+
+    public void StopCoroutine(Routine? routine) => routine?.Stop();
+
+    public void StopAllCoroutines() => engine.Routines.StopAll(this);
+
+    /// <summary>Destroys a scene object (or a single behaviour) at the end of this frame or after a delay in scaled seconds.</summary>
+    public static void Destroy(SceneObject? target, float delaySeconds = 0f) =>
+        target?.engine.Destroyer.Destroy(target, delaySeconds);
+
+    public static void Destroy(Behaviour? target) => target?.engine.Destroyer.Destroy(target);
+
+    public override string ToString() => owner is null ? GetType().Name : $"{owner.name} ({GetType().Name})";
+
+    protected internal virtual void Awake()
+    {
+    }
+
+    protected internal virtual void OnEnable()
+    {
+    }
+
+    protected internal virtual void Start()
+    {
+    }
+
+    protected internal virtual void Update()
+    {
+    }
+
+    protected internal virtual void LateUpdate()
+    {
+    }
+
+    protected internal virtual void OnDisable()
+    {
+    }
+
+    protected internal virtual void OnDestroy()
+    {
+    }
+
+    /// <summary>Called on a fresh clone after every reference into the cloned tree was remapped.</summary>
+    protected internal virtual void OnCloned(Behaviour template, CloneMap map)
+    {
+    }
+
+    internal void Attach(SceneObject target)
+    {
+        owner = target;
+        hooks = BehaviourHooks.For(GetType());
+    }
+
+    internal Behaviour CloneFor(SceneObject target)
+    {
+        var copy = (Behaviour)MemberwiseClone();
+        copy.owner = target;
+        copy.isActiveAndEnabled = false;
+        copy.awoken = false;
+        copy.started = false;
+        copy.destroyed = false;
+        copy.pendingDestroy = false;
+        return copy;
+    }
+}

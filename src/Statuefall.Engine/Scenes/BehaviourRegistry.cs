@@ -1,0 +1,85 @@
+namespace Statuefall.Engine.Scenes;
+
+/// <summary>Every live behaviour in creation order, with the pending Start queue.</summary>
+public sealed class BehaviourRegistry
+{
+    private readonly List<Behaviour> all = [];
+    private readonly List<Behaviour> startQueue = [];
+    private readonly List<Behaviour> startBatch = [];
+    private long nextIndex;
+    private int destroyedCount;
+
+    public int Count => all.Count - destroyedCount;
+
+    internal void Register(Behaviour b)
+    {
+        b.creationIndex = nextIndex++;
+        all.Add(b);
+    }
+
+    internal void QueueStart(Behaviour b) => startQueue.Add(b);
+
+    internal void MarkDestroyed() => destroyedCount++;
+
+    /// <summary>Start for behaviours enabled since the last frame, in creation order.</summary>
+    internal void RunStarts()
+    {
+        if (startQueue.Count == 0)
+        {
+            return;
+        }
+
+        startBatch.AddRange(startQueue);
+        startQueue.Clear();
+        startBatch.Sort(static (x, y) => x.creationIndex.CompareTo(y.creationIndex));
+        for (var i = 0; i < startBatch.Count; i++)
+        {
+            var b = startBatch[i];
+            if (!b.started && b.isActiveAndEnabled && !b.destroyed)
+            {
+                b.started = true;
+                Lifecycle.Guard(b, "Start", static x => x.Start());
+            }
+        }
+
+        startBatch.Clear();
+    }
+
+    internal void RunUpdates()
+    {
+        var count = all.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = all[i];
+            if (b.hooks.HasUpdate && b.isActiveAndEnabled && b.started)
+            {
+                Lifecycle.Guard(b, "Update", static x => x.Update());
+            }
+        }
+    }
+
+    internal void RunLateUpdates()
+    {
+        var count = all.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = all[i];
+            if (b.hooks.HasLateUpdate && b.isActiveAndEnabled && b.started)
+            {
+                Lifecycle.Guard(b, "LateUpdate", static x => x.LateUpdate());
+            }
+        }
+    }
+
+    /// <summary>Drops destroyed entries, keeping creation order, without allocating.</summary>
+    internal void Compact()
+    {
+        if (destroyedCount == 0)
+        {
+            return;
+        }
+
+        all.RemoveAll(static b => b.destroyed);
+        destroyedCount = 0;
+    }
+}

@@ -1,0 +1,233 @@
+using System.Numerics;
+using Statuefall.Engine.Mathematics;
+
+namespace Statuefall.Engine.Scenes;
+
+/// <summary>
+/// Position, scale and rotation about z of a scene object. World = parent ∘ local; the world matrix is
+/// cached and marked stale down the subtree whenever a local value or the parent changes.
+/// </summary>
+public sealed class Transform
+{
+    private Vector3 localPos;
+    private Vector3 localScl = Vector3.One;
+    private float localRotZ;
+    private Matrix3x2 world = Matrix3x2.Identity;
+    private float worldZ;
+    private bool dirty = true;
+
+    internal Transform(SceneObject owner) => gameObject = owner;
+
+    public SceneObject gameObject { get; }
+
+    public Transform? parent => gameObject.parent?.transform;
+
+    public int childCount => gameObject.children.Count;
+
+    /// <summary>Bumped whenever the world matrix of this transform changes; renderers cache on it.</summary>
+    public int version { get; private set; }
+
+    public Vector3 localPosition
+    {
+        get => localPos;
+        set
+        {
+            localPos = value;
+            MarkDirty();
+        }
+    }
+
+    public Vector3 localScale
+    {
+        get => localScl;
+        set
+        {
+            localScl = value;
+            MarkDirty();
+        }
+    }
+
+    /// <summary>Rotation about z in degrees, relative to the parent.</summary>
+    public float localRotation
+    {
+        get => localRotZ;
+        set
+        {
+            localRotZ = value;
+            MarkDirty();
+        }
+    }
+
+    public Vector3 localEulerAngles
+    {
+        get => new(0, 0, localRotZ);
+        set => localRotation = value.Z;
+    }
+
+    public Vector3 eulerAngles
+    {
+        get => new(0, 0, rotation);
+        set => rotation = value.Z;
+    }
+
+    /// <summary>Rotation about z in degrees, in world space.</summary>
+    public float rotation
+    {
+        get => (parent?.rotation ?? 0f) + localRotZ;
+        set => localRotation = value - (parent?.rotation ?? 0f);
+    }
+
+    public Vector3 position
+    {
+        get
+        {
+            var m = WorldMatrix;
+            return new Vector3(m.M31, m.M32, worldZ);
+        }
+        set
+        {
+            if (parent is { } p)
+            {
+                var inv = p.InverseWorld();
+                var local = Vector2.Transform(new Vector2(value.X, value.Y), inv);
+                localPosition = new Vector3(local, value.Z - p.position.Z);
+            }
+            else
+            {
+                localPosition = value;
+            }
+        }
+    }
+
+    public Vector3 lossyScale
+    {
+        get
+        {
+            var ps = parent?.lossyScale ?? Vector3.One;
+            return new Vector3(ps.X * localScl.X, ps.Y * localScl.Y, ps.Z * localScl.Z);
+        }
+    }
+
+    public Vector3 right
+    {
+        get
+        {
+            var r = rotation * Mathf.Deg2Rad;
+            return new Vector3(MathF.Cos(r), MathF.Sin(r), 0);
+        }
+    }
+
+    public Vector3 up
+    {
+        get
+        {
+            var r = rotation * Mathf.Deg2Rad;
+            return new Vector3(-MathF.Sin(r), MathF.Cos(r), 0);
+        }
+    }
+
+    /// <summary>Local-to-world matrix in the row-vector convention of System.Numerics.</summary>
+    public Matrix3x2 WorldMatrix
+    {
+        get
+        {
+            if (dirty)
+            {
+                Recompute();
+            }
+
+            return world;
+        }
+    }
+
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        var p = Vector2.Transform(new Vector2(local.X, local.Y), WorldMatrix);
+        return new Vector3(p, position.Z + local.Z);
+    }
+
+    public Vector3 InverseTransformPoint(Vector3 worldPoint)
+    {
+        var p = Vector2.Transform(new Vector2(worldPoint.X, worldPoint.Y), InverseWorld());
+        return new Vector3(p, worldPoint.Z - position.Z);
+    }
+
+    public void Translate(Vector3 delta) => position += delta;
+
+    public Transform GetChild(int index) => gameObject.children[index].transform;
+
+    public Transform? Find(string path) => gameObject.Find(path)?.transform;
+
+    public void SetParent(Transform? newParent, bool worldPositionStays = true) =>
+        gameObject.SetParent(newParent?.gameObject, worldPositionStays);
+
+    public int GetSiblingIndex() => gameObject.GetSiblingIndex();
+
+    public void SetSiblingIndex(int index) => gameObject.SetSiblingIndex(index);
+
+    public void SetAsLastSibling() => gameObject.SetSiblingIndex(int.MaxValue);
+
+    public void SetAsFirstSibling() => gameObject.SetSiblingIndex(0);
+
+    public bool IsChildOf(Transform other)
+    {
+        for (var t = this; t is not null; t = t.parent)
+        {
+            if (t == other)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    internal void CopyLocalsFrom(Transform other)
+    {
+        localPos = other.localPos;
+        localScl = other.localScl;
+        localRotZ = other.localRotZ;
+        MarkDirty();
+    }
+
+    internal void MarkDirty()
+    {
+        if (dirty)
+        {
+            return;
+        }
+
+        dirty = true;
+        var kids = gameObject.children;
+        for (var i = 0; i < kids.Count; i++)
+        {
+            kids[i].transform.MarkDirty();
+        }
+    }
+
+    private Matrix3x2 InverseWorld()
+    {
+        Matrix3x2.Invert(WorldMatrix, out var inv);
+        return inv;
+    }
+
+    private void Recompute()
+    {
+        var local = Matrix3x2.CreateScale(localScl.X, localScl.Y)
+            * Matrix3x2.CreateRotation(localRotZ * Mathf.Deg2Rad)
+            * Matrix3x2.CreateTranslation(localPos.X, localPos.Y);
+        if (parent is { } p)
+        {
+            world = local * p.WorldMatrix;
+            worldZ = p.position.Z + localPos.Z;
+        }
+        else
+        {
+            world = local;
+            worldZ = localPos.Z;
+        }
+
+        dirty = false;
+        version++;
+    }
+}

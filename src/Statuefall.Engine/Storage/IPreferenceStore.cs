@@ -1,0 +1,25 @@
+namespace Statuefall.Engine.Storage;
+
+/// <summary>
+/// The persistent key/value store. Values are typed: an integer key read as text (or the other way round)
+/// reports a miss through the Try methods, so a caller can tell a damaged value from a missing one.
+/// </summary>
+public interface IPreferenceStore
+{
+    bool TryGetInt(string key, out int value);
+
+    bool TryGetString(string key, out string value);
+
+    void SetInt(string key, int value);
+
+    void SetString(string key, string value);
+
+    bool HasKey(string key);
+
+    void DeleteKey(string key);
+
+    void DeleteAll();
+
+    /// <summary>Commits every write since the last flush together.</summary>
+    void Flush();
+}

@@ -1,0 +1,87 @@
+using Statuefall.Engine.Hosting;
+using Statuefall.Engine.Scenes;
+
+namespace Statuefall.Tests.Engine;
+
+public sealed class LifecycleTests
+{
+    private sealed class Recorder : Behaviour
+    {
+        public static readonly List<string> Calls = [];
+
+        public string label = "";
+
+        protected internal override void Awake() => Calls.Add(label + ":Awake");
+
+        protected internal override void OnEnable() => Calls.Add(label + ":OnEnable");
+
+        protected internal override void Start() => Calls.Add(label + ":Start");
+
+        protected internal override void Update() => Calls.Add(label + ":Update");
+
+        protected internal override void LateUpdate() => Calls.Add(label + ":LateUpdate");
+
+        protected internal override void OnDisable() => Calls.Add(label + ":OnDisable");
+
+        protected internal override void OnDestroy() => Calls.Add(label + ":OnDestroy");
+    }
+
+    private sealed class Holder : Behaviour
+    {
+        public SceneObject? child;
+        public Holder? self;
+        public SceneObject? outside;
+        public List<Behaviour> list = [];
+    }
+
+    [Fact]
+    public void Lifecycle_runs_in_documented_order_and_inactive_objects_wake_when_activated()
+    {
+        using var host = new HeadlessHost();
+        Recorder.Calls.Clear();
+        var a = new SceneObject("a");
+        a.AddComponent<Recorder>().label = "ignored";
+        Recorder.Calls.Clear();
+
+        var hidden = new SceneObject("hidden");
+        hidden.SetActive(false);
+        var r = hidden.AddComponent<Recorder>();
+        r.label = "h";
+        host.Frame();
+        Assert.DoesNotContain(Recorder.Calls, c => c.StartsWith("h:", StringComparison.Ordinal));
+
+        hidden.SetActive(true);
+        host.Frame();
+        Behaviour.Destroy(hidden);
+        host.Frame();
+        var calls = Recorder.Calls.Where(c => c.StartsWith("h:", StringComparison.Ordinal)).ToList();
+        Assert.Equal(
+            ["h:Awake", "h:OnEnable", "h:Start", "h:Update", "h:LateUpdate", "h:Update", "h:LateUpdate", "h:OnDisable", "h:OnDestroy"],
+            calls);
+        Assert.True(hidden.destroyed);
+    }
+
+    [Fact]
+    public void Clone_remaps_references_inside_the_tree_and_keeps_outside_ones()
+    {
+        using var host = new HeadlessHost();
+        var outside = new SceneObject("outside");
+        var template = new SceneObject("template");
+        var child = new SceneObject("child", template);
+        var holder = template.AddComponent<Holder>();
+        var childBehaviour = child.AddComponent<Holder>();
+        holder.child = child;
+        holder.self = holder;
+        holder.outside = outside;
+        holder.list.Add(childBehaviour);
+
+        var clone = Templates.Instantiate(template);
+        var h = clone.GetComponent<Holder>()!;
+        Assert.NotSame(holder, h);
+        Assert.Same(clone.Find("child"), h.child);
+        Assert.Same(h, h.self);
+        Assert.Same(outside, h.outside);
+        Assert.NotSame(holder.list, h.list);
+        Assert.Same(clone.Find("child")!.GetComponent<Holder>(), h.list[0]);
+    }
+}
