@@ -1,3 +1,4 @@
+using Statuefall.Engine.Audio;
 using Statuefall.Engine.Input;
 using Statuefall.Engine.Routines;
 using Statuefall.Engine.Scenes;
@@ -30,6 +31,9 @@ public sealed class GameEngine
         Pointer = new PointerState();
         Screen = new ScreenInfo();
         Scenes = new SceneManager(this);
+        AudioOutput = new AudioRecorder(Time);
+        Audio = new AudioPlayback(this);
+        AddSystem(FramePhase.Late, Audio.Step);
     }
 
     /// <summary>The engine of this process. The game has one at a time; hosts set it when they start.</summary>
@@ -56,6 +60,12 @@ public sealed class GameEngine
     public ScreenInfo Screen { get; }
 
     public IPreferenceStore Store { get; }
+
+    /// <summary>The voices of every audio source.</summary>
+    public AudioPlayback Audio { get; }
+
+    /// <summary>Where voices sound: the recorder headless, the device on the desktop. Set it before anything plays.</summary>
+    public IAudioOutput AudioOutput { get; set; }
 
     public IDeviceClock Clock { get; }
 
