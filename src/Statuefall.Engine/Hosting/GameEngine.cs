@@ -3,6 +3,7 @@ using Statuefall.Engine.Input;
 using Statuefall.Engine.Routines;
 using Statuefall.Engine.Scenes;
 using Statuefall.Engine.Services;
+using Statuefall.Engine.Services.Ads;
 using Statuefall.Engine.Storage;
 using Statuefall.Engine.Time;
 
@@ -34,6 +35,10 @@ public sealed class GameEngine
         AudioOutput = new AudioRecorder(Time);
         Audio = new AudioPlayback(this);
         AddSystem(FramePhase.Late, Audio.Step);
+        Ads = new LocalAdNetwork(Time);
+        Consent = new LocalConsentForm(store);
+        Social = new LocalSocialSdk(() => Analytics);
+        AddSystem(FramePhase.Late, StepServices);
     }
 
     /// <summary>The engine of this process. The game has one at a time; hosts set it when they start.</summary>
@@ -69,11 +74,25 @@ public sealed class GameEngine
 
     public IDeviceClock Clock { get; }
 
-    /// <summary>Analytics events (the analytics service stand-in).</summary>
-    public IEventReporter Analytics { get; set; } = NullEventReporter.Instance;
+    /// <summary>Analytics events (the analytics service stand-in); flushed once per frame.</summary>
+    public IEventReporter Analytics { get; set; } = new RecordingEventReporter();
 
-    /// <summary>Attribution events (the attribution SDK stand-in).</summary>
-    public IEventReporter Attribution { get; set; } = NullEventReporter.Instance;
+    /// <summary>Attribution events (the attribution SDK stand-in); flushed once per frame.</summary>
+    public IEventReporter Attribution { get; set; } = new RecordingEventReporter();
+
+    /// <summary>The rewarded-ad network; the local one is stepped by the frame loop.</summary>
+    public IRewardedAdNetwork Ads { get; set; }
+
+    public IConsentForm Consent { get; set; }
+
+    public ISocialSdk Social { get; set; }
+
+    public IInAppReview Review { get; set; } = new LocalInAppReview();
+
+    /// <summary>Headless runs default to a scripted "connected"; the desktop sets the OS one.</summary>
+    public IReachability Reachability { get; set; } = new ScriptedReachability();
+
+    public IWebPageOpener WebPages { get; set; } = new RecordingWebPageOpener();
 
     /// <summary>Raised when the game is about to quit (window closed, end of a headless run).</summary>
     public event Action? quitting;
@@ -125,8 +144,24 @@ public sealed class GameEngine
         }
         finally
         {
+            FlushReports();
             Store.Flush();
             SynchronizationContext.SetSynchronizationContext(previous);
+        }
+    }
+
+    private void StepServices()
+    {
+        (Ads as LocalAdNetwork)?.Step();
+        FlushReports();
+    }
+
+    private void FlushReports()
+    {
+        Analytics.Flush();
+        if (!ReferenceEquals(Attribution, Analytics))
+        {
+            Attribution.Flush();
         }
     }
 

@@ -9,4 +9,7 @@ public interface IEventReporter
     void LogEvent(string name, IReadOnlyList<KeyValuePair<string, object>> parameters);
 
     void SetUserProperty(string name, string value);
+
+    /// <summary>Writes what was reported since the last flush (once per frame; never per event).</summary>
+    void Flush();
 }

@@ -12,4 +12,8 @@ public sealed class NullEventReporter : IEventReporter
     public void SetUserProperty(string name, string value)
     {
     }
+
+    public void Flush()
+    {
+    }
 }
