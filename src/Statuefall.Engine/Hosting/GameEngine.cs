@@ -4,6 +4,7 @@ using Statuefall.Engine.Scenes;
 using Statuefall.Engine.Services;
 using Statuefall.Engine.Storage;
 using Statuefall.Engine.Time;
+using Statuefall.Engine.Tweens;
 
 namespace Statuefall.Engine.Hosting;
 
@@ -30,6 +31,8 @@ public sealed class GameEngine
         Pointer = new PointerState();
         Screen = new ScreenInfo();
         Scenes = new SceneManager(this);
+        Tweens = new TweenRunner(Time);
+        AddSystem(FramePhase.Tweens, Tweens.Step);
     }
 
     /// <summary>The engine of this process. The game has one at a time; hosts set it when they start.</summary>
@@ -46,6 +49,8 @@ public sealed class GameEngine
     public RoutineRunner Routines { get; }
 
     public RealTimeWaits RealTime { get; }
+
+    public TweenRunner Tweens { get; }
 
     public MainThreadContext Context { get; }
 
