@@ -42,6 +42,7 @@ public abstract class Tween
     internal bool completed;
     internal bool playing;
     internal bool active;
+    private TaskCompletionSource? done;
     private protected int completedLoops;
     private protected float loopTime;
     private float delayElapsed;
@@ -77,6 +78,21 @@ public abstract class Tween
     public float Elapsed => (completedLoops * duration) + (completed ? 0f : loopTime);
 
     internal bool TargetGone => targetObject is { destroyed: true } || targetBehaviour is { destroyed: true };
+
+    /// <summary>
+    /// A task that ends when the tween completes or dies (killed, or with its target), for async code that
+    /// waits on an animation. Its continuations resume on the main thread like any engine await.
+    /// </summary>
+    public Task WhenDone()
+    {
+        if (!active || completed)
+        {
+            return Task.CompletedTask;
+        }
+
+        done ??= new TaskCompletionSource();
+        return done.Task;
+    }
 
     public void Pause()
     {
@@ -163,6 +179,7 @@ public abstract class Tween
         playing = false;
         onKill?.Invoke();
         Killed();
+        SignalDone();
     }
 
     internal void Activate(TweenRunner owner, float seconds, Ease defaultEase, int frame)
@@ -181,6 +198,7 @@ public abstract class Tween
         active = false;
         playing = false;
         Killed();
+        SignalDone();
     }
 
     /// <summary>One frame of a free-standing tween.</summary>
@@ -265,6 +283,7 @@ public abstract class Tween
             onStepComplete?.Invoke();
             completed = true;
             onComplete?.Invoke();
+            SignalDone();
             return;
         }
 
@@ -317,6 +336,7 @@ public abstract class Tween
         onStepComplete = null;
         onComplete = null;
         onKill = null;
+        done = null;
         started = false;
         completed = false;
         playing = false;
@@ -363,9 +383,17 @@ public abstract class Tween
         onStepComplete?.Invoke();
         completed = true;
         onComplete?.Invoke();
+        SignalDone();
         if (autoKill && sequence is null)
         {
             Kill();
         }
+    }
+
+    private void SignalDone()
+    {
+        var d = done;
+        done = null;
+        d?.TrySetResult();
     }
 }
