@@ -380,6 +380,11 @@ public abstract class Tween
         loopTime = duration;
         Render(last, duration);
         onUpdate?.Invoke();
+        if (!active)
+        {
+            return;
+        }
+
         onStepComplete?.Invoke();
         completed = true;
         onComplete?.Invoke();
