@@ -6,6 +6,7 @@ using Statuefall.Engine.Services;
 using Statuefall.Engine.Services.Ads;
 using Statuefall.Engine.Storage;
 using Statuefall.Engine.Time;
+using Statuefall.Engine.Tweens;
 
 namespace Statuefall.Engine.Hosting;
 
@@ -39,6 +40,8 @@ public sealed class GameEngine
         Consent = new LocalConsentForm(store);
         Social = new LocalSocialSdk(() => Analytics);
         AddSystem(FramePhase.Late, StepServices);
+        Tweens = new TweenRunner(Time);
+        AddSystem(FramePhase.Tweens, Tweens.Step);
     }
 
     /// <summary>The engine of this process. The game has one at a time; hosts set it when they start.</summary>
@@ -55,6 +58,8 @@ public sealed class GameEngine
     public RoutineRunner Routines { get; }
 
     public RealTimeWaits RealTime { get; }
+
+    public TweenRunner Tweens { get; }
 
     public MainThreadContext Context { get; }
 
