@@ -27,7 +27,7 @@ public sealed class ConfigStoreTests
         Assert.Empty(Config.BARRACK);
         Assert.Equal("", Config.LAST_LOGIN);
         Assert.False(Config.OPENED_GIFT || Config.RATE || Config.LOTTERY_OPENED || Config.MAGE_UNLOCKED);
-        Assert.Equal(host.Clock.Now.AddDays(-1), Config.DAILY_REWARD_TIME);
+        Assert.Equal(Config.GetDateTimeNow().AddDays(-1), Config.DAILY_REWARD_TIME);
         Assert.Equal(0, store.Count);
     }
 
@@ -211,8 +211,8 @@ public sealed class ConfigStoreTests
         var spin = Config.LAST_SPIN;
         var chest = Config.LAST_OPENED_CHEST;
         var refresh = Config.LAST_AUTO_REFRESH_TIME;
-        Assert.Equal(host.Clock.Now.AddDays(-100), spin);
-        Assert.Equal(host.Clock.Now, chest);
+        Assert.Equal(Config.GetDateTimeNow().AddDays(-100), spin);
+        Assert.Equal(Config.GetDateTimeNow(), chest);
         Assert.True(host.Engine.Store.HasKey("last_spin") && host.Engine.Store.HasKey("last_open_chest") && host.Engine.Store.HasKey("last_refresh_time"));
 
         host.Clock.Advance(TimeSpan.FromHours(5));
@@ -264,9 +264,9 @@ public sealed class ConfigStoreTests
     {
         using var host = new HeadlessHost();
         host.Engine.Store.SetString("last_open_chest", "31/31/31");
-        Assert.Equal(host.Clock.Now, Config.LAST_OPENED_CHEST);
+        Assert.Equal(Config.GetDateTimeNow(), Config.LAST_OPENED_CHEST);
         host.Clock.Advance(TimeSpan.FromMinutes(3));
-        Assert.Equal(host.Clock.Now.AddMinutes(-3), Config.LAST_OPENED_CHEST);
+        Assert.Equal(Config.GetDateTimeNow().AddMinutes(-3), Config.LAST_OPENED_CHEST);
     }
 
     [Fact]

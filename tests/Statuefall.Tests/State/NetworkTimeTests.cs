@@ -4,7 +4,7 @@ using Statuefall.Game.State;
 
 namespace Statuefall.Tests.State;
 
-public sealed class NetworkTimeTests
+public sealed class NetworkTimeTests : IDisposable
 {
     private const uint Seconds2019 = 7u << 29;
 
@@ -75,16 +75,8 @@ public sealed class NetworkTimeTests
     {
         using var host = new HeadlessHost();
         Config.timeServerHost = "no-such-host.invalid";
-        try
-        {
-            Assert.Equal(host.Clock.Now, Config.GetNetworkTime());
-            Assert.True(host.Logged("Unable to get server time, using device time"));
-        }
-        finally
-        {
-            Config.timeServerHost = "pool.ntp.org";
-            Config.timeServerPort = 123;
-        }
+        Assert.Equal(host.Clock.Now, Config.GetNetworkTime());
+        Assert.True(host.Logged("Unable to get server time, using device time"));
     }
 
     [Fact]
@@ -104,6 +96,12 @@ public sealed class NetworkTimeTests
     public void Timestamps_with_the_top_bit_clear_belong_to_the_next_era(uint seconds, uint fraction, string utc)
     {
         Assert.Equal(utc, SntpPacket.ToUtc(seconds, fraction).ToString("yyyy-MM-ddTHH:mm:ss.fff", System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    public void Dispose()
+    {
+        Config.timeServerHost = "pool.ntp.org";
+        Config.timeServerPort = 123;
     }
 
     private static void Point(int port)
