@@ -1,0 +1,160 @@
+using System.Globalization;
+using Statuefall.Engine.Diagnostics;
+using Statuefall.Engine.Hosting;
+using Statuefall.Engine.Storage;
+
+namespace Statuefall.Game.State;
+
+/// <summary>
+/// Reads and writes the encodings of the player state. A damaged value (wrong type, text that does not
+/// parse) reads as the caller's default and leaves one log line; nothing here throws.
+/// </summary>
+internal static class StoredValue
+{
+    private static IPreferenceStore Store => GameEngine.Current.Store;
+
+    public static int ReadInt(string key, int defaultValue)
+    {
+        if (Store.TryGetInt(key, out var value))
+        {
+            return value;
+        }
+
+        if (Store.HasKey(key))
+        {
+            Damaged(key);
+        }
+
+        return defaultValue;
+    }
+
+    public static void WriteInt(string key, int value) => Store.SetInt(key, value);
+
+    /// <summary>The stored text, or null when the key is missing or holds a number.</summary>
+    public static string? ReadText(string key)
+    {
+        if (Store.TryGetString(key, out var text))
+        {
+            return text;
+        }
+
+        if (Store.HasKey(key))
+        {
+            Damaged(key);
+        }
+
+        return null;
+    }
+
+    public static void WriteText(string key, string value) => Store.SetString(key, value);
+
+    public static ulong ReadUInt64(string key, ulong defaultValue)
+    {
+        var text = ReadText(key);
+        if (text is null)
+        {
+            return defaultValue;
+        }
+
+        if (ulong.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value))
+        {
+            return value;
+        }
+
+        Damaged(key);
+        return defaultValue;
+    }
+
+    public static void WriteUInt64(string key, ulong value) =>
+        Store.SetString(key, value.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>Text-style flag: "True"/"False" written, either case read.</summary>
+    public static bool ReadFlag(string key, bool defaultValue)
+    {
+        var text = ReadText(key);
+        if (text is null)
+        {
+            return defaultValue;
+        }
+
+        if (bool.TryParse(text, out var value))
+        {
+            return value;
+        }
+
+        Damaged(key);
+        return defaultValue;
+    }
+
+    public static void WriteFlag(string key, bool value) => Store.SetString(key, value ? "True" : "False");
+
+    public static List<int> ReadIntList(string key, string defaultText)
+    {
+        var text = ReadText(key) ?? defaultText;
+        if (TryParseIntList(text, out var list))
+        {
+            return list;
+        }
+
+        Damaged(key);
+        TryParseIntList(defaultText, out list);
+        return list;
+    }
+
+    public static void WriteIntList(string key, IEnumerable<int> values) =>
+        Store.SetString(key, string.Join('|', values.Select(v => v.ToString(CultureInfo.InvariantCulture))));
+
+    public static bool TryParseIntList(string text, out List<int> list)
+    {
+        list = [];
+        foreach (var piece in text.Split('|', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (!int.TryParse(piece, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v))
+            {
+                list = [];
+                return false;
+            }
+
+            list.Add(v);
+        }
+
+        return true;
+    }
+
+    /// <summary>Barrack codes: each one followed by "|", the last one included.</summary>
+    public static List<string> ReadCodeList(string key) =>
+        [.. (ReadText(key) ?? "").Split('|', StringSplitOptions.RemoveEmptyEntries)];
+
+    public static void WriteCodeList(string key, IEnumerable<string> codes) =>
+        Store.SetString(key, string.Concat(codes.Select(c => c + "|")));
+
+    /// <summary>A date-time in the device culture's general form; null when missing or damaged.</summary>
+    public static DateTime? ReadDateTime(string key)
+    {
+        var text = ReadText(key);
+        if (text is null)
+        {
+            return null;
+        }
+
+        if (DateTime.TryParse(text, CultureInfo.CurrentCulture, DateTimeStyles.AllowWhiteSpaces, out var value))
+        {
+            return value;
+        }
+
+        Damaged(key);
+        return null;
+    }
+
+    public static void WriteDateTime(string key, DateTime value) =>
+        Store.SetString(key, FormatDateTime(value));
+
+    public static string FormatDateTime(DateTime value) => value.ToString("G", CultureInfo.CurrentCulture);
+
+    public static bool HasKey(string key) => Store.HasKey(key);
+
+    public static void Delete(string key) => Store.DeleteKey(key);
+
+    private static void Damaged(string key) =>
+        Log.Warning($"Stored value of \"{key}\" is damaged; reading its default");
+}
