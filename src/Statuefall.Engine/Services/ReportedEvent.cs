@@ -8,4 +8,7 @@ public sealed record ReportedEvent(string kind, string name, IReadOnlyList<KeyVa
 
     /// <summary>The value of a parameter, or null when the event has none of that name.</summary>
     public object? this[string parameter] => parameters.FirstOrDefault(p => p.Key == parameter).Value;
+
+    /// <summary>"name(key=value,…)": whole sequences compare easily in tests and logs.</summary>
+    public override string ToString() => $"{name}({string.Join(",", parameters.Select(p => $"{p.Key}={p.Value}"))})";
 }

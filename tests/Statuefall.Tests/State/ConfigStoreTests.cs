@@ -1,3 +1,4 @@
+using Statuefall.Engine.Services;
 using Statuefall.Engine.Hosting;
 using Statuefall.Engine.Storage;
 using Statuefall.Game.Battle;
@@ -273,7 +274,7 @@ public sealed class ConfigStoreTests
     public void Attribution_events_carry_their_parameter_and_stop_at_the_last_level()
     {
         using var host = new HeadlessHost();
-        var events = new RecordingReporter();
+        var events = new RecordingEventReporter();
         host.Engine.Attribution = events;
         Config.LEVELS_COUNT = 30;
         Config.CURRENT_LEVEL = 29;
@@ -283,6 +284,6 @@ public sealed class ConfigStoreTests
         Assert.True(Config.MAX_LEVEL);
         Config.LogByAttribution("af_rewarded_logicgame");
         Config.LogByAttribution("af_level_achieved", "Level", "30");
-        Assert.Equal(["af_rewarded_logicgame()", "af_level_achieved(Level=29)"], events.lines);
+        Assert.Equal(["af_rewarded_logicgame()", "af_level_achieved(Level=29)"], events.events.Select(e => e.ToString()));
     }
 }
