@@ -23,6 +23,11 @@ public sealed class InputScriptRunner
     private bool waiting;
     private InputScriptStep? drag;
     private double dragElapsed;
+    private long frame;
+
+    // The pointer reports one button change per frame and its position is live, so after a change the
+    // next pointer step waits until that change was seen at its own position.
+    private long lockedThrough = -1;
 
     /// <param name="toGame">Maps script coordinates to game-surface pixels (identity headless).</param>
     /// <param name="locate">Finds the game-surface point of an object path for "click"; null when absent.</param>
@@ -54,6 +59,7 @@ public sealed class InputScriptRunner
             return;
         }
 
+        frame++;
         if (drag is not null && !StepDrag(dt))
         {
             return;
@@ -85,6 +91,12 @@ public sealed class InputScriptRunner
     /// <summary>Runs one step; false when the rest must wait for later frames.</summary>
     private bool Run(InputScriptStep step)
     {
+        if (MovesPointer(step.action) && frame <= lockedThrough)
+        {
+            next--;
+            return false;
+        }
+
         switch (step.action)
         {
             case InputScriptAction.Wait:
@@ -98,15 +110,18 @@ public sealed class InputScriptRunner
             case InputScriptAction.Press:
                 pointer.position = toGame(step.from);
                 pointer.SetDown(true);
+                lockedThrough = frame;
                 return true;
             case InputScriptAction.Release:
                 pointer.position = toGame(step.from);
                 pointer.SetDown(false);
+                lockedThrough = frame;
                 return true;
             case InputScriptAction.Tap:
                 pointer.position = toGame(step.from);
                 pointer.SetDown(true);
                 pointer.SetDown(false);
+                lockedThrough = frame + 1;
                 return true;
             case InputScriptAction.Click:
                 if (locate(step.text) is not { } target)
@@ -118,10 +133,12 @@ public sealed class InputScriptRunner
                 pointer.position = target;
                 pointer.SetDown(true);
                 pointer.SetDown(false);
+                lockedThrough = frame + 1;
                 return true;
             case InputScriptAction.Drag:
                 pointer.position = toGame(step.from);
                 pointer.SetDown(true);
+                lockedThrough = frame;
                 drag = step;
                 dragElapsed = 0;
                 return false;
@@ -151,9 +168,14 @@ public sealed class InputScriptRunner
         }
 
         pointer.SetDown(false);
+        lockedThrough = frame;
         drag = null;
         return true;
     }
+
+    private static bool MovesPointer(InputScriptAction action) =>
+        action is InputScriptAction.Move or InputScriptAction.Press or InputScriptAction.Release or InputScriptAction.Tap
+            or InputScriptAction.Click or InputScriptAction.Drag;
 
     private void Fail(InputScriptStep step, string what)
     {
