@@ -11,7 +11,7 @@ public static class SandboxArt
 
     public static readonly Sprite Ground = new(
         "sandbox-ground",
-        new Vector2(18f, 2.5f),
+        new Vector2(32f, 2.5f),
         [
             new RectShape(0f, 0f, 1f, 1f, new Color(0.25f, 0.42f, 0.27f)),
             new RectShape(0f, 0.8f, 1f, 0.2f, new Color(0.35f, 0.58f, 0.33f)),

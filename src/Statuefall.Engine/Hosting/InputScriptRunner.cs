@@ -146,8 +146,9 @@ public sealed class InputScriptRunner
                 pointer.PressKey(step.text);
                 return true;
             case InputScriptAction.Screenshot:
+                // The picture is of this frame, so the steps after it wait for the next one.
                 screenshot(step.text);
-                return true;
+                return false;
             default:
                 Fail(step, $"cannot run \"{step.action}\"");
                 return false;

@@ -86,6 +86,26 @@ public sealed class InputScriptRunTests
     }
 
     [Fact]
+    public void A_screenshot_pictures_its_own_frame_and_the_next_steps_wait_for_the_following_one()
+    {
+        using var host = new HeadlessHost();
+        var log = Watch();
+        var shots = new List<(string file, int frame)>();
+        var script = InputScript.Parse("press 5 5\nscreenshot a.png\nrelease 6 6", "shots.txt");
+        var runner = new InputScriptRunner(script, host.Engine.Pointer, p => p, _ => null, f => shots.Add((f, host.Engine.Time.frameCount + 1)));
+        for (var i = 0; i < 3; i++)
+        {
+            runner.Step(host.step);
+            host.Frame();
+        }
+
+        Assert.True(runner.finished);
+        Assert.Equal([("a.png", 1)], shots);
+        Assert.Equal((1, true), (log.frames[0].frame, log.frames[0].down));
+        Assert.Equal((2, new Vector2(6, 6)), (log.frames.Find(f => f.released).frame, log.frames.Find(f => f.released).position));
+    }
+
+    [Fact]
     public void The_world_locator_projects_an_object_through_the_main_camera()
     {
         using var host = new HeadlessHost();
