@@ -38,6 +38,9 @@ public abstract class Behaviour
     /// <summary>Position in creation order; updates run in this order.</summary>
     internal long creationIndex { get; set; }
 
+    /// <summary>Creation order for hosts that sort by it (the renderer breaks draw-order ties with it).</summary>
+    public long creationOrder => creationIndex;
+
     internal BehaviourHooks hooks { get; private set; } = BehaviourHooks.None;
 
     public bool enabled

@@ -1,0 +1,55 @@
+using System.Diagnostics;
+using System.Numerics;
+using Statuefall.Engine.Hosting;
+using Statuefall.Engine.Scenes;
+
+namespace Statuefall.Bench;
+
+/// <summary>The engine's frame with 1,000 updating behaviours: cost per frame and managed bytes allocated per frame.</summary>
+internal static class FrameLoopBench
+{
+    private const int Behaviours = 1000;
+    private const int WarmupFrames = 600;
+    private const int MeasuredFrames = 5000;
+
+    public static void Run()
+    {
+        using var host = new HeadlessHost();
+        Populate();
+        host.RunFrames(WarmupFrames);
+
+        var micros = new double[MeasuredFrames];
+        long allocated = 0;
+        long worstAllocation = 0;
+        var ticksPerMicro = Stopwatch.Frequency / 1_000_000.0;
+        for (var i = 0; i < MeasuredFrames; i++)
+        {
+            var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+            var start = Stopwatch.GetTimestamp();
+            host.Frame();
+            var end = Stopwatch.GetTimestamp();
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+            micros[i] = (end - start) / ticksPerMicro;
+            allocated += bytes;
+            worstAllocation = Math.Max(worstAllocation, bytes);
+        }
+
+        Array.Sort(micros);
+        Console.WriteLine($"frame loop, {Behaviours} behaviours, {MeasuredFrames} frames after {WarmupFrames} warm-up:");
+        Console.WriteLine($"  frame cost   median {Percentiles.Of(micros, 0.5):0.0} us   p99 {Percentiles.Of(micros, 0.99):0.0} us   max {micros[^1]:0.0} us");
+        Console.WriteLine($"  allocations  {(double)allocated / MeasuredFrames:0.0} bytes per frame on average, {worstAllocation} bytes in the worst frame");
+    }
+
+    private static void Populate()
+    {
+        var root = new SceneObject("Workers");
+        for (var i = 0; i < Behaviours; i++)
+        {
+            var o = new SceneObject($"Worker{i}", root);
+            o.transform.localPosition = new Vector3(i % 40, i / 40, 0);
+            o.AddComponent<Worker>().phase = i * 0.01f;
+        }
+
+        // The tween benchmark joins here once tweens exist: start 1,000 looping tweens on these objects.
+    }
+}

@@ -1,0 +1,65 @@
+#!/usr/bin/env python3
+"""Fails unless FILE is a PNG that is not one flat colour. Standard library only."""
+import struct
+import sys
+import zlib
+
+
+def rows(path):
+    with open(path, "rb") as f:
+        data = f.read()
+    if data[:8] != b"\x89PNG\r\n\x1a\n":
+        raise ValueError("not a PNG")
+    pos, idat, header = 8, b"", None
+    while pos < len(data):
+        length, kind = struct.unpack(">I4s", data[pos:pos + 8])
+        body = data[pos + 8:pos + 8 + length]
+        if kind == b"IHDR":
+            header = struct.unpack(">IIBBBBB", body)
+        elif kind == b"IDAT":
+            idat += body
+        pos += 12 + length
+    width, height, depth, colour, _, _, interlace = header
+    if depth != 8 or interlace != 0 or colour not in (0, 2, 4, 6):
+        raise ValueError(f"unsupported PNG layout depth={depth} colour={colour} interlace={interlace}")
+    channels = {0: 1, 2: 3, 4: 2, 6: 4}[colour]
+    stride = width * channels
+    raw = zlib.decompress(idat)
+    previous = bytearray(stride)
+    for y in range(height):
+        start = y * (stride + 1)
+        kind, line = raw[start], bytearray(raw[start + 1:start + 1 + stride])
+        for i in range(stride):
+            left = line[i - channels] if i >= channels else 0
+            up = previous[i]
+            corner = previous[i - channels] if i >= channels else 0
+            if kind == 1:
+                line[i] = (line[i] + left) & 255
+            elif kind == 2:
+                line[i] = (line[i] + up) & 255
+            elif kind == 3:
+                line[i] = (line[i] + (left + up) // 2) & 255
+            elif kind == 4:
+                p = left + up - corner
+                pa, pb, pc = abs(p - left), abs(p - up), abs(p - corner)
+                line[i] = (line[i] + (left if pa <= pb and pa <= pc else up if pb <= pc else corner)) & 255
+        yield width, height, channels, bytes(line)
+        previous = line
+
+
+def main():
+    path = sys.argv[1]
+    colours = set()
+    width = height = 0
+    for width, height, channels, line in rows(path):
+        for x in range(0, len(line), channels * 7):
+            colours.add(line[x:x + channels])
+    if len(colours) < 2:
+        print(f"{path}: {width}x{height}, a single flat colour")
+        return 1
+    print(f"{path}: {width}x{height}, {len(colours)} sampled colours")
+    return 0
+
+
+if __name__ == "__main__":
+    sys.exit(main())

@@ -1,0 +1,48 @@
+#!/usr/bin/env bash
+# Opens the real window under a virtual X server, saves a screenshot and fails unless the window came up
+# and the picture is more than one flat colour. Installs what the window needs when it is missing.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+
+# Xvfb, plus what raylib's GLFW loads at run time: libGL with Mesa's software renderer and the X11 extensions.
+packages=(xvfb xauth libgl1 libglx-mesa0 libgl1-mesa-dri libegl1 libx11-6 libxext6 libxrandr2 libxi6 libxcursor1 libxinerama1 fonts-dejavu-core fontconfig)
+missing=()
+for p in "${packages[@]}"; do
+    dpkg-query -W -f='${Status}' "$p" 2>/dev/null | grep -q "install ok installed" || missing+=("$p")
+done
+if ((${#missing[@]})); then
+    echo "window-smoke: installing ${missing[*]}"
+    apt-get update -qq
+    DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null
+fi
+
+dotnet build src/Statuefall.Desktop -c Release -nologo -v quiet
+app=src/Statuefall.Desktop/bin/Release/net10.0/statuefall.dll
+
+work=$(mktemp -d)
+display=
+for n in $(seq 90 140); do
+    if [ ! -e "/tmp/.X11-unix/X$n" ] && [ ! -e "/tmp/.X$n-lock" ]; then display=$n; break; fi
+done
+[ -n "$display" ] || { echo "window-smoke: no free X display number"; exit 1; }
+
+Xvfb ":$display" -screen 0 1280x720x24 -nolisten tcp >"$work/xvfb.log" 2>&1 &
+xvfb=$!
+trap 'kill "$xvfb" 2>/dev/null || true; wait "$xvfb" 2>/dev/null || true; rm -rf "$work"' EXIT
+for _ in $(seq 50); do
+    [ -e "/tmp/.X11-unix/X$display" ] && break
+    sleep 0.1
+done
+
+status=0
+DISPLAY=":$display" timeout 120 dotnet "$app" --data-dir "$work/data" --screenshot "$work/shot.png" --exit-after 3 \
+    >"$work/app.log" 2>&1 || status=$?
+if [ "$status" -ne 0 ] || ! grep -q "^Window up:" "$work/app.log" || [ ! -s "$work/shot.png" ]; then
+    echo "window-smoke: FAILED (exit $status)"
+    grep -v "^ALSA lib" "$work/app.log" | tail -20 || true
+    exit 1
+fi
+
+grep -E "^(Window up|Font|Screenshot saved):" "$work/app.log" | sed 's/^/window-smoke: /'
+python3 scripts/png-check.py "$work/shot.png"
+echo "window-smoke: passed"

@@ -1,0 +1,189 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+
+namespace Statuefall.Desktop.CommandLine;
+
+/// <summary>Reads the command line into <see cref="DesktopOptions"/>. Bad input is reported plainly with exit code 2.</summary>
+public static class DesktopCommandLine
+{
+    public const int UsageError = 2;
+
+    private const int MinSide = 320;
+    private const int MaxSide = 7680;
+
+    public static CommandLineOutcome Parse(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    {
+        var dataDir = new Option<string>("--data-dir")
+        {
+            Description = "Folder for saved progress and settings [default: $XDG_DATA_HOME/statuefall or ~/.local/share/statuefall]",
+            HelpName = "DIR",
+        };
+        var reset = new Option<bool>("--reset") { Description = "Delete the stored progress in the data folder before starting" };
+        var size = new Option<(int w, int h)?>("--size")
+        {
+            Description = $"Window size in pixels, WxH, each side {MinSide}..{MaxSide} [default: 1280x720]",
+            HelpName = "WxH",
+            CustomParser = ParseSize,
+        };
+        var windowed = new Option<bool>("--windowed") { Description = "Run in a window (the default)" };
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "Run full screen" };
+        var headless = new Option<bool>("--headless") { Description = "No window: run the frame loop with a fixed step, then exit" };
+        var frames = new Option<int?>("--frames") { Description = "With --headless: the number of frames to run", HelpName = "N" };
+        var screenshot = new Option<string?>("--screenshot")
+        {
+            Description = "Save a PNG of the window just before --exit-after quits (default 3 seconds)",
+            HelpName = "FILE",
+        };
+        var exitAfter = new Option<double?>("--exit-after") { Description = "Quit after this many seconds", HelpName = "SECONDS" };
+        var firstFrame = new Option<bool>("--exit-after-first-frame") { Hidden = true };
+        var script = new Option<string?>("--script")
+        {
+            Description = "Play pointer and key steps from a text file (see README)",
+            HelpName = "FILE",
+        };
+        var level = new Option<int?>("--level") { Description = "Game: open this level (used by the game once it reads it)", HelpName = "N" };
+        var ads = new Option<string>("--ads")
+        {
+            Description = "Game: the local ad network fills, has no fill, or fails (used by the game once it reads it)",
+            DefaultValueFactory = _ => "fill",
+        };
+        ads.AcceptOnlyFromAmong("fill", "nofill", "fail");
+        var offline = new Option<bool>("--offline") { Description = "Game: act as if there is no network (used by the game once it reads it)" };
+        var autoplay = new Option<bool>("--autoplay") { Description = "Game: a bot plays (used by the game once it reads it)" };
+
+        var root = new RootCommand("Statuefall: a merge-and-battle game.")
+        {
+            dataDir, reset, size, windowed, fullscreen, headless, frames, screenshot, exitAfter, firstFrame, script,
+            level, ads, offline, autoplay,
+        };
+
+        var result = root.Parse(args);
+        if (result.Errors.Count > 0)
+        {
+            foreach (var e in result.Errors)
+            {
+                error.WriteLine("statuefall: " + e.Message);
+            }
+
+            error.WriteLine("Run with --help to see the options.");
+            return new CommandLineOutcome(null, UsageError);
+        }
+
+        if (result.Action is not null)
+        {
+            // --help or --version: print and leave.
+            var code = result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+            return new CommandLineOutcome(null, code);
+        }
+
+        var sized = result.GetValue(size);
+        var options = new DesktopOptions
+        {
+            dataDir = Path.GetFullPath(result.GetValue(dataDir) is { Length: > 0 } dir ? dir : DataDirectory.Default()),
+            reset = result.GetValue(reset),
+            width = sized?.w ?? 1280,
+            height = sized?.h ?? 720,
+            windowMode = result.GetValue(fullscreen) ? WindowMode.Fullscreen : WindowMode.Windowed,
+            headless = result.GetValue(headless),
+            frames = result.GetValue(frames) ?? 0,
+            screenshot = result.GetValue(screenshot),
+            exitAfter = result.GetValue(exitAfter),
+            exitAfterFirstFrame = result.GetValue(firstFrame),
+            script = result.GetValue(script),
+            game = new GameLaunchOptions
+            {
+                level = result.GetValue(level),
+                ads = result.GetValue(ads) switch
+                {
+                    "nofill" => AdFill.NoFill,
+                    "fail" => AdFill.Fail,
+                    _ => AdFill.Fill,
+                },
+                offline = result.GetValue(offline),
+                autoplay = result.GetValue(autoplay),
+            },
+        };
+
+        var problem = Check(options, result.GetValue(windowed), result.GetValue(frames));
+        if (problem is not null)
+        {
+            error.WriteLine("statuefall: " + problem);
+            error.WriteLine("Run with --help to see the options.");
+            return new CommandLineOutcome(null, UsageError);
+        }
+
+        if (options.screenshot is not null && options.exitAfter is null)
+        {
+            options = options with { exitAfter = 3 };
+        }
+
+        return new CommandLineOutcome(options, 0);
+    }
+
+    private static string? Check(DesktopOptions o, bool windowed, int? frames)
+    {
+        if (windowed && o.windowMode == WindowMode.Fullscreen)
+        {
+            return "--windowed and --fullscreen exclude each other";
+        }
+
+        if (frames is not null && !o.headless)
+        {
+            return "--frames needs --headless";
+        }
+
+        if (frames is <= 0)
+        {
+            return $"--frames must be at least 1, got {frames}";
+        }
+
+        if (o.headless && frames is null && o.script is null)
+        {
+            return "--headless needs --frames N (or a --script to run to its end)";
+        }
+
+        if (o.headless && (o.screenshot is not null || o.exitAfterFirstFrame))
+        {
+            return "--screenshot needs a window; leave out --headless";
+        }
+
+        if (o.screenshot is not null && !o.screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        {
+            return $"--screenshot file \"{o.screenshot}\" must end in .png";
+        }
+
+        if (o.exitAfter is { } seconds && (!double.IsFinite(seconds) || seconds <= 0))
+        {
+            return $"--exit-after must be a positive number of seconds, got {seconds.ToString(CultureInfo.InvariantCulture)}";
+        }
+
+        if (o.game.level is < 0)
+        {
+            return $"--level must not be negative, got {o.game.level}";
+        }
+
+        return null;
+    }
+
+    private static (int w, int h)? ParseSize(ArgumentResult result)
+    {
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h))
+        {
+            if (w is >= MinSide and <= MaxSide && h is >= MinSide and <= MaxSide)
+            {
+                return (w, h);
+            }
+
+            result.AddError($"--size {text}: each side must be {MinSide}..{MaxSide} pixels");
+            return null;
+        }
+
+        result.AddError($"--size \"{text}\" is not WxH, such as 1280x720");
+        return null;
+    }
+}

@@ -1,0 +1,34 @@
+namespace Statuefall.Desktop.CommandLine;
+
+/// <summary>Everything the command line decided, checked and ready to run.</summary>
+public sealed record DesktopOptions
+{
+    public required string dataDir { get; init; }
+
+    /// <summary>Delete the stored progress in <see cref="dataDir"/> before starting.</summary>
+    public bool reset { get; init; }
+
+    public int width { get; init; } = 1280;
+
+    public int height { get; init; } = 720;
+
+    public WindowMode windowMode { get; init; } = WindowMode.Windowed;
+
+    public bool headless { get; init; }
+
+    /// <summary>Frames to run headless; 0 runs until the script is done.</summary>
+    public int frames { get; init; }
+
+    /// <summary>PNG file written at <see cref="exitAfter"/> seconds, just before quitting.</summary>
+    public string? screenshot { get; init; }
+
+    /// <summary>Real seconds after which the window closes itself; null runs until closed.</summary>
+    public double? exitAfter { get; init; }
+
+    /// <summary>Print the time to the first drawn frame and the peak memory, then quit (start-up benchmark).</summary>
+    public bool exitAfterFirstFrame { get; init; }
+
+    public string? script { get; init; }
+
+    public GameLaunchOptions game { get; init; } = new();
+}

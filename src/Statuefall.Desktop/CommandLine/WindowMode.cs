@@ -1,0 +1,7 @@
+namespace Statuefall.Desktop.CommandLine;
+
+public enum WindowMode
+{
+    Windowed,
+    Fullscreen,
+}

@@ -1,0 +1,214 @@
+using System.Diagnostics;
+using System.Globalization;
+using Raylib_cs;
+using Statuefall.Desktop.CommandLine;
+using Statuefall.Desktop.Platform;
+using Statuefall.Desktop.Rendering;
+using Statuefall.Engine.Diagnostics;
+using Statuefall.Engine.Hosting;
+
+namespace Statuefall.Desktop.Hosting;
+
+/// <summary>
+/// The window: reads the mouse and keys into the engine, runs one engine frame, draws the game surface
+/// into a render texture and scales it into the window between letterbox bars.
+/// </summary>
+public sealed class DesktopHost
+{
+    private const int Supersample = 2;
+    private const int TargetFps = 60;
+
+    private readonly DesktopOptions options;
+    private readonly GameEngine engine;
+    private readonly InputScript? script;
+    private readonly List<string> pendingShots = [];
+    private readonly Stopwatch clock = new();
+    private Letterbox letterbox;
+    private RenderTexture2D surface;
+    private bool hasSurface;
+
+    public DesktopHost(DesktopOptions options, HostServices services, InputScript? script)
+    {
+        this.options = options;
+        this.script = script;
+        engine = new GameEngine(services.store, services.clock);
+    }
+
+    public int Run()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(options.width, options.height, "Statuefall");
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("The window could not be opened (is there a display?)");
+            return 1;
+        }
+
+        try
+        {
+            return RunWindow();
+        }
+        finally
+        {
+            if (hasSurface)
+            {
+                Raylib.UnloadRenderTexture(surface);
+            }
+
+            if (Raylib.IsAudioDeviceReady())
+            {
+                Raylib.CloseAudioDevice();
+            }
+
+            Raylib.CloseWindow();
+        }
+    }
+
+    private int RunWindow()
+    {
+        Raylib.SetWindowMinSize(320, 240);
+        Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game (pause)
+        Raylib.SetTargetFPS(TargetFps);
+        if (options.windowMode == WindowMode.Fullscreen)
+        {
+            var monitor = Raylib.GetCurrentMonitor();
+            Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            Raylib.ToggleFullscreen();
+        }
+
+        Raylib.InitAudioDevice();
+        if (!Raylib.IsAudioDeviceReady())
+        {
+            Log.Info("No audio device: the game runs silent");
+        }
+
+        using var fonts = FontSet.Load();
+        var world = new WorldRenderer();
+        var ui = new UiRenderer(fonts);
+        Log.Info($"Window up: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
+
+        UpdateSurface();
+        GameBoot.Start(engine);
+        var runner = script is null
+            ? null
+            : new InputScriptRunner(
+                script,
+                engine.Pointer,
+                p => letterbox.WindowToGame(p),
+                path => InputScriptWorldLocator.Locate(engine, path),
+                pendingShots.Add);
+
+        clock.Start();
+        var last = 0.0;
+        var firstFrame = true;
+        while (!Raylib.WindowShouldClose())
+        {
+            var now = clock.Elapsed.TotalSeconds;
+            var dt = (float)(now - last);
+            last = now;
+            UpdateSurface();
+            ReadInput(runner);
+            runner?.Step(dt);
+            engine.Frame(now, dt);
+
+            Raylib.BeginTextureMode(surface);
+            Rlgl.DisableBackfaceCulling(); // flips and y-down pixels turn windings around
+            world.Draw(engine, letterbox.surfaceWidth, letterbox.surfaceHeight);
+            ui.Draw(engine);
+            Raylib.EndTextureMode();
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            var source = new Rectangle(0, 0, surface.Texture.Width, -surface.Texture.Height);
+            var target = new Rectangle(letterbox.offsetX, letterbox.offsetY, letterbox.drawnWidth, letterbox.drawnHeight);
+            Raylib.DrawTexturePro(surface.Texture, source, target, System.Numerics.Vector2.Zero, 0f, Color.White);
+
+            var closing = options.exitAfter is { } limit && now >= limit;
+            if (closing && options.screenshot is not null)
+            {
+                pendingShots.Add(options.screenshot);
+            }
+
+            foreach (var shot in pendingShots)
+            {
+                Screenshot.SaveWindow(shot);
+            }
+
+            pendingShots.Clear();
+            Raylib.EndDrawing();
+
+            if (firstFrame)
+            {
+                firstFrame = false;
+                if (options.exitAfterFirstFrame)
+                {
+                    ReportFirstFrame();
+                    break;
+                }
+            }
+
+            if (closing || runner?.error is not null)
+            {
+                break;
+            }
+        }
+
+        engine.Quit();
+        return runner?.error is null ? 0 : 1;
+    }
+
+    /// <summary>Keeps the render texture and the engine's screen size in step with the window.</summary>
+    private void UpdateSurface()
+    {
+        var next = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Supersample);
+        if (hasSurface && next == letterbox)
+        {
+            return;
+        }
+
+        if (!hasSurface || next.surfaceWidth != letterbox.surfaceWidth || next.surfaceHeight != letterbox.surfaceHeight)
+        {
+            if (hasSurface)
+            {
+                Raylib.UnloadRenderTexture(surface);
+            }
+
+            surface = Raylib.LoadRenderTexture(next.surfaceWidth, next.surfaceHeight);
+            Raylib.SetTextureFilter(surface.Texture, TextureFilter.Bilinear);
+            hasSurface = true;
+        }
+
+        letterbox = next;
+        engine.Screen.width = next.surfaceWidth;
+        engine.Screen.height = next.surfaceHeight;
+    }
+
+    private void ReadInput(InputScriptRunner? runner)
+    {
+        var pointer = engine.Pointer;
+        if (runner is null || runner.finished)
+        {
+            pointer.position = letterbox.WindowToGame(Raylib.GetMousePosition());
+            pointer.SetDown(Raylib.IsMouseButtonDown(MouseButton.Left));
+        }
+
+        foreach (var (key, name) in KeyNames.Keys)
+        {
+            if (Raylib.IsKeyPressed(key))
+            {
+                pointer.PressKey(name);
+            }
+        }
+    }
+
+    private static void ReportFirstFrame()
+    {
+        using var self = Process.GetCurrentProcess();
+        var elapsed = (DateTime.Now - self.StartTime).TotalMilliseconds;
+        var peak = PeakMemory.PeakResidentKilobytes();
+        Console.WriteLine(string.Create(
+            CultureInfo.InvariantCulture,
+            $"first-frame-ms={elapsed:0.0} peak-rss-kb={peak?.ToString(CultureInfo.InvariantCulture) ?? "unknown"}"));
+    }
+}

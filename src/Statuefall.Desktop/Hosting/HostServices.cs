@@ -1,0 +1,36 @@
+using Statuefall.Desktop.CommandLine;
+using Statuefall.Engine.Diagnostics;
+using Statuefall.Engine.Services;
+using Statuefall.Engine.Storage;
+
+namespace Statuefall.Desktop.Hosting;
+
+/// <summary>The one place the desktop build picks its store, clock and data folder.</summary>
+public sealed class HostServices
+{
+    private HostServices(string dataDir, IPreferenceStore store, IDeviceClock clock)
+    {
+        this.dataDir = dataDir;
+        this.store = store;
+        this.clock = clock;
+    }
+
+    public string dataDir { get; }
+
+    public IPreferenceStore store { get; }
+
+    public IDeviceClock clock { get; }
+
+    public static HostServices Create(DesktopOptions options)
+    {
+        Directory.CreateDirectory(options.dataDir);
+        if (options.reset)
+        {
+            var removed = DataDirectory.ResetProgress(options.dataDir);
+            Log.Info($"Stored progress reset in {options.dataDir} ({removed} file{(removed == 1 ? "" : "s")} removed)");
+        }
+
+        var clock = new SystemDeviceClock();
+        return new HostServices(options.dataDir, new SqlitePreferenceStore(options.dataDir, clock), clock);
+    }
+}

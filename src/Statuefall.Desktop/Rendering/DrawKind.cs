@@ -1,0 +1,8 @@
+namespace Statuefall.Desktop.Rendering;
+
+/// <summary>The component kinds the renderers know how to draw; one small draw method each.</summary>
+public enum DrawKind
+{
+    Sprite,
+    Label,
+}

@@ -1,0 +1,223 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Statuefall.Engine.Hosting;
+
+/// <summary>
+/// A plain-text list of pointer and key steps, one per line, '#' starts a comment. The whole text is
+/// parsed before anything runs, so a typo on the last line never leaves a half-played run behind.
+/// </summary>
+public sealed class InputScript
+{
+    private InputScript(string source, IReadOnlyList<InputScriptStep> steps)
+    {
+        this.source = source;
+        this.steps = steps;
+    }
+
+    /// <summary>The file name used in messages.</summary>
+    public string source { get; }
+
+    public IReadOnlyList<InputScriptStep> steps { get; }
+
+    public static InputScript Load(string path)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new InputScriptException($"script {path}: cannot read it ({e.Message})", e);
+        }
+
+        return Parse(text, path);
+    }
+
+    public static InputScript Parse(string text, string source)
+    {
+        var steps = new List<InputScriptStep>();
+        var lines = text.Split('\n');
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i];
+            var hash = line.IndexOf('#', StringComparison.Ordinal);
+            if (hash >= 0)
+            {
+                line = line[..hash];
+            }
+
+            var words = line.Split((char[])[' ', '\t', '\r'], StringSplitOptions.RemoveEmptyEntries);
+            if (words.Length == 0)
+            {
+                continue;
+            }
+
+            var error = ParseLine(i + 1, words, out var step);
+            if (error is not null)
+            {
+                throw new InputScriptException($"script {source} line {i + 1}: {error}");
+            }
+
+            steps.Add(step!);
+        }
+
+        return new InputScript(source, steps);
+    }
+
+    /// <summary>Returns what is wrong with the line, or null and the step.</summary>
+    private static string? ParseLine(int line, string[] words, out InputScriptStep? step)
+    {
+        step = null;
+        var verb = words[0].ToLowerInvariant();
+        var args = words.AsSpan(1);
+        switch (verb)
+        {
+            case "wait":
+                if (Count(verb, args, 1, "SECONDS") is { } waitError)
+                {
+                    return waitError;
+                }
+
+                if (Seconds(args[0], out var wait) is { } badWait)
+                {
+                    return badWait;
+                }
+
+                step = new InputScriptStep(line, InputScriptAction.Wait) { seconds = wait };
+                return null;
+
+            case "move":
+            case "press":
+            case "release":
+            case "tap":
+                if (Count(verb, args, 2, "X Y") is { } pointError)
+                {
+                    return pointError;
+                }
+
+                if (Point(args[0], args[1], out var at) is { } badPoint)
+                {
+                    return badPoint;
+                }
+
+                step = new InputScriptStep(line, verb switch
+                {
+                    "move" => InputScriptAction.Move,
+                    "press" => InputScriptAction.Press,
+                    "release" => InputScriptAction.Release,
+                    _ => InputScriptAction.Tap,
+                })
+                { from = at, to = at };
+                return null;
+
+            case "drag":
+                if (Count(verb, args, 5, "X1 Y1 X2 Y2 SECONDS") is { } dragError)
+                {
+                    return dragError;
+                }
+
+                if (Point(args[0], args[1], out var start) is { } badStart)
+                {
+                    return badStart;
+                }
+
+                if (Point(args[2], args[3], out var end) is { } badEnd)
+                {
+                    return badEnd;
+                }
+
+                if (Seconds(args[4], out var duration) is { } badDuration)
+                {
+                    return badDuration;
+                }
+
+                step = new InputScriptStep(line, InputScriptAction.Drag) { from = start, to = end, seconds = duration };
+                return null;
+
+            case "click":
+                if (Count(verb, args, 1, "PATH") is { } clickError)
+                {
+                    return clickError;
+                }
+
+                step = new InputScriptStep(line, InputScriptAction.Click) { text = args[0] };
+                return null;
+
+            case "key":
+                if (Count(verb, args, 1, "NAME") is { } keyError)
+                {
+                    return keyError;
+                }
+
+                if (!IsKeyName(args[0]))
+                {
+                    return $"\"{args[0]}\" is not a key name (letters and digits, such as Escape or F1)";
+                }
+
+                step = new InputScriptStep(line, InputScriptAction.Key) { text = args[0] };
+                return null;
+
+            case "screenshot":
+                if (Count(verb, args, 1, "FILE") is { } shotError)
+                {
+                    return shotError;
+                }
+
+                if (!args[0].EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                {
+                    return $"screenshot file \"{args[0]}\" must end in .png";
+                }
+
+                step = new InputScriptStep(line, InputScriptAction.Screenshot) { text = args[0] };
+                return null;
+
+            default:
+                return $"unknown step \"{words[0]}\" (expected wait, move, press, release, tap, drag, click, key or screenshot)";
+        }
+    }
+
+    private static string? Count(string verb, ReadOnlySpan<string> args, int expected, string usage) =>
+        args.Length == expected ? null : $"\"{verb}\" takes {usage}, got {args.Length} value{(args.Length == 1 ? "" : "s")}";
+
+    private static string? Seconds(string word, out double seconds)
+    {
+        if (!double.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out seconds) || !double.IsFinite(seconds))
+        {
+            return $"\"{word}\" is not a number of seconds";
+        }
+
+        return seconds < 0 ? $"seconds must not be negative, got {word}" : null;
+    }
+
+    private static string? Point(string x, string y, out Vector2 point)
+    {
+        point = default;
+        if (!float.TryParse(x, NumberStyles.Float, CultureInfo.InvariantCulture, out var px) || !float.IsFinite(px))
+        {
+            return $"\"{x}\" is not a coordinate";
+        }
+
+        if (!float.TryParse(y, NumberStyles.Float, CultureInfo.InvariantCulture, out var py) || !float.IsFinite(py))
+        {
+            return $"\"{y}\" is not a coordinate";
+        }
+
+        point = new Vector2(px, py);
+        return null;
+    }
+
+    private static bool IsKeyName(string word)
+    {
+        foreach (var c in word)
+        {
+            if (!char.IsAsciiLetterOrDigit(c))
+            {
+                return false;
+            }
+        }
+
+        return word.Length is > 0 and <= 32;
+    }
+}

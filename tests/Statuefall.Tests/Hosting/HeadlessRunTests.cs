@@ -1,0 +1,56 @@
+using Statuefall.Desktop.CommandLine;
+using Statuefall.Desktop.Hosting;
+using Statuefall.Engine.Hosting;
+
+namespace Statuefall.Tests.Hosting;
+
+public sealed class HeadlessRunTests : IDisposable
+{
+    private readonly string dir = Path.Combine(Path.GetTempPath(), $"sf-headless-{Guid.NewGuid():N}");
+
+    public void Dispose()
+    {
+        if (Directory.Exists(dir))
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    private DesktopOptions Options(params string[] args)
+    {
+        using var sink = new StringWriter();
+        return DesktopCommandLine.Parse(["--data-dir", dir, .. args], sink, sink).options!;
+    }
+
+    [Fact]
+    public void Headless_frames_run_the_first_scene_and_exit_0()
+    {
+        var options = Options("--headless", "--frames", "30");
+        Assert.Equal(0, HeadlessRun.Run(options, HostServices.Create(options), null));
+        Assert.True(Directory.Exists(dir));
+    }
+
+    [Fact]
+    public void A_script_runs_to_its_end_headless_and_a_failing_click_exits_1()
+    {
+        var options = Options("--headless", "--script", "unused.txt");
+        var good = InputScript.Parse("move 10 10\nwait 0.2\ntap 640 360\nkey Escape", "good.txt");
+        var bad = InputScript.Parse("wait 0.1\nclick Nowhere/AtAll", "bad.txt");
+        Assert.Equal(0, HeadlessRun.Run(options, HostServices.Create(options), good));
+        Assert.Equal(1, HeadlessRun.Run(options, HostServices.Create(options), bad));
+    }
+
+    [Fact]
+    public void Reset_removes_the_stored_progress_and_nothing_else()
+    {
+        Directory.CreateDirectory(dir);
+        foreach (var name in new[] { "prefs.db", "prefs.db-wal", "settings.json", "events.jsonl" })
+        {
+            File.WriteAllText(Path.Combine(dir, name), "x");
+        }
+
+        HostServices.Create(Options("--reset"));
+
+        Assert.Equal(["events.jsonl", "settings.json"], Directory.GetFiles(dir).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+    }
+}
