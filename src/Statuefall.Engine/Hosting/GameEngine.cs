@@ -1,4 +1,5 @@
 using Statuefall.Engine.Input;
+using Statuefall.Engine.Rendering;
 using Statuefall.Engine.Routines;
 using Statuefall.Engine.Scenes;
 using Statuefall.Engine.Services;
@@ -30,6 +31,8 @@ public sealed class GameEngine
         Pointer = new PointerState();
         Screen = new ScreenInfo();
         Scenes = new SceneManager(this);
+        Cameras = new CameraSystem(Time);
+        AddSystem(FramePhase.Late, Cameras.Step);
     }
 
     /// <summary>The engine of this process. The game has one at a time; hosts set it when they start.</summary>
@@ -54,6 +57,9 @@ public sealed class GameEngine
     public PointerState Pointer { get; }
 
     public ScreenInfo Screen { get; }
+
+    /// <summary>Virtual cameras and the brains that show them; steps in the Late phase.</summary>
+    public CameraSystem Cameras { get; }
 
     public IPreferenceStore Store { get; }
 
