@@ -53,6 +53,9 @@ public sealed class Skeleton
     /// <summary>Bumped by every <see cref="UpdateWorldTransform"/>; renderers cache on it.</summary>
     public int poseVersion { get; private set; }
 
+    /// <summary>Bumped by every skin change; cached bounds follow it.</summary>
+    public int skinVersion { get; private set; }
+
     /// <summary>Wears the named skin; false (and unchanged) when the data has no such skin. Null wears only the default skin.</summary>
     public bool SetSkin(string? skinName)
     {
@@ -75,6 +78,7 @@ public sealed class Skeleton
     public void SetSkin(Skin? newSkin)
     {
         skin = newSkin;
+        skinVersion++;
         ResolveAttachments();
     }
 
