@@ -203,9 +203,11 @@ public sealed class AnimationState
             applied = true;
             if (e.mixingFrom is { } from && e.mixDuration > 0f && e.mixTime < e.mixDuration)
             {
+                // The new entry first, then the old one fading over it: bones only the old one keyed ease
+                // back to the setup pose, bones both key blend straight from old to new.
                 var mix = e.mixTime / e.mixDuration;
-                from.animation.Apply(skeleton, from.animationTime, from.alpha * (i == 0 ? 1f : 1f - mix));
-                e.animation.Apply(skeleton, e.animationTime, e.alpha * mix);
+                e.animation.Apply(skeleton, e.animationTime, e.alpha);
+                from.animation.Apply(skeleton, from.animationTime, from.alpha * (1f - mix));
             }
             else
             {

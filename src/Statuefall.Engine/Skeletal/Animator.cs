@@ -161,8 +161,11 @@ public sealed class Animator : Behaviour
 
     private void EvaluateTransitions()
     {
-        foreach (var t in controller!.AnyStateTransitions)
+        // Indexed loops: these lists are read every frame and must not box an enumerator.
+        var any = controller!.AnyStateTransitions;
+        for (var i = 0; i < any.Count; i++)
         {
+            var t = any[i];
             if ((t.destination != current || t.canTransitionToSelf) && Ready(t))
             {
                 Fire(t);
@@ -170,11 +173,12 @@ public sealed class Animator : Behaviour
             }
         }
 
-        foreach (var t in current!.Transitions)
+        var own = current!.Transitions;
+        for (var i = 0; i < own.Count; i++)
         {
-            if (Ready(t))
+            if (Ready(own[i]))
             {
-                Fire(t);
+                Fire(own[i]);
                 return;
             }
         }

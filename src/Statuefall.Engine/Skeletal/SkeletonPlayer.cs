@@ -154,8 +154,9 @@ public sealed class SkeletonPlayer
         poseDirty = true;
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
-        foreach (var slot in skeleton.slots)
+        for (var i = 0; i < skeleton.slots.Count; i++)
         {
+            var slot = skeleton.slots[i];
             if (slot.attachment is not RegionAttachment region)
             {
                 continue;
