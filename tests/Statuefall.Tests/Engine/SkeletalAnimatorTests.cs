@@ -13,6 +13,12 @@ public sealed class SkeletalAnimatorTests
         public void OnAnimationEvent(string eventName) => heard.Add(eventName);
     }
 
+    /// <summary>Asks for the pose every frame, as the desktop renderer does.</summary>
+    private sealed class PoseReader : Behaviour
+    {
+        protected internal override void LateUpdate() => GetComponent<SkeletonRenderer>()!.UpdatePose();
+    }
+
     private static (Animator animator, HitCounter hits) Troop()
     {
         var o = new SceneObject("model");
@@ -86,10 +92,11 @@ public sealed class SkeletalAnimatorTests
     }
 
     [Fact]
-    public void Steady_animation_with_events_allocates_nothing_per_frame()
+    public void Steady_animation_with_events_and_poses_allocates_nothing_per_frame()
     {
         using var host = new HeadlessHost();
         var (animator, hits) = Troop();
+        animator.gameObject.AddComponent<PoseReader>();
         host.RunFrames(5);
         for (var i = 0; i < 3; i++)
         {
