@@ -1,5 +1,6 @@
 using Statuefall.Engine.Audio;
 using Statuefall.Engine.Input;
+using Statuefall.Engine.Rendering;
 using Statuefall.Engine.Routines;
 using Statuefall.Engine.Scenes;
 using Statuefall.Engine.Services;
@@ -42,6 +43,8 @@ public sealed class GameEngine
         AddSystem(FramePhase.Late, StepServices);
         Tweens = new TweenRunner(Time);
         AddSystem(FramePhase.Tweens, Tweens.Step);
+        Cameras = new CameraSystem(Time);
+        AddSystem(FramePhase.Late, Cameras.Step);
     }
 
     /// <summary>The engine of this process. The game has one at a time; hosts set it when they start.</summary>
@@ -68,6 +71,9 @@ public sealed class GameEngine
     public PointerState Pointer { get; }
 
     public ScreenInfo Screen { get; }
+
+    /// <summary>Virtual cameras and the brains that show them; steps in the Late phase.</summary>
+    public CameraSystem Cameras { get; }
 
     public IPreferenceStore Store { get; }
 

@@ -1,17 +1,14 @@
 using System.Numerics;
 using Statuefall.Engine.Mathematics;
-using Statuefall.Engine.Scenes;
 
 namespace Statuefall.Engine.Rendering;
 
-/// <summary>Draws a sprite in the world at the object's transform. Higher sorting orders draw on top.</summary>
-public sealed class SpriteRenderer : Behaviour
+/// <summary>Draws a sprite in the world at the object's transform.</summary>
+public sealed class SpriteRenderer : Renderer
 {
     public Sprite? sprite;
 
     public Color color = Color.white;
-
-    public int sortingOrder;
 
     public bool flipX;
 
@@ -20,10 +17,13 @@ public sealed class SpriteRenderer : Behaviour
     /// <summary>Drawn size in world units before the transform's scale; zero means the sprite's own size.</summary>
     public Vector2 size;
 
+    /// <summary>The enabled sprite renderers, for the renderer backend.</summary>
+    public static RenderRegistry<SpriteRenderer> active { get; } = new();
+
     public Vector2 DrawSize => size != Vector2.Zero ? size : sprite?.size ?? Vector2.Zero;
 
     /// <summary>World-space bounds (axis-aligned, scale applied, rotation ignored).</summary>
-    public Rect bounds
+    public override Rect bounds
     {
         get
         {
@@ -34,4 +34,8 @@ public sealed class SpriteRenderer : Behaviour
             return new Rect(p.X - (s.X * pivot.X), p.Y - (s.Y * pivot.Y), s.X, s.Y);
         }
     }
+
+    protected internal override void OnEnable() => active.Add(this, engine);
+
+    protected internal override void OnDisable() => active.Remove(this);
 }

@@ -49,8 +49,13 @@ public sealed class HeadlessRunTests : IDisposable
             File.WriteAllText(Path.Combine(dir, name), "x");
         }
 
-        HostServices.Create(Options("--reset"));
+        var services = HostServices.Create(Options("--reset"));
 
-        Assert.Equal(["events.jsonl", "settings.json"], Directory.GetFiles(dir).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        // The old progress is gone (a fresh, empty store takes its place); the other files stay as they were.
+        Assert.False(services.store.HasKey("x"));
+        Assert.Equal(0, ((Statuefall.Engine.Storage.SqlitePreferenceStore)services.store).Count);
+        ((IDisposable)services.store).Dispose();
+        Assert.Equal("x", File.ReadAllText(Path.Combine(dir, "settings.json")));
+        Assert.Equal("x", File.ReadAllText(Path.Combine(dir, "events.jsonl")));
     }
 }

@@ -1,0 +1,13 @@
+using Statuefall.Engine.Mathematics;
+using Statuefall.Engine.Scenes;
+
+namespace Statuefall.Engine.Rendering;
+
+/// <summary>Anything drawn in the world with a known extent. Higher sorting orders draw on top.</summary>
+public abstract class Renderer : Behaviour
+{
+    public int sortingOrder;
+
+    /// <summary>World-space bounds (axis-aligned), known without drawing.</summary>
+    public abstract Rect bounds { get; }
+}

@@ -1,0 +1,402 @@
+using Statuefall.Engine.Diagnostics;
+using Statuefall.Engine.Scenes;
+
+namespace Statuefall.Engine.Skeletal;
+
+/// <summary>
+/// The animation controller of a skeletal model: parameters set by the game pick states through the
+/// controller's transitions, and each state plays its clip on track 0 of the model's skeleton renderer.
+/// Events of the clips reach every <see cref="IAnimationEventReceiver"/> on this object.
+/// </summary>
+public sealed class Animator : Behaviour
+{
+    private AnimatorController? controller;
+    private float[] values = [];
+    private AnimatorState? current;
+    private float stateTime;
+    private int boundVersion = -1;
+    private AnimationState? subscribed;
+    private Action<TrackEntry, SkeletonEvent>? eventHandler;
+    private List<IAnimationEventReceiver> receivers = [];
+    private List<AnimationClip>? clips;
+    private SkeletonData? clipsData;
+    private HashSet<string>? reportedMissing;
+
+    /// <summary>The model played; the skeleton renderer on this object (or below it) unless set.</summary>
+    public SkeletonRenderer? skeletonRenderer;
+
+    /// <summary>Multiplies the speed of every state.</summary>
+    public float speed = 1f;
+
+    public AnimatorController? runtimeAnimatorController
+    {
+        get => controller;
+        set
+        {
+            if (ReferenceEquals(controller, value))
+            {
+                return;
+            }
+
+            controller = value;
+            Rebind();
+        }
+    }
+
+    /// <summary>The clips of the controller's states, in state order, each once, with lengths from the model's skeleton data.</summary>
+    public IReadOnlyList<AnimationClip> animationClips
+    {
+        get
+        {
+            var data = Target()?.skeletonData;
+            if (clips is null || clipsData != data)
+            {
+                clips = BuildClips(data);
+                clipsData = data;
+            }
+
+            return clips;
+        }
+    }
+
+    public bool HasParameter(string parameterName) => controller?.IndexOfParameter(parameterName) >= 0;
+
+    public void SetTrigger(string parameterName) => Set(parameterName, 1f);
+
+    public void ResetTrigger(string parameterName) => Set(parameterName, 0f);
+
+    public void SetBool(string parameterName, bool value) => Set(parameterName, value ? 1f : 0f);
+
+    public bool GetBool(string parameterName) => Get(parameterName) != 0f;
+
+    public void SetInteger(string parameterName, int value) => Set(parameterName, value);
+
+    public int GetInteger(string parameterName) => (int)Get(parameterName);
+
+    public void SetFloat(string parameterName, float value) => Set(parameterName, value);
+
+    public float GetFloat(string parameterName) => Get(parameterName);
+
+    public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layerIndex = 0)
+    {
+        if (current is null)
+        {
+            return new AnimatorStateInfo("", 0f, 0f, false, 0f);
+        }
+
+        var length = ClipLength(current);
+        return new AnimatorStateInfo(current.name, length > 0f ? stateTime / length : 1f, length, current.loop, EffectiveSpeed(current));
+    }
+
+    /// <summary>Enters a state at once (no blend), at a normalised time.</summary>
+    public void Play(string stateName, float normalizedTime = 0f)
+    {
+        if (controller?.FindState(stateName) is { } s)
+        {
+            Enter(s, 0f, normalizedTime);
+        }
+        else
+        {
+            ReportMissing($"State \"{stateName}\"");
+        }
+    }
+
+    /// <summary>Parameters back to their defaults; the default state is entered on the next update.</summary>
+    public void Rebind()
+    {
+        values = controller is null ? [] : [.. controller.Parameters.Select(p => p.defaultValue)];
+        current = null;
+        stateTime = 0f;
+        clips = null;
+    }
+
+    protected internal override void Update()
+    {
+        if (controller is null)
+        {
+            return;
+        }
+
+        var target = Bind();
+        if (current is null)
+        {
+            if (controller.defaultState is { } first)
+            {
+                Enter(first, 0f, 0f);
+            }
+
+            return;
+        }
+
+        if (target is not null && target.Player.version != boundVersion)
+        {
+            Enter(current, 0f, 0f);
+        }
+
+        var dt = target is not null && target.unscaledTime ? Time.unscaledDeltaTime : Time.deltaTime;
+        var rate = EffectiveSpeed(current) * (target?.timeScale ?? 1f) * (target?.AnimationState?.timeScale ?? 1f);
+        stateTime += dt * rate;
+        if (target?.AnimationState?.GetCurrent(0) is { } entry && entry.animation.name == current.clip)
+        {
+            entry.timeScale = EffectiveSpeed(current);
+        }
+
+        EvaluateTransitions();
+    }
+
+    protected internal override void OnDestroy() => Unsubscribe();
+
+    protected internal override void OnCloned(Behaviour template, CloneMap map)
+    {
+        current = null;
+        stateTime = 0f;
+        boundVersion = -1;
+        subscribed = null;
+        eventHandler = null;
+        receivers = [];
+        clips = null;
+        clipsData = null;
+        reportedMissing = null;
+    }
+
+    private void EvaluateTransitions()
+    {
+        // Indexed loops: these lists are read every frame and must not box an enumerator.
+        var any = controller!.AnyStateTransitions;
+        for (var i = 0; i < any.Count; i++)
+        {
+            var t = any[i];
+            if ((t.destination != current || t.canTransitionToSelf) && Ready(t))
+            {
+                Fire(t);
+                return;
+            }
+        }
+
+        var own = current!.Transitions;
+        for (var i = 0; i < own.Count; i++)
+        {
+            if (Ready(own[i]))
+            {
+                Fire(own[i]);
+                return;
+            }
+        }
+    }
+
+    private bool Ready(AnimatorTransition t)
+    {
+        if (t.hasExitTime)
+        {
+            var length = ClipLength(current!);
+            var normalized = length > 0f ? stateTime / length : 1f;
+            if (normalized < t.exitTime)
+            {
+                return false;
+            }
+        }
+
+        foreach (var c in t.conditions)
+        {
+            var i = controller!.IndexOfParameter(c.parameter);
+            if (i < 0 || !c.Holds(Value(i)))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private void Fire(AnimatorTransition t)
+    {
+        foreach (var c in t.conditions)
+        {
+            var i = controller!.IndexOfParameter(c.parameter);
+            if (i < values.Length && controller.Parameters[i].type == AnimatorParameterType.Trigger)
+            {
+                values[i] = 0f;
+            }
+        }
+
+        Enter(t.destination, t.duration, 0f);
+    }
+
+    private void Enter(AnimatorState state, float blend, float normalizedTime)
+    {
+        current = state;
+        var length = ClipLength(state);
+        stateTime = normalizedTime * length;
+        var target = Bind();
+        if (target is null)
+        {
+            return;
+        }
+
+        boundVersion = target.Player.version;
+        if (target.AnimationState?.SetAnimation(0, state.clip, state.loop) is { } entry)
+        {
+            entry.mixDuration = blend;
+            entry.timeScale = EffectiveSpeed(state);
+            entry.trackTime = stateTime;
+        }
+    }
+
+    private float EffectiveSpeed(AnimatorState state)
+    {
+        var multiplier = 1f;
+        if (state.speedParameter is { } p && controller?.IndexOfParameter(p) is >= 0 and var i)
+        {
+            multiplier = Value(i);
+        }
+
+        return state.speed * multiplier * speed;
+    }
+
+    private float ClipLength(AnimatorState state) =>
+        Target()?.skeletonData?.FindAnimation(state.clip)?.duration ?? 0f;
+
+    private SkeletonRenderer? Target()
+    {
+        if (skeletonRenderer is null || skeletonRenderer.destroyed)
+        {
+            skeletonRenderer = GetComponent<SkeletonRenderer>() ?? gameObject.GetComponentInChildren<SkeletonRenderer>(true);
+        }
+
+        return skeletonRenderer;
+    }
+
+    /// <summary>Finds the model and listens to its animation events (once per animation state).</summary>
+    private SkeletonRenderer? Bind()
+    {
+        var target = Target();
+        if (target is null)
+        {
+            return null;
+        }
+
+        target.Initialize();
+        var state = target.AnimationState;
+        if (!ReferenceEquals(state, subscribed))
+        {
+            Unsubscribe();
+            if (state is not null)
+            {
+                eventHandler ??= OnSkeletonEvent;
+                state.Event += eventHandler;
+                subscribed = state;
+            }
+        }
+
+        return target;
+    }
+
+    private void Unsubscribe()
+    {
+        if (subscribed is not null && eventHandler is not null)
+        {
+            subscribed.Event -= eventHandler;
+        }
+
+        subscribed = null;
+    }
+
+    private void OnSkeletonEvent(TrackEntry entry, SkeletonEvent e)
+    {
+        if (!isActiveAndEnabled)
+        {
+            return;
+        }
+
+        receivers.Clear();
+        gameObject.GetComponents(receivers);
+        foreach (var r in receivers)
+        {
+            try
+            {
+                r.OnAnimationEvent(e.name);
+            }
+            catch (Exception ex)
+            {
+                Log.Error($"Animation event \"{e.name}\" on {this} failed: {ex}");
+            }
+        }
+    }
+
+    private List<AnimationClip> BuildClips(SkeletonData? data)
+    {
+        var list = new List<AnimationClip>();
+        if (controller is null || data is null)
+        {
+            return list;
+        }
+
+        foreach (var s in controller.States)
+        {
+            if (list.Exists(c => c.name == s.clip))
+            {
+                continue;
+            }
+
+            if (data.FindAnimation(s.clip) is { } a)
+            {
+                list.Add(new AnimationClip(a.name, a.duration));
+            }
+            else
+            {
+                ReportMissing($"Clip \"{s.clip}\"");
+            }
+        }
+
+        return list;
+    }
+
+    private void Set(string parameterName, float value)
+    {
+        if (Index(parameterName) is var i and >= 0)
+        {
+            values[i] = value;
+        }
+    }
+
+    private float Value(int i) => i < values.Length ? values[i] : controller!.Parameters[i].defaultValue;
+
+    private float Get(string parameterName) => Index(parameterName) is var i and >= 0 ? values[i] : 0f;
+
+    private int Index(string parameterName)
+    {
+        if (controller is null)
+        {
+            return -1;
+        }
+
+        if (values.Length != controller.Parameters.Count)
+        {
+            // Parameters added to the controller after it was assigned start at their defaults.
+            var grown = new float[controller.Parameters.Count];
+            for (var k = 0; k < grown.Length; k++)
+            {
+                grown[k] = k < values.Length ? values[k] : controller.Parameters[k].defaultValue;
+            }
+
+            values = grown;
+        }
+
+        var i = controller.IndexOfParameter(parameterName);
+        if (i < 0)
+        {
+            ReportMissing($"Parameter \"{parameterName}\"");
+        }
+
+        return i;
+    }
+
+    private void ReportMissing(string what)
+    {
+        reportedMissing ??= new HashSet<string>(StringComparer.Ordinal);
+        if (reportedMissing.Add(what))
+        {
+            Log.Warning($"{what} does not exist in the animation controller of {this}");
+        }
+    }
+}

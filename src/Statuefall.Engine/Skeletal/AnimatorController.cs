@@ -1,0 +1,76 @@
+namespace Statuefall.Engine.Skeletal;
+
+/// <summary>
+/// Configured data of an animation controller: parameters, states (each playing one skeleton animation),
+/// transitions from any state (checked first) and from each state. Shared by every animator using it.
+/// </summary>
+public sealed class AnimatorController
+{
+    private readonly List<AnimatorParameter> parameters = [];
+    private readonly Dictionary<string, int> parameterIndex = new(StringComparer.Ordinal);
+    private readonly List<AnimatorState> states = [];
+    private readonly List<AnimatorTransition> anyState = [];
+
+    public AnimatorController(string name) => this.name = name;
+
+    public string name { get; }
+
+    public IReadOnlyList<AnimatorParameter> Parameters => parameters;
+
+    public IReadOnlyList<AnimatorState> States => states;
+
+    public IReadOnlyList<AnimatorTransition> AnyStateTransitions => anyState;
+
+    /// <summary>The state entered first; the first state added unless set.</summary>
+    public AnimatorState? defaultState { get; set; }
+
+    public AnimatorParameter AddParameter(string parameterName, AnimatorParameterType type, float defaultValue = 0f)
+    {
+        if (parameterIndex.ContainsKey(parameterName))
+        {
+            throw new ArgumentException($"Parameter \"{parameterName}\" already exists in {name}", nameof(parameterName));
+        }
+
+        var p = new AnimatorParameter(parameterName, type, defaultValue);
+        parameterIndex.Add(parameterName, parameters.Count);
+        parameters.Add(p);
+        return p;
+    }
+
+    public AnimatorParameter AddTrigger(string parameterName) => AddParameter(parameterName, AnimatorParameterType.Trigger);
+
+    public AnimatorParameter AddBool(string parameterName, bool defaultValue = false) =>
+        AddParameter(parameterName, AnimatorParameterType.Bool, defaultValue ? 1f : 0f);
+
+    public AnimatorParameter AddInt(string parameterName, int defaultValue = 0) => AddParameter(parameterName, AnimatorParameterType.Int, defaultValue);
+
+    public AnimatorParameter AddFloat(string parameterName, float defaultValue = 0f) => AddParameter(parameterName, AnimatorParameterType.Float, defaultValue);
+
+    /// <summary>Adds a state playing <paramref name="clip"/> (the state's name when omitted).</summary>
+    public AnimatorState AddState(string stateName, string? clip = null, bool loop = false, float speed = 1f)
+    {
+        if (FindState(stateName) is not null)
+        {
+            throw new ArgumentException($"State \"{stateName}\" already exists in {name}", nameof(stateName));
+        }
+
+        var s = new AnimatorState(stateName, clip ?? stateName, loop, speed);
+        states.Add(s);
+        defaultState ??= s;
+        return s;
+    }
+
+    public AnimatorTransition AddAnyStateTransition(AnimatorState destination)
+    {
+        var t = new AnimatorTransition(destination);
+        anyState.Add(t);
+        return t;
+    }
+
+    public AnimatorState? FindState(string stateName) => states.Find(s => s.name == stateName);
+
+    /// <summary>Index of the parameter, −1 when the controller has none of that name.</summary>
+    public int IndexOfParameter(string parameterName) => parameterIndex.TryGetValue(parameterName, out var i) ? i : -1;
+
+    public override string ToString() => name;
+}

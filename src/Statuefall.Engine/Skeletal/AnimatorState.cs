@@ -1,0 +1,38 @@
+namespace Statuefall.Engine.Skeletal;
+
+/// <summary>A state of the controller: the skeleton animation it plays, how, and its outgoing transitions in priority order.</summary>
+public sealed class AnimatorState
+{
+    private readonly List<AnimatorTransition> transitions = [];
+
+    internal AnimatorState(string name, string clip, bool loop, float speed)
+    {
+        this.name = name;
+        this.clip = clip;
+        this.loop = loop;
+        this.speed = speed;
+    }
+
+    public string name { get; }
+
+    /// <summary>Name of the skeleton animation.</summary>
+    public string clip { get; }
+
+    public bool loop;
+
+    public float speed;
+
+    /// <summary>A float parameter multiplying <see cref="speed"/> while the state plays; null for none.</summary>
+    public string? speedParameter;
+
+    public IReadOnlyList<AnimatorTransition> Transitions => transitions;
+
+    public AnimatorTransition AddTransition(AnimatorState destination)
+    {
+        var t = new AnimatorTransition(destination);
+        transitions.Add(t);
+        return t;
+    }
+
+    public override string ToString() => name;
+}

@@ -1,0 +1,55 @@
+namespace Statuefall.Engine.Skeletal;
+
+/// <summary>
+/// A way to another state: every condition must hold and, with an exit time, the current state must have
+/// played that far (normalised: 1 = one full clip). Triggers it tests are used up when it fires.
+/// </summary>
+public sealed class AnimatorTransition
+{
+    internal AnimatorTransition(AnimatorState destination) => this.destination = destination;
+
+    public AnimatorState destination { get; }
+
+    public List<AnimatorCondition> conditions { get; } = [];
+
+    public bool hasExitTime;
+
+    public float exitTime = 1f;
+
+    /// <summary>Seconds of blending into the destination's clip.</summary>
+    public float duration = 0.1f;
+
+    /// <summary>Only for transitions from any state: may it restart the state it is already in.</summary>
+    public bool canTransitionToSelf;
+
+    public AnimatorTransition When(AnimatorConditionMode mode, string parameter, float threshold = 0f)
+    {
+        conditions.Add(new AnimatorCondition(mode, parameter, threshold));
+        return this;
+    }
+
+    public AnimatorTransition If(string parameter) => When(AnimatorConditionMode.If, parameter);
+
+    public AnimatorTransition IfNot(string parameter) => When(AnimatorConditionMode.IfNot, parameter);
+
+    public AnimatorTransition Greater(string parameter, float threshold) => When(AnimatorConditionMode.Greater, parameter, threshold);
+
+    public AnimatorTransition Less(string parameter, float threshold) => When(AnimatorConditionMode.Less, parameter, threshold);
+
+    public AnimatorTransition IsEqual(string parameter, float value) => When(AnimatorConditionMode.Equal, parameter, value);
+
+    public AnimatorTransition NotEqual(string parameter, float value) => When(AnimatorConditionMode.NotEqual, parameter, value);
+
+    public AnimatorTransition AfterExitTime(float normalizedTime = 1f)
+    {
+        hasExitTime = true;
+        exitTime = normalizedTime;
+        return this;
+    }
+
+    public AnimatorTransition Blend(float seconds)
+    {
+        duration = Math.Max(0f, seconds);
+        return this;
+    }
+}

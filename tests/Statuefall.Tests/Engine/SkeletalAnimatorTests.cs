@@ -1,0 +1,119 @@
+using Statuefall.Engine.Hosting;
+using Statuefall.Engine.Scenes;
+using Statuefall.Engine.Skeletal;
+
+namespace Statuefall.Tests.Engine;
+
+public sealed class SkeletalAnimatorTests
+{
+    private sealed class HitCounter : Behaviour, IAnimationEventReceiver
+    {
+        public readonly List<string> heard = [];
+
+        public void OnAnimationEvent(string eventName) => heard.Add(eventName);
+    }
+
+    /// <summary>Asks for the pose every frame, as the desktop renderer does.</summary>
+    private sealed class PoseReader : Behaviour
+    {
+        protected internal override void LateUpdate() => GetComponent<SkeletonRenderer>()!.UpdatePose();
+    }
+
+    private static (Animator animator, HitCounter hits) Troop()
+    {
+        var o = new SceneObject("model");
+        var r = o.AddComponent<SkeletonRenderer>();
+        r.skeletonData = SkeletalFixture.Build();
+        var a = o.AddComponent<Animator>();
+        a.runtimeAnimatorController = SkeletalFixture.Controller();
+        return (a, o.AddComponent<HitCounter>());
+    }
+
+    [Fact]
+    public void Clip_names_and_lengths_come_from_the_skeleton_in_state_order()
+    {
+        using var host = new HeadlessHost();
+        var (animator, _) = Troop();
+
+        Assert.Equal(
+            [("idle", 1f), ("run", 0.6f), ("attack1", 0.5f), ("attack2", 0.8f)],
+            animator.animationClips.Select(c => (c.name, c.length)));
+    }
+
+    [Theory]
+    [InlineData(0, 1f, "attack1", 0.5)]
+    [InlineData(0, 2f, "attack1", 0.25)]
+    [InlineData(1, 1f, "attack2", 0.8)]
+    public void Attack_trigger_plays_the_styled_attack_delivers_hit_and_returns_to_idle(int style, float multiplier, string state, double clipSeconds)
+    {
+        using var host = new HeadlessHost();
+        var (animator, hits) = Troop();
+        host.RunFrames(2);
+        Assert.True(animator.GetCurrentAnimatorStateInfo().IsName("idle"));
+
+        animator.SetInteger("attack_style", style);
+        animator.SetFloat("attackSpeedMultiplier", multiplier);
+        animator.SetTrigger("attack");
+        host.Frame();
+
+        var info = animator.GetCurrentAnimatorStateInfo();
+        Assert.True(info.IsName(state));
+        Assert.Equal(multiplier, info.speed);
+        host.RunSeconds(clipSeconds * 0.8);
+        Assert.Equal(["hit"], hits.heard);
+        Assert.True(animator.GetCurrentAnimatorStateInfo().IsName(state));
+
+        host.RunSeconds((clipSeconds * 0.2) + 0.05);
+        Assert.True(animator.GetCurrentAnimatorStateInfo().IsName("idle"));
+        Assert.Equal("idle", animator.GetComponent<SkeletonRenderer>()!.AnimationState!.GetCurrent(0)!.animation.name);
+        Assert.Equal(["hit"], hits.heard);
+    }
+
+    [Fact]
+    public void Flags_switch_states_both_ways_and_unused_triggers_wait()
+    {
+        using var host = new HeadlessHost();
+        var (animator, _) = Troop();
+        animator.SetBool("running", true);
+        host.RunFrames(3);
+        Assert.True(animator.GetCurrentAnimatorStateInfo().IsName("run"));
+
+        animator.SetBool("running", false);
+        host.Frame();
+        Assert.True(animator.GetCurrentAnimatorStateInfo().IsName("idle"));
+
+        animator.SetInteger("attack_style", 7);
+        animator.SetTrigger("attack");
+        host.RunFrames(3);
+        Assert.True(animator.GetCurrentAnimatorStateInfo().IsName("idle"));
+        animator.SetInteger("attack_style", 1);
+        host.Frame();
+        Assert.True(animator.GetCurrentAnimatorStateInfo().IsName("attack2"));
+    }
+
+    [Fact]
+    public void Steady_animation_with_events_and_poses_allocates_nothing_per_frame()
+    {
+        using var host = new HeadlessHost();
+        var (animator, hits) = Troop();
+        animator.gameObject.AddComponent<PoseReader>();
+        host.RunFrames(5);
+        for (var i = 0; i < 3; i++)
+        {
+            animator.SetTrigger("attack");
+            host.RunSeconds(0.6);
+        }
+
+        hits.heard.Capacity = 64;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 20; i++)
+        {
+            animator.SetTrigger("attack");
+            host.RunSeconds(0.6);
+        }
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(23, hits.heard.Count);
+        Assert.True(allocated < 1024, $"{allocated} bytes allocated over 720 frames");
+    }
+}
