@@ -4,6 +4,7 @@ using Statuefall.Engine.Scenes;
 using Statuefall.Engine.Services;
 using Statuefall.Engine.Storage;
 using Statuefall.Engine.Time;
+using Statuefall.Engine.UI;
 
 namespace Statuefall.Engine.Hosting;
 
@@ -30,6 +31,10 @@ public sealed class GameEngine
         Pointer = new PointerState();
         Screen = new ScreenInfo();
         Scenes = new SceneManager(this);
+        UI = new UISystem(this);
+        Input = new PointerRouter(this);
+        AddSystem(FramePhase.Input, Input.Step);
+        AddSystem(FramePhase.Late, UI.Refresh);
     }
 
     /// <summary>The engine of this process. The game has one at a time; hosts set it when they start.</summary>
@@ -54,6 +59,15 @@ public sealed class GameEngine
     public PointerState Pointer { get; }
 
     public ScreenInfo Screen { get; }
+
+    /// <summary>Pointer routing: UI first, then world colliders.</summary>
+    public PointerRouter Input { get; }
+
+    /// <summary>Canvases, UI layout and the UI draw and raycast order.</summary>
+    public UISystem UI { get; }
+
+    /// <summary>Measures label text; headless a fixed-width estimate, the desktop sets its real font.</summary>
+    public ITextMeasurer TextMeasurer { get; set; } = new FixedWidthTextMeasurer();
 
     public IPreferenceStore Store { get; }
 
