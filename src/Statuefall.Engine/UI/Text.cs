@@ -107,7 +107,8 @@ public sealed class Text : Graphic
         {
             var mid = (lo + hi) / 2;
             var s = measurer.Measure(plain, mid, bold);
-            if (s.X <= area.X && s.Y <= area.Y)
+            // A hair of slack: a size that fits exactly must not fail on float rounding.
+            if (s.X <= area.X + 0.01f && s.Y <= area.Y + 0.01f)
             {
                 best = mid;
                 lo = mid + 1;
