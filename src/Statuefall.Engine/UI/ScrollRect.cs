@@ -67,7 +67,8 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
     public void OnBeginDrag(PointerEventData eventData)
     {
-        if (content is null || view is not { } v || !v.ScreenToLocalPoint(eventData.position, out pointerStart))
+        // From the press point, so the content stays under the finger once the drag threshold is passed.
+        if (content is null || view is not { } v || !v.ScreenToLocalPoint(eventData.pressPosition, out pointerStart))
         {
             return;
         }
