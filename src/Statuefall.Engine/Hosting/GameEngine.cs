@@ -8,6 +8,7 @@ using Statuefall.Engine.Services.Ads;
 using Statuefall.Engine.Storage;
 using Statuefall.Engine.Time;
 using Statuefall.Engine.Tweens;
+using Statuefall.Engine.UI;
 
 namespace Statuefall.Engine.Hosting;
 
@@ -45,6 +46,10 @@ public sealed class GameEngine
         AddSystem(FramePhase.Tweens, Tweens.Step);
         Cameras = new CameraSystem(Time);
         AddSystem(FramePhase.Late, Cameras.Step);
+        UI = new UISystem(this);
+        Input = new PointerRouter(this);
+        AddSystem(FramePhase.Input, Input.Step);
+        AddSystem(FramePhase.Late, UI.Refresh);
     }
 
     /// <summary>The engine of this process. The game has one at a time; hosts set it when they start.</summary>
@@ -74,6 +79,14 @@ public sealed class GameEngine
 
     /// <summary>Virtual cameras and the brains that show them; steps in the Late phase.</summary>
     public CameraSystem Cameras { get; }
+    /// <summary>Pointer routing: UI first, then world colliders.</summary>
+    public PointerRouter Input { get; }
+
+    /// <summary>Canvases, UI layout and the UI draw and raycast order.</summary>
+    public UISystem UI { get; }
+
+    /// <summary>Measures label text; headless a fixed-width estimate, the desktop sets its real font.</summary>
+    public ITextMeasurer TextMeasurer { get; set; } = new FixedWidthTextMeasurer();
 
     public IPreferenceStore Store { get; }
 

@@ -128,10 +128,16 @@ public abstract class Behaviour
     {
     }
 
+    /// <summary>Engine components that must bind to their object at once (before any lifecycle call) do it here.</summary>
+    internal virtual void Attached()
+    {
+    }
+
     internal void Attach(SceneObject target)
     {
         owner = target;
         hooks = BehaviourHooks.For(GetType());
+        Attached();
     }
 
     internal Behaviour CloneFor(SceneObject target)

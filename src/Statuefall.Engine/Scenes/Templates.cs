@@ -174,7 +174,7 @@ public static class Templates
         }
     }
 
-    private static Delegate? RemapDelegate(Delegate d, CloneMap map)
+    internal static Delegate? RemapDelegate(Delegate d, CloneMap map)
     {
         Delegate? result = null;
         foreach (var part in d.GetInvocationList())

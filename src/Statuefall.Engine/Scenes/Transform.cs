@@ -18,6 +18,9 @@ public sealed class Transform
 
     internal Transform(SceneObject owner) => gameObject = owner;
 
+    /// <summary>Set on UI objects: the rect layout owns the local x/y (see <see cref="ILocalPositionDriver"/>).</summary>
+    internal ILocalPositionDriver? driver { get; set; }
+
     public SceneObject gameObject { get; }
 
     public Transform? parent => gameObject.parent?.transform;
@@ -29,10 +32,11 @@ public sealed class Transform
 
     public Vector3 localPosition
     {
-        get => localPos;
+        get => driver is null ? localPos : new Vector3(driver.DrivenLocalPosition(), localPos.Z);
         set
         {
             localPos = value;
+            driver?.LocalPositionWritten(new Vector2(value.X, value.Y));
             MarkDirty();
         }
     }
@@ -215,7 +219,7 @@ public sealed class Transform
     {
         var local = Matrix3x2.CreateScale(localScl.X, localScl.Y)
             * Matrix3x2.CreateRotation(localRotZ * Mathf.Deg2Rad)
-            * Matrix3x2.CreateTranslation(localPos.X, localPos.Y);
+            * Matrix3x2.CreateTranslation(driver?.DrivenLocalPosition() ?? new Vector2(localPos.X, localPos.Y));
         if (parent is { } p)
         {
             world = local * p.WorldMatrix;

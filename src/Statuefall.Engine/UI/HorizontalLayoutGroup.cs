@@ -1,0 +1,7 @@
+namespace Statuefall.Engine.UI;
+
+/// <summary>Children side by side, left to right.</summary>
+public sealed class HorizontalLayoutGroup : LinearLayoutGroup
+{
+    protected override bool vertical => false;
+}

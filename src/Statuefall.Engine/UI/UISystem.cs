@@ -1,0 +1,213 @@
+using System.Numerics;
+using Statuefall.Engine.Hosting;
+using Statuefall.Engine.Mathematics;
+using Statuefall.Engine.Scenes;
+
+namespace Statuefall.Engine.UI;
+
+/// <summary>
+/// The engine's UI pass: canvases in sorting order, layout (fitters and groups), then one walk in draw order
+/// that hands each graphic what the tree above decides (group alpha and raycast blocking, mask clipping,
+/// button tints) and lists it. The list is the renderer's draw order and, read backwards, the raycast order.
+/// It runs before pointer routing and again after LateUpdate, so the renderer sees this frame's state.
+/// </summary>
+public sealed class UISystem
+{
+    private readonly GameEngine engine;
+    private readonly List<Canvas> canvases = [];
+    private readonly List<Graphic> drawList = [];
+    private int screenWidth;
+    private int screenHeight;
+
+    internal UISystem(GameEngine engine) => this.engine = engine;
+
+    /// <summary>Enabled canvases, lowest sorting order first.</summary>
+    public IReadOnlyList<Canvas> Canvases => canvases;
+
+    /// <summary>Every visible graphic of the last pass, back to front.</summary>
+    public IReadOnlyList<Graphic> DrawList => drawList;
+
+    /// <summary>Lays out and lists the UI now (a builder that needs arranged positions in the same frame may call it).</summary>
+    public void Refresh()
+    {
+        var screen = engine.Screen;
+        var resized = screen.width != screenWidth || screen.height != screenHeight;
+        screenWidth = screen.width;
+        screenHeight = screen.height;
+        SortCanvases();
+        drawList.Clear();
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            if (resized)
+            {
+                canvas.transform.MarkDirty();
+            }
+
+            Layout(canvas.gameObject, isRoot: true);
+            Collect(canvas.gameObject, canvas, 1f, true, true, null, isRoot: true);
+        }
+    }
+
+    /// <summary>The topmost graphic that takes the pointer at this screen point, or null.</summary>
+    public Graphic? Raycast(Vector2 screen)
+    {
+        for (var i = drawList.Count - 1; i >= 0; i--)
+        {
+            var g = drawList[i];
+            if (!g.raycastTarget || !g.blocksRaycastsInHierarchy || !g.isActiveAndEnabled || g.canvas is null)
+            {
+                continue;
+            }
+
+            var p = g.canvas.ScreenToCanvasPoint(screen);
+            if (g.clipRect is { } clip && !clip.Contains(p))
+            {
+                continue;
+            }
+
+            if (g.rectTransform.ContainsCanvasPoint(p) && g.IsRaycastLocationValid(p))
+            {
+                return g;
+            }
+        }
+
+        return null;
+    }
+
+    internal void Register(Canvas canvas)
+    {
+        if (!canvases.Contains(canvas))
+        {
+            canvases.Add(canvas);
+        }
+    }
+
+    internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
+
+    private static bool StartsOwnLayer(SceneObject o)
+    {
+        var list = o.Behaviours;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i] is Canvas { isActiveAndEnabled: true })
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Children first, so a parent fits and arranges around sizes its children already settled.</summary>
+    private static void Layout(SceneObject o, bool isRoot)
+    {
+        if (!o.activeSelf || o.destroyed || (!isRoot && StartsOwnLayer(o)))
+        {
+            return;
+        }
+
+        var kids = o.children;
+        for (var i = 0; i < kids.Count; i++)
+        {
+            Layout(kids[i], false);
+        }
+
+        LayoutFitter? fitter = null;
+        LayoutGroup? group = null;
+        var list = o.Behaviours;
+        for (var i = 0; i < list.Count; i++)
+        {
+            switch (list[i])
+            {
+                case LayoutFitter { enabled: true, destroyed: false } f:
+                    fitter = f;
+                    break;
+                case LayoutGroup { enabled: true, destroyed: false } g:
+                    group = g;
+                    break;
+            }
+        }
+
+        fitter?.Fit();
+        group?.Arrange();
+    }
+
+    private void Collect(SceneObject o, Canvas canvas, float alpha, bool blocks, bool interactable, Rect? clip, bool isRoot)
+    {
+        if (!(isRoot ? o.activeInHierarchy : o.activeSelf && !o.destroyed) || (!isRoot && StartsOwnLayer(o)))
+        {
+            return;
+        }
+
+        var list = o.Behaviours;
+        for (var i = 0; i < list.Count; i++)
+        {
+            switch (list[i])
+            {
+                case CanvasGroup { isActiveAndEnabled: true } g when g.ignoreParentGroups:
+                    alpha = g.alpha;
+                    blocks = g.blocksRaycasts;
+                    interactable = g.interactable;
+                    break;
+                case CanvasGroup { isActiveAndEnabled: true } g:
+                    alpha *= g.alpha;
+                    blocks &= g.blocksRaycasts;
+                    interactable &= g.interactable;
+                    break;
+                case RectMask { isActiveAndEnabled: true } m:
+                    var r = m.rectTransform.worldRect;
+                    clip = clip is { } outer ? Intersect(outer, r) : r;
+                    break;
+            }
+        }
+
+        for (var i = 0; i < list.Count; i++)
+        {
+            switch (list[i])
+            {
+                case Button { isActiveAndEnabled: true } b:
+                    b.ApplyTint(interactable);
+                    break;
+                case Graphic { isActiveAndEnabled: true } g:
+                    g.canvas = canvas;
+                    g.inheritedAlpha = alpha;
+                    g.blocksRaycastsInHierarchy = blocks;
+                    g.clipRect = clip;
+                    drawList.Add(g);
+                    break;
+            }
+        }
+
+        var kids = o.children;
+        for (var i = 0; i < kids.Count; i++)
+        {
+            Collect(kids[i], canvas, alpha, blocks, interactable, clip, false);
+        }
+    }
+
+    private static Rect Intersect(Rect a, Rect b)
+    {
+        var min = Vector2.Max(new Vector2(a.xMin, a.yMin), new Vector2(b.xMin, b.yMin));
+        var max = Vector2.Min(new Vector2(a.xMax, a.yMax), new Vector2(b.xMax, b.yMax));
+        var size = Vector2.Max(Vector2.Zero, max - min);
+        return new Rect(min.X, min.Y, size.X, size.Y);
+    }
+
+    /// <summary>Stable insertion sort: equal orders keep the order they were enabled in.</summary>
+    private void SortCanvases()
+    {
+        for (var i = 1; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            var j = i - 1;
+            while (j >= 0 && canvases[j].sortingOrder > c.sortingOrder)
+            {
+                canvases[j + 1] = canvases[j];
+                j--;
+            }
+
+            canvases[j + 1] = c;
+        }
+    }
+}
