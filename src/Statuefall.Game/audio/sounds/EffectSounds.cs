@@ -92,8 +92,8 @@ internal static class EffectSounds
     /// <summary>A slow, low phrase falling in a minor key.</summary>
     private static float[] Defeat()
     {
-        var tune = Synth.LowPass(Synth.Pattern("E4:1 D4:1 C4:1 B3:3", 110f, Waveform.Triangle, new Envelope(0.02f, 0.3f, 0.6f, 0.2f), 0.45f), 1800f);
-        var low = Synth.Pattern("A2+E3:3 E2+B2:3", 110f, Waveform.Triangle, Envelope.Pad, 0.25f);
+        var tune = Synth.LowPass(Synth.Pattern("E4:1 D4:1 C4:1 B3:3", 130f, Waveform.Triangle, new Envelope(0.02f, 0.3f, 0.6f, 0.2f), 0.45f), 1800f);
+        var low = Synth.Pattern("A2+E3:3 E2+B2:3", 130f, Waveform.Triangle, Envelope.Pad, 0.25f);
         return Peak(Synth.Mix(tune, low), 0.7f);
     }
 
