@@ -4,6 +4,7 @@ using Statuefall.Engine.Services;
 using Statuefall.Engine.Services.Ads;
 using Statuefall.Game.Core;
 using Statuefall.Game.Services;
+using Statuefall.Game.State;
 
 namespace Statuefall.Tests.Services;
 
@@ -16,10 +17,12 @@ internal sealed class ServicesHost : IDisposable, INoticeBoard
     public static readonly string SdkKey = string.Concat(Enumerable.Repeat("Qm7_zK-p2Xw", 8))[..86];
 
     private readonly ServiceSettings previousSettings = ServiceSettings.Current;
+    private readonly (int levels, int towerLevels) previousCounts = (Config.LEVELS_COUNT, Config.TOWER_LEVELS_COUNT);
 
     public ServicesHost(bool consentAnswered = true, float step = 1f / 60f)
     {
         ServiceSettings.Current = new ServiceSettings { sdkKey = SdkKey, rewardAdUnitId = "unit-rewarded" };
+        (Config.LEVELS_COUNT, Config.TOWER_LEVELS_COUNT) = (30, 30);
         Host = new HeadlessHost(step: step);
         Host.Engine.Screen.width = 1920;
         Host.Engine.Screen.height = 1080;
@@ -57,5 +60,6 @@ internal sealed class ServicesHost : IDisposable, INoticeBoard
         NoticeBoard.Unregister(this);
         Host.Dispose();
         ServiceSettings.Current = previousSettings;
+        (Config.LEVELS_COUNT, Config.TOWER_LEVELS_COUNT) = previousCounts;
     }
 }
