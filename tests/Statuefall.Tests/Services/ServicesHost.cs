@@ -31,7 +31,7 @@ internal sealed class ServicesHost : IDisposable, INoticeBoard
             Host.Engine.Store.SetInt(LocalConsentForm.AnswerKey, 1);
         }
 
-        NoticeBoard.Current = this;
+        Notices.Board = this;
         Remote = new SceneObject("RemoteServicesManager").AddComponent<RemoteServicesManager>();
         Ads = new SceneObject("AdsManager").AddComponent<AdsManager>();
     }
@@ -48,16 +48,20 @@ internal sealed class ServicesHost : IDisposable, INoticeBoard
 
     public RecordingEventReporter Attribution => (RecordingEventReporter)Host.Engine.Attribution;
 
-    public List<string> Notices { get; } = [];
+    public List<string> ShownNotices { get; } = [];
 
-    public void ShowNotice(string text) => Notices.Add(text);
+    public void ShowNotice(string text) => ShownNotices.Add(text);
 
     /// <summary>Runs until a rewarded ad is ready to show.</summary>
     public void RunUntilReady() => Assert.True(Host.RunUntil(() => Network.isReady, 10), "no ad got ready");
 
     public void Dispose()
     {
-        NoticeBoard.Unregister(this);
+        if (Notices.Board == this)
+        {
+            Notices.Board = null;
+        }
+
         Host.Dispose();
         ServiceSettings.Current = previousSettings;
         (Config.LEVELS_COUNT, Config.TOWER_LEVELS_COUNT) = previousCounts;
