@@ -26,6 +26,8 @@ public sealed class DesktopHost
     private Letterbox letterbox;
     private RenderTexture2D surface;
     private bool hasSurface;
+    private int appliedFrameRate = TargetFps;
+    private bool appliedVSync = true;
 
     public DesktopHost(DesktopOptions options, HostServices services, InputScript? script)
     {
@@ -106,6 +108,7 @@ public sealed class DesktopHost
             var dt = (float)(now - last);
             last = now;
             UpdateSurface();
+            ApplyDisplay();
             ReadInput(runner);
             runner?.Step(dt);
             engine.Frame(now, dt);
@@ -180,6 +183,31 @@ public sealed class DesktopHost
         letterbox = next;
         engine.Screen.width = next.surfaceWidth;
         engine.Screen.height = next.surfaceHeight;
+    }
+
+    /// <summary>Follows the frame rate and vertical sync the game asked for.</summary>
+    private void ApplyDisplay()
+    {
+        var display = engine.Display;
+        var rate = display.targetFrameRate > 0 ? display.targetFrameRate : TargetFps;
+        if (rate != appliedFrameRate)
+        {
+            appliedFrameRate = rate;
+            Raylib.SetTargetFPS(rate);
+        }
+
+        if (display.vSync != appliedVSync)
+        {
+            appliedVSync = display.vSync;
+            if (appliedVSync)
+            {
+                Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            }
+            else
+            {
+                Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            }
+        }
     }
 
     private void ReadInput(InputScriptRunner? runner)
