@@ -50,12 +50,17 @@ public static class DesktopCommandLine
         };
         ads.AcceptOnlyFromAmong("fill", "nofill", "fail");
         var offline = new Option<bool>("--offline") { Description = "Game: act as if there is no network (used by the game once it reads it)" };
+        var remote = new Option<string?>("--remote")
+        {
+            Description = "Read the remote configuration from this JSON file (see docs/remote-config.md)",
+            HelpName = "FILE",
+        };
         var autoplay = new Option<bool>("--autoplay") { Description = "Game: a bot plays (used by the game once it reads it)" };
 
         var root = new RootCommand("Statuefall: a merge-and-battle game.")
         {
             dataDir, reset, size, windowed, fullscreen, headless, frames, screenshot, exitAfter, firstFrame, script,
-            level, ads, offline, autoplay,
+            level, ads, offline, remote, autoplay,
         };
 
         var result = root.Parse(args);
@@ -101,6 +106,7 @@ public static class DesktopCommandLine
                     _ => AdFill.Fill,
                 },
                 offline = result.GetValue(offline),
+                remoteFile = result.GetValue(remote) is { Length: > 0 } file ? Path.GetFullPath(file) : null,
                 autoplay = result.GetValue(autoplay),
             },
         };

@@ -1,5 +1,5 @@
-using Statuefall.Desktop.Sandbox;
 using Statuefall.Engine.Hosting;
+using Statuefall.Game.Content.Scenes;
 
 namespace Statuefall.Desktop.Hosting;
 
@@ -8,7 +8,7 @@ public static class GameBoot
 {
     public static void Start(GameEngine engine)
     {
-        engine.Scenes.Register(SandboxScene.Name, SandboxScene.Build);
-        engine.Scenes.LoadScene(SandboxScene.Name);
+        GameScenes.RegisterAll(engine);
+        engine.Scenes.LoadScene(LoadingScene.Name);
     }
 }
