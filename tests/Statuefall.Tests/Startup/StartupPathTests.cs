@@ -57,10 +57,7 @@ public sealed class StartupPathTests
     [MemberData(nameof(Unreadable))]
     public void A_value_that_does_not_read_keeps_the_previous_value_with_one_line_and_later_keys_still_apply(string document, string expected, string? refusedKey)
     {
-        Config.isEvent = true;
-        Config.SHOW_STARS = false;
-        Config.disabledSkins = [2];
-        using var s = new StartupHost(document);
+        using var s = new StartupHost(document, before: _ => (Config.isEvent, Config.SHOW_STARS, Config.disabledSkins) = (true, false, [2]));
         s.RunUntilLevelScene();
 
         var state = $"{Config.isEvent} {Config.SHOW_STARS} {string.Join("|", Config.disabledSkins)} {Config.START_LEVEL} {Config.SHOW_BOOSTER_LEVEL} {Config.BOOSTER_ADS_LEVEL} {Config.LEVEL_REQUIRE_CONNECTION}";

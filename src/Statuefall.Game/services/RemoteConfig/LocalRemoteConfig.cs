@@ -113,7 +113,7 @@ public sealed class LocalRemoteConfig(GameEngine engine, RemoteConfigSource sour
         using var cancel = new CancellationTokenSource();
         var read = RemoteConfigDownload.ReadAsync(source, cancel.Token);
         var timeOut = engine.RealTime.Wait(settings.fetchTimeoutInMilliseconds / 1000.0, cancel.Token);
-        var first = await Task.WhenAny(read, timeOut);
+        var first = await FirstOf(read, timeOut);
         cancel.Cancel();
         if (first != read)
         {
@@ -129,6 +129,19 @@ public sealed class LocalRemoteConfig(GameEngine engine, RemoteConfigSource sour
         {
             throw Failure(e.Message);
         }
+    }
+
+    /// <summary>
+    /// The first of two tasks to finish, told on this thread's context: the time-out, completed by a
+    /// frame, is seen in that same frame rather than after a hop through the thread pool.
+    /// </summary>
+    private static Task<Task> FirstOf(Task a, Task b)
+    {
+        var first = new TaskCompletionSource<Task>();
+        var context = TaskScheduler.FromCurrentSynchronizationContext();
+        a.ContinueWith(t => first.TrySetResult(t), CancellationToken.None, TaskContinuationOptions.None, context);
+        b.ContinueWith(t => first.TrySetResult(t), CancellationToken.None, TaskContinuationOptions.None, context);
+        return first.Task;
     }
 
     /// <summary>Records a general failure and gives the exception that faults the fetch.</summary>
