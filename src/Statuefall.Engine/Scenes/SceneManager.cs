@@ -77,9 +77,11 @@ public sealed class SceneManager
         activeScene = scene;
         builder(scene);
         scene.isLoaded = true;
-        for (var i = 0; i < scene.roots.Count; i++)
+
+        // A waking object may move its root out of the scene (to the surviving one): walk a snapshot.
+        foreach (var root in scene.roots.ToArray())
         {
-            Lifecycle.ActivateTree(scene.roots[i]);
+            Lifecycle.ActivateTree(root);
         }
 
         sceneLoaded?.Invoke(scene);

@@ -64,6 +64,10 @@ internal sealed class StartupHost : IDisposable
     public void RunUntilLevelScene(double seconds = 10) =>
         Assert.True(Host.RunUntil(() => Host.Engine.Scenes.activeScene.buildIndex > 0 && !Transition.isTransitioning, seconds), $"still in {ActiveScene}");
 
+    /// <summary>Runs until the start-up's transition ended on <paramref name="scene"/> (a build without level scenes).</summary>
+    public void RunUntilLevelSceneOr(string scene, double seconds = 10) =>
+        Assert.True(Host.RunUntil(() => LoadedScenes.Count > 1 && ActiveScene == scene && !Transition.isTransitioning, seconds), $"still in {ActiveScene}");
+
     /// <summary>
     /// Frames paced by the wall clock, for answers that come from a socket on another thread: a
     /// simulated second must not pass before a loopback peer had the chance to answer.
