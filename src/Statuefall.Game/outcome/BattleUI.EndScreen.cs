@@ -1,4 +1,5 @@
 using System.Globalization;
+using Statuefall.Game.Audio;
 using Statuefall.Engine.Mathematics;
 using Statuefall.Engine.Tweens;
 using Statuefall.Engine.UI;
@@ -21,7 +22,7 @@ public sealed partial class BattleUI
             return;
         }
 
-        ShellServices.StopAmbient();
+        AudioManager.Instance?.StopAmbient();
         var level = Config.CURRENT_LEVEL;
         SetText(levelTxt, (Config.HERO_LEVEL + 1).ToString(CultureInfo.InvariantCulture));
         if (level <= 2)
@@ -34,7 +35,7 @@ public sealed partial class BattleUI
         if (isWin)
         {
             Config.HERO_EXP += 1;
-            ShellServices.PlaySound("Victory");
+            AudioManager.Instance?.PlaySound2D("Victory");
             if (Config.HERO_EXP >= Config.HERO_LEVEL_UP_EXP_REQUIRE)
             {
                 Config.HERO_LEVEL += 1;
@@ -44,7 +45,7 @@ public sealed partial class BattleUI
         }
         else
         {
-            ShellServices.PlaySound("Defeat");
+            AudioManager.Instance?.PlaySound2D("Defeat");
         }
 
         var figure = heroUI?.GetComponent<Graphic>();
@@ -58,7 +59,7 @@ public sealed partial class BattleUI
 
         if (endPanel is not null)
         {
-            await ShellServices.AnimateIn(endPanel);
+            await PanelMotion.In(endPanel);
             if (destroyed)
             {
                 return;
@@ -185,7 +186,8 @@ public sealed partial class BattleUI
     {
         if (heroUI is not null)
         {
-            ShellServices.PlayFigure(heroUI, animationName, loop);
+            var state = heroUI.GetComponent<SkeletonGraphic>()?.AnimationState;
+            state?.SetAnimation(0, animationName, loop);
         }
     }
 

@@ -1,9 +1,11 @@
 using System.Numerics;
 using System.Text.RegularExpressions;
+using Statuefall.Game.Audio;
 using Statuefall.Engine.Diagnostics;
 using Statuefall.Engine.Tweens;
 using Statuefall.Engine.UI;
 using Statuefall.Game.Core;
+using Statuefall.Game.Services;
 using Statuefall.Game.State;
 using Statuefall.Game.UI;
 
@@ -48,14 +50,21 @@ public sealed partial class BattleUI
         slideTween?.Kill();
         slideTween = null;
         GetMultiplier();
-        ShellServices.PlayButtonSound();
+        AudioManager.Instance?.PlaySoundButton();
         if (Config.CURRENT_LEVEL < 3)
         {
             _ = GiveRewardMultiplied(ADS_CALLBACK_STATE.SUCCESS);
         }
         else
         {
-            ShellServices.ShowRewardAd(RewardFor.MultiplyReward, state => _ = GiveRewardMultiplied(state));
+            if (AdsManager.Instance is { } ads)
+            {
+                ads.ShowRewardAd_CallBack(RewardFor.MultiplyReward, state => _ = GiveRewardMultiplied(state));
+            }
+            else
+            {
+                NoticeBoard.Show(AdsManager.NotReadyNotice);
+            }
         }
     }
 

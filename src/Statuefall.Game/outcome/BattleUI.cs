@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Statuefall.Game.Services;
 using Statuefall.Engine.Mathematics;
 using Statuefall.Engine.Rendering;
 using Statuefall.Engine.Scenes;
@@ -70,7 +71,7 @@ public sealed partial class BattleUI : Behaviour
                 button.interactable = false;
             }
 
-            ShellServices.AnimateOutAll(strategy);
+            PanelMotion.OutAll(strategy);
         }
 
         gameObject.SetActive(true);
@@ -133,7 +134,7 @@ public sealed partial class BattleUI : Behaviour
         CalculateReward();
         var level = Config.CURRENT_LEVEL;
         gemRewardValue = GemsFor(level);
-        ShellServices.LogLevelWin(level, (int)(Config.GetDateTimeNow() - startTime).TotalSeconds);
+        RemoteServicesManager.Instance?.LogLevelWin(level, (int)(Config.GetDateTimeNow() - startTime).TotalSeconds);
         if (level is 5 or 7 or >= 10)
         {
             rewardValue *= 10;
@@ -149,7 +150,7 @@ public sealed partial class BattleUI : Behaviour
             Config.CURRENT_LEVEL = level + 1;
         }
 
-        ShellServices.SetUnlockedLevel(Config.CURRENT_LEVEL);
+        RemoteServicesManager.Instance?.SetUnlockedLevel(Config.CURRENT_LEVEL);
         Config.FAIL_COUNT = 0;
         winBack?.SetActive(true);
         loseBack?.SetActive(false);
@@ -162,7 +163,7 @@ public sealed partial class BattleUI : Behaviour
         Config.FAIL_COUNT++;
         CalculateReward();
         gemRewardValue = 0;
-        ShellServices.LogLevelLose(Config.CURRENT_LEVEL, Config.FAIL_COUNT);
+        RemoteServicesManager.Instance?.LogLevelLose(Config.CURRENT_LEVEL, Config.FAIL_COUNT);
         iconx10?.SetActive(false);
         if (Config.CURRENT_LEVEL == 0)
         {

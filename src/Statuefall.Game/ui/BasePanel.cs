@@ -34,7 +34,7 @@ public abstract class BasePanel : Behaviour
 
     public virtual void ShowPanelWithAnim()
     {
-        _ = ShellServices.AnimateIn(gameObject);
+        _ = PanelMotion.In(gameObject);
         ForEachTween(static t => t.Play());
         _isActive = true;
     }
@@ -48,7 +48,7 @@ public abstract class BasePanel : Behaviour
 
     public virtual void HidePanelWithAnim()
     {
-        ShellServices.AnimateOut(gameObject);
+        PanelMotion.Out(gameObject);
         ForEachTween(static t => t.Pause());
         _isActive = false;
     }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Statuefall.Game.Audio;
 using Statuefall.Engine.Routines;
 using Statuefall.Engine.Scenes;
 using Statuefall.Engine.UI;
@@ -79,13 +80,13 @@ public sealed partial class UIManagerBased
     public void PlayCoinFX()
     {
         coinFX?.Play();
-        ShellServices.PlaySound("Reward");
+        AudioManager.Instance?.PlaySound2D("Reward");
     }
 
     public void PlayGemFX()
     {
         gemFX?.Play();
-        ShellServices.PlaySound("Reward");
+        AudioManager.Instance?.PlaySound2D("Reward");
     }
 
     public void SetLevelWin(bool _isWin)

@@ -1,3 +1,4 @@
+using Statuefall.Game.Audio;
 using Statuefall.Engine.Diagnostics;
 using Statuefall.Game.State;
 
@@ -132,7 +133,7 @@ public sealed partial class UIManagerBased
 
     private void OpenNamed(string className, bool playAnim)
     {
-        ShellServices.PlaySound("PopupOpen");
+        AudioManager.Instance?.PlaySound2D("PopupOpen");
         if (Named(className) is { } panel)
         {
             if (playAnim)
@@ -148,7 +149,7 @@ public sealed partial class UIManagerBased
 
     private void HideNamed(string className, bool playAnim)
     {
-        ShellServices.PlaySound("PopupClose");
+        AudioManager.Instance?.PlaySound2D("PopupClose");
         if (Named(className) is { } panel)
         {
             if (playAnim)

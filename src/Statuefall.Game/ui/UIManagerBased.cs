@@ -1,3 +1,4 @@
+using Statuefall.Game.Audio;
 using Statuefall.Engine.Diagnostics;
 using Statuefall.Engine.Rendering;
 using Statuefall.Engine.Scenes;
@@ -46,28 +47,28 @@ public sealed partial class UIManagerBased : Behaviour, INoticeBoard
     public void ShowPanel<T>()
         where T : BasePanel
     {
-        ShellServices.PlaySound("PopupOpen");
+        AudioManager.Instance?.PlaySound2D("PopupOpen");
         GetPanel<T>()?.ShowPanel();
     }
 
     public void ShowPanelWithAnim<T>()
         where T : BasePanel
     {
-        ShellServices.PlaySound("PopupOpen");
+        AudioManager.Instance?.PlaySound2D("PopupOpen");
         GetPanel<T>()?.ShowPanelWithAnim();
     }
 
     public void HidePanel<T>()
         where T : BasePanel
     {
-        ShellServices.PlaySound("PopupClose");
+        AudioManager.Instance?.PlaySound2D("PopupClose");
         GetPanel<T>()?.HidePanel();
     }
 
     public void HidePanelWithAnim<T>()
         where T : BasePanel
     {
-        ShellServices.PlaySound("PopupClose");
+        AudioManager.Instance?.PlaySound2D("PopupClose");
         GetPanel<T>()?.HidePanelWithAnim();
     }
 
@@ -75,7 +76,7 @@ public sealed partial class UIManagerBased : Behaviour, INoticeBoard
         where T : BasePanel
     {
         HideAllPopups();
-        ShellServices.PlaySound("PopupOpen");
+        AudioManager.Instance?.PlaySound2D("PopupOpen");
         GetPopup<T>()?.ShowPanel();
     }
 
@@ -83,7 +84,7 @@ public sealed partial class UIManagerBased : Behaviour, INoticeBoard
         where T : BasePanel
     {
         HideAllPopups();
-        ShellServices.PlaySound("PopupOpen");
+        AudioManager.Instance?.PlaySound2D("PopupOpen");
         GetPopup<T>()?.ShowPanelWithAnim();
     }
 
@@ -123,7 +124,7 @@ public sealed partial class UIManagerBased : Behaviour, INoticeBoard
         else
         {
             Instance = this;
-            Notices.Board = this;
+            NoticeBoard.Current = this;
         }
 
         Config.SetSkinNoti += SetSkinNoti;
@@ -164,10 +165,7 @@ public sealed partial class UIManagerBased : Behaviour, INoticeBoard
             Instance = null;
         }
 
-        if (ReferenceEquals(Notices.Board, this))
-        {
-            Notices.Board = null;
-        }
+        NoticeBoard.Unregister(this);
     }
 
     private static BasePanel? FindByName(Dictionary<Type, BasePanel> map, string className)
