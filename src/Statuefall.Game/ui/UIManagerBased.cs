@@ -117,7 +117,7 @@ public sealed partial class UIManagerBased : Behaviour, INoticeBoard
 
     protected override void Awake()
     {
-        if (Instance is not null && Instance != this && !Instance.destroyed)
+        if (Instance is { destroyed: false } other && other != this && other.engine == engine)
         {
             Destroy(gameObject);
         }
