@@ -66,7 +66,7 @@ public sealed partial class AdsManager : Behaviour
 
         DismissedAd_CallBack();
         Log.Info("Ad not ready");
-        NoticeBoard.Show(NotReadyNotice);
+        Notices.Show(NotReadyNotice);
     }
 
     protected override void Awake()

@@ -75,7 +75,7 @@ public sealed class AdsContractTests
 
         Assert.Empty(results);
         Assert.Equal(1, dismissed);
-        Assert.Equal(["Ads are unavailable at the moment"], s.Notices);
+        Assert.Equal(["Ads are unavailable at the moment"], s.ShownNotices);
         Assert.True(s.Host.Logged("Ad not ready"));
         Assert.Single(s.Analytics.Named("Ad_Reward_Eligble"), e => (string)e["RewardFor"]! == "DailyReward");
         Assert.DoesNotContain(s.Analytics.Named("Ad_Reward_Show"), e => (string)e["RewardFor"]! == "DailyReward");

@@ -4,6 +4,7 @@ using Statuefall.Engine.Services;
 using Statuefall.Engine.Services.Ads;
 using Statuefall.Game.Core;
 using Statuefall.Game.Services;
+using Statuefall.Game.State;
 
 namespace Statuefall.Tests.Services;
 
@@ -16,10 +17,12 @@ internal sealed class ServicesHost : IDisposable, INoticeBoard
     public static readonly string SdkKey = string.Concat(Enumerable.Repeat("Qm7_zK-p2Xw", 8))[..86];
 
     private readonly ServiceSettings previousSettings = ServiceSettings.Current;
+    private readonly (int levels, int towerLevels) previousCounts = (Config.LEVELS_COUNT, Config.TOWER_LEVELS_COUNT);
 
     public ServicesHost(bool consentAnswered = true, float step = 1f / 60f)
     {
         ServiceSettings.Current = new ServiceSettings { sdkKey = SdkKey, rewardAdUnitId = "unit-rewarded" };
+        (Config.LEVELS_COUNT, Config.TOWER_LEVELS_COUNT) = (30, 30);
         Host = new HeadlessHost(step: step);
         Host.Engine.Screen.width = 1920;
         Host.Engine.Screen.height = 1080;
@@ -28,7 +31,7 @@ internal sealed class ServicesHost : IDisposable, INoticeBoard
             Host.Engine.Store.SetInt(LocalConsentForm.AnswerKey, 1);
         }
 
-        NoticeBoard.Current = this;
+        Notices.Board = this;
         Remote = new SceneObject("RemoteServicesManager").AddComponent<RemoteServicesManager>();
         Ads = new SceneObject("AdsManager").AddComponent<AdsManager>();
     }
@@ -45,17 +48,22 @@ internal sealed class ServicesHost : IDisposable, INoticeBoard
 
     public RecordingEventReporter Attribution => (RecordingEventReporter)Host.Engine.Attribution;
 
-    public List<string> Notices { get; } = [];
+    public List<string> ShownNotices { get; } = [];
 
-    public void ShowNotice(string text) => Notices.Add(text);
+    public void ShowNotice(string text) => ShownNotices.Add(text);
 
     /// <summary>Runs until a rewarded ad is ready to show.</summary>
     public void RunUntilReady() => Assert.True(Host.RunUntil(() => Network.isReady, 10), "no ad got ready");
 
     public void Dispose()
     {
-        NoticeBoard.Unregister(this);
+        if (Notices.Board == this)
+        {
+            Notices.Board = null;
+        }
+
         Host.Dispose();
         ServiceSettings.Current = previousSettings;
+        (Config.LEVELS_COUNT, Config.TOWER_LEVELS_COUNT) = previousCounts;
     }
 }
