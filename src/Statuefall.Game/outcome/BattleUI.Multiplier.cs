@@ -63,7 +63,7 @@ public sealed partial class BattleUI
             }
             else
             {
-                NoticeBoard.Show(AdsManager.NotReadyNotice);
+                Notices.Show(AdsManager.NotReadyNotice);
             }
         }
     }

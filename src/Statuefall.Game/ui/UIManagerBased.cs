@@ -2,6 +2,7 @@ using Statuefall.Game.Audio;
 using Statuefall.Engine.Diagnostics;
 using Statuefall.Engine.Rendering;
 using Statuefall.Engine.Scenes;
+using Statuefall.Game.Battle;
 using Statuefall.Game.Core;
 using Statuefall.Game.State;
 
@@ -37,6 +38,8 @@ public sealed partial class UIManagerBased : Behaviour, INoticeBoard
     public bool isFirstGiftOpen;
 
     public static UIManagerBased? Instance { get; private set; }
+
+    private BattleFieldManager? battleField;
 
     public T? GetPanel<T>()
         where T : BasePanel => Lookup<T>(panelMap);
@@ -124,7 +127,7 @@ public sealed partial class UIManagerBased : Behaviour, INoticeBoard
         else
         {
             Instance = this;
-            NoticeBoard.Current = this;
+            Notices.Board = this;
         }
 
         Config.SetSkinNoti += SetSkinNoti;
@@ -136,8 +139,12 @@ public sealed partial class UIManagerBased : Behaviour, INoticeBoard
 
     protected override void Start()
     {
-        ShellServices.SubscribeBattleEnd(SetLevelWin);
-        ShellServices.SubscribeBattleEnd(SetLevelLose);
+        battleField = BattleFieldManager.Instance;
+        if (battleField is not null)
+        {
+            battleField.battleEnd += SetLevelWin;
+            battleField.battleEnd += SetLevelLose;
+        }
     }
 
     protected override void Update()
@@ -158,14 +165,20 @@ public sealed partial class UIManagerBased : Behaviour, INoticeBoard
     {
         Config.SetSkinNoti -= SetSkinNoti;
         engine.focusChanged -= OnApplicationFocus;
-        ShellServices.UnsubscribeBattleEnd(SetLevelWin);
-        ShellServices.UnsubscribeBattleEnd(SetLevelLose);
+        if (battleField is not null)
+        {
+            battleField.battleEnd -= SetLevelWin;
+            battleField.battleEnd -= SetLevelLose;
+        }
         if (Instance == this)
         {
             Instance = null;
         }
 
-        NoticeBoard.Unregister(this);
+        if (ReferenceEquals(Notices.Board, this))
+        {
+            Notices.Board = null;
+        }
     }
 
     private static BasePanel? FindByName(Dictionary<Type, BasePanel> map, string className)

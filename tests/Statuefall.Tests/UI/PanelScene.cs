@@ -66,7 +66,7 @@ internal sealed class PanelScene : IDisposable
 
     public void Dispose()
     {
-        NoticeBoard.Current = null;
+        Notices.Board = null;
         Host.Dispose();
     }
 
