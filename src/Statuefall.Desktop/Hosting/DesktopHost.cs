@@ -94,7 +94,7 @@ public sealed class DesktopHost
                 script,
                 engine.Pointer,
                 p => letterbox.WindowToGame(p),
-                path => InputScriptWorldLocator.Locate(engine, path),
+                path => InputScriptUILocator.Locate(engine, path),
                 pendingShots.Add);
 
         clock.Start();
