@@ -4,8 +4,10 @@ using Raylib_cs;
 using Statuefall.Desktop.CommandLine;
 using Statuefall.Desktop.Platform;
 using Statuefall.Desktop.Rendering;
+using Statuefall.Desktop.Rendering.Ui;
 using Statuefall.Engine.Diagnostics;
 using Statuefall.Engine.Hosting;
+using Statuefall.Engine.Services;
 
 namespace Statuefall.Desktop.Hosting;
 
@@ -15,7 +17,6 @@ namespace Statuefall.Desktop.Hosting;
 /// </summary>
 public sealed class DesktopHost
 {
-    private const int Supersample = 2;
     private const int TargetFps = 60;
 
     private readonly DesktopOptions options;
@@ -32,6 +33,7 @@ public sealed class DesktopHost
         this.options = options;
         this.script = script;
         engine = new GameEngine(services.store, services.clock);
+        LaunchWiring.Apply(engine, options, services.dataDir, new OsReachability(engine.Time));
     }
 
     public int Run()
@@ -85,10 +87,12 @@ public sealed class DesktopHost
 
         using var fonts = FontSet.Load();
         var world = new WorldRenderer();
-        var ui = new UiRenderer(fonts);
+        using var ui = new UiRenderer(fonts);
+        engine.TextMeasurer = new FontTextMeasurer(ui.widths);
         Log.Info($"Window up: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
 
         UpdateSurface();
+        ui.SetScreen(letterbox.surfaceHeight);
         GameBoot.Start(engine);
         var runner = script is null
             ? null
@@ -108,10 +112,12 @@ public sealed class DesktopHost
             var dt = (float)(now - last);
             last = now;
             UpdateSurface();
+            ui.SetScreen(letterbox.surfaceHeight);
             ReadInput(runner);
             runner?.Step(dt);
             engine.Frame(now, dt);
 
+            ui.Prepare(engine);
             Raylib.BeginTextureMode(surface);
             Rlgl.DisableBackfaceCulling(); // flips and y-down pixels turn windings around
             world.Draw(engine, letterbox.surfaceWidth, letterbox.surfaceHeight);
@@ -161,7 +167,7 @@ public sealed class DesktopHost
     /// <summary>Keeps the render texture and the engine's screen size in step with the window.</summary>
     private void UpdateSurface()
     {
-        var next = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Supersample);
+        var next = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), options.supersample);
         if (hasSurface && next == letterbox)
         {
             return;
