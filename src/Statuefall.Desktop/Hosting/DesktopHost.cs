@@ -22,16 +22,19 @@ public sealed class DesktopHost
     private readonly DesktopOptions options;
     private readonly GameEngine engine;
     private readonly InputScript? script;
+    private readonly Action<GameEngine> boot;
     private readonly List<string> pendingShots = [];
     private readonly Stopwatch clock = new();
     private Letterbox letterbox;
     private RenderTexture2D surface;
     private bool hasSurface;
 
-    public DesktopHost(DesktopOptions options, HostServices services, InputScript? script)
+    /// <param name="boot">Opens the first scene; the game's own boot unless a benchmark brings its scene.</param>
+    public DesktopHost(DesktopOptions options, HostServices services, InputScript? script, Action<GameEngine>? boot = null)
     {
         this.options = options;
         this.script = script;
+        this.boot = boot ?? GameBoot.Start;
         engine = new GameEngine(services.store, services.clock);
         LaunchWiring.Apply(engine, options, services.dataDir, new OsReachability(engine.Time));
     }
@@ -39,7 +42,7 @@ public sealed class DesktopHost
     public int Run()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(options.frameTimes is null ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.width, options.height, "Statuefall");
         if (!Raylib.IsWindowReady())
         {
@@ -71,7 +74,7 @@ public sealed class DesktopHost
     {
         Raylib.SetWindowMinSize(320, 240);
         Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game (pause)
-        Raylib.SetTargetFPS(TargetFps);
+        Raylib.SetTargetFPS(options.frameTimes is null ? TargetFps : 0);
         if (options.windowMode == WindowMode.Fullscreen)
         {
             var monitor = Raylib.GetCurrentMonitor();
@@ -93,7 +96,7 @@ public sealed class DesktopHost
 
         UpdateSurface();
         ui.SetScreen(letterbox.surfaceHeight);
-        GameBoot.Start(engine);
+        boot(engine);
         var runner = script is null
             ? null
             : new InputScriptRunner(
@@ -109,6 +112,7 @@ public sealed class DesktopHost
         while (!Raylib.WindowShouldClose())
         {
             var now = clock.Elapsed.TotalSeconds;
+            options.frameTimes?.Add((now - last) * 1000.0);
             var dt = (float)(now - last);
             last = now;
             UpdateSurface();
@@ -154,7 +158,7 @@ public sealed class DesktopHost
                 }
             }
 
-            if (closing || runner?.error is not null)
+            if (closing || runner?.error is not null || options.frameTimes is { full: true })
             {
                 break;
             }
