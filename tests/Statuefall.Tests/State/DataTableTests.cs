@@ -28,8 +28,9 @@ public sealed class DataTableTests
     public void A_line_filling_more_enemy_slots_than_the_side_has_is_skipped()
     {
         using var host = new HeadlessHost();
-        var table = LevelTable.Parse([$"1:{string.Concat(Enumerable.Repeat("|W1", 16))}", $"2:{string.Concat(Enumerable.Repeat("|W1", 15))}"]);
-        Assert.Equal(["2"], table.Keys);
+        var full = string.Concat(Enumerable.Repeat("|W1", 15));
+        var table = LevelTable.Parse([$"1:{full}|W1", $"2:{full}", $"3:{full}||", $"4:{full}||A2"]);
+        Assert.Equal(["2", "3"], table.Keys);
     }
 
     [Fact]
