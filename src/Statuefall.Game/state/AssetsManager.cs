@@ -1,3 +1,4 @@
+using Statuefall.Engine.Diagnostics;
 using Statuefall.Engine.Rendering;
 using Statuefall.Engine.Scenes;
 
@@ -63,7 +64,10 @@ public sealed class AssetsManager : Behaviour
         return (activeHeroes, activeStatues);
     }
 
-    /// <summary>Level and tower tables from the remote texts, or the shipped ones when those are empty.</summary>
+    /// <summary>
+    /// Level and tower tables from the remote texts, or the shipped ones when those are empty or hold no
+    /// usable line (a count of 0 would make the board write the current level back below the first one).
+    /// </summary>
     public static void LoadLevelData()
     {
         if (string.IsNullOrEmpty(Config.allLevelData))
@@ -73,6 +77,14 @@ public sealed class AssetsManager : Behaviour
 
         Config.levelDataTxt = TextLines.Split(Config.allLevelData);
         Config.levelDataDictionary = LevelTable.Parse(Config.levelDataTxt);
+        if (Config.levelDataDictionary.Count == 0)
+        {
+            Log.Warning("The level text holds no usable level; using the shipped one");
+            Config.allLevelData = BuiltInContent.LevelText;
+            Config.levelDataTxt = TextLines.Split(Config.allLevelData);
+            Config.levelDataDictionary = LevelTable.Parse(Config.levelDataTxt);
+        }
+
         Config.LEVELS_COUNT = Config.levelDataDictionary.Count;
 
         if (string.IsNullOrEmpty(Config.allTowerData))
@@ -82,6 +94,14 @@ public sealed class AssetsManager : Behaviour
 
         Config.towerDataTxt = TextLines.Split(Config.allTowerData);
         (Config.towerInitDictionary, Config.towerDataDictionary) = TowerTable.Parse(Config.towerDataTxt);
+        if (Config.towerDataDictionary.Count == 0)
+        {
+            Log.Warning("The tower text holds no usable tower level; using the shipped one");
+            Config.allTowerData = BuiltInContent.TowerText;
+            Config.towerDataTxt = TextLines.Split(Config.allTowerData);
+            (Config.towerInitDictionary, Config.towerDataDictionary) = TowerTable.Parse(Config.towerDataTxt);
+        }
+
         Config.TOWER_LEVELS_COUNT = Config.towerDataDictionary.Count;
     }
 

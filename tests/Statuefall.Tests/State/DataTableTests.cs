@@ -65,6 +65,24 @@ public sealed class DataTableTests
     }
 
     [Theory]
+    [InlineData("nothing here\nx:|W1", "4:10-0:W1-3", true, false)]
+    [InlineData("0:|W0", "1:8-0\n2:x-0:W1-3", false, true)]
+    public void A_remote_text_without_one_usable_line_is_replaced_by_the_shipped_one(string levels, string towers, bool levelsReplaced, bool towersReplaced)
+    {
+        using var host = new HeadlessHost();
+        Config.allLevelData = levels;
+        Config.allTowerData = towers;
+        AssetsManager.LoadLevelData();
+
+        Assert.Equal(levelsReplaced ? BuiltInContent.LevelText : levels, Config.allLevelData);
+        Assert.Equal(towersReplaced ? BuiltInContent.TowerText : towers, Config.allTowerData);
+        Assert.Equal(levelsReplaced ? LevelTable.Parse(TextLines.Split(BuiltInContent.LevelText)).Count : 1, Config.LEVELS_COUNT);
+        Assert.Equal(towersReplaced ? TowerTable.Parse(TextLines.Split(BuiltInContent.TowerText)).data.Count : 1, Config.TOWER_LEVELS_COUNT);
+        Assert.Equal(levelsReplaced, host.Logged("The level text holds no usable level"));
+        Assert.Equal(towersReplaced, host.Logged("The tower text holds no usable tower level"));
+    }
+
+    [Theory]
     [InlineData("100;10|200;20", 0, 100, 10)]
     [InlineData("100;10|200;20", 5, 200, 20)]
     [InlineData("100;10|oops|300;30", 1, 300, 30)]
