@@ -38,7 +38,7 @@ public sealed class AssetsManager : Behaviour
     public static AssetsManager? Instance { get; private set; }
 
     /// <summary>Fills the skin lists (and publishes their ids) from the two catalogues.</summary>
-    public static (List<HeroSkins.SkinInfo> heroes, List<StatueSkins.StatueSkinInfo> statues) BuildSkinLists(HeroSkins heroes, StatueSkins statues)
+    internal static (List<HeroSkins.SkinInfo> heroes, List<StatueSkins.StatueSkinInfo> statues) BuildSkinLists(HeroSkins heroes, StatueSkins statues)
     {
         var equipped = Config.EQUIPPED_HERO_SKINS;
         var activeHeroes = new List<HeroSkins.SkinInfo>();
@@ -68,7 +68,7 @@ public sealed class AssetsManager : Behaviour
     /// Level and tower tables from the remote texts, or the shipped ones when those are empty or hold no
     /// usable line (a count of 0 would make the board write the current level back below the first one).
     /// </summary>
-    public static void LoadLevelData()
+    internal static void LoadLevelData()
     {
         if (string.IsNullOrEmpty(Config.allLevelData))
         {
@@ -106,7 +106,7 @@ public sealed class AssetsManager : Behaviour
     }
 
     /// <summary>Keeps a remote boss text only when it holds at least one usable entry.</summary>
-    public static void LoadBossData()
+    internal static void LoadBossData()
     {
         if (BossStatsTable.Parse(Config.bossStats, true).Count == 0)
         {
