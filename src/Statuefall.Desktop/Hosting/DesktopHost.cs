@@ -84,7 +84,7 @@ public sealed class DesktopHost
         }
 
         using var fonts = FontSet.Load();
-        var world = new WorldRenderer();
+        var world = new WorldRenderer(fonts);
         var ui = new UiRenderer(fonts);
         Log.Info($"Window up: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
 
