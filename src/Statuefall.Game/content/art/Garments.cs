@@ -211,29 +211,32 @@ internal static class Garments
         return Ink.Sprite(name, W, H, s);
     }
 
-    /// <summary>The light behind tier 7 and up: a soft halo, rays at tier 10.</summary>
+    /// <summary>The light of tier 7 and up: a glowing ring on the ground, with rays rising behind from tier 9.</summary>
     public static Sprite Aura(string name, Palette p)
     {
-        const float W = 1.5f, H = 1.9f;
-        var s = new List<Shape>(10)
-        {
-            Ink.Oval(0.5f, 0.5f, 0.48f, 0.48f, p.glow.WithAlpha(p.glow.a * 0.5f)),
-            Ink.Oval(0.5f, 0.5f, 0.36f, 0.38f, p.glow),
-        };
+        const float W = 1.5f, H = 2f;
+        var glow = p.glow.WithAlpha(1f);
+        var s = new List<Shape>(8);
         if (p.rich >= 9)
         {
-            s.Add(Ink.Ring(0.5f, 0.5f, 0.36f, 0.015f, p.gem.WithAlpha(0.6f)));
+            s.Add(Ink.Poly(glow.WithAlpha(0.22f), 0f, 0.3f, 0.06f, 0.7f, 0.06f, 0.86f, 0.95f, 0.14f, 0.95f));
+            s.Add(Ink.Poly(glow.WithAlpha(0.3f), 0f, 0.4f, 0.06f, 0.6f, 0.06f, 0.66f, 1f, 0.34f, 1f));
         }
 
+        s.Add(Ink.Oval(0.5f, 0.06f, 0.5f, 0.06f, glow.WithAlpha(0.35f)));
+        s.Add(new EllipseShape(0.5f, 0.06f, 0.46f, 0.05f, Color.clear) { outline = glow.WithAlpha(0.9f), outlineWidth = 0.012f });
+        s.Add(Ink.Oval(0.5f, 0.06f, 0.36f, 0.04f, Ink.Tint(glow, 0.5f).WithAlpha(0.6f)));
         return Ink.Sprite(name, W, H, s);
     }
 
     /// <summary>The flash of a level-up (shown by the "upgrade" clip).</summary>
     public static readonly Sprite Flash = Ink.Sprite(
         "fx/flash",
-        1.6f,
-        2f,
-        Ink.Oval(0.5f, 0.5f, 0.5f, 0.5f, Ink.Hex("#FFF6C455")),
-        Ink.Oval(0.5f, 0.5f, 0.34f, 0.36f, Ink.Hex("#FFF8D888")),
-        Ink.Ring(0.5f, 0.5f, 0.42f, 0.02f, Ink.Hex("#FFFFFFAA")));
+        1.7f,
+        2.1f,
+        Ink.Poly(Ink.Hex("#FFF3A0AA"), 0f, 0.5f, 0.5f, 0.62f, 1f, 0.38f, 1f),
+        Ink.Poly(Ink.Hex("#FFF3A0AA"), 0f, 0.5f, 0.5f, 1f, 0.7f, 0.95f, 0.86f),
+        Ink.Poly(Ink.Hex("#FFF3A0AA"), 0f, 0.5f, 0.5f, 0.05f, 0.86f, 0f, 0.7f),
+        Ink.Oval(0.5f, 0.5f, 0.46f, 0.44f, Ink.Hex("#FFE86A88")),
+        Ink.Oval(0.5f, 0.5f, 0.34f, 0.33f, Ink.Hex("#FFF8D0DD")));
 }

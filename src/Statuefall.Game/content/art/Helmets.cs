@@ -23,9 +23,11 @@ internal static class Helmets
             case "none":
                 break;
             case "hood":
-                s.Add(Ink.Poly(p.dark, Line, 0.02f, 0.08f, 0.4f, 0.12f, 0.42f, 0.5f, 0.05f, 0.55f));
-                s.Add(Dome(0.47f, 0.26f, 0.48f, 0.46f, p.main));
-                s.Add(Ink.Rect(0.3f, 0.26f, 0.66f, 0.06f, p.dark, 0.5f));
+                // A peaked hood whose tip trails back: the archer's outline at every tier.
+                s.Add(Ink.Poly(p.dark, Line, 0.04f, 0.1f, 0.42f, 0.1f, 0.42f, 0.5f, 0.0f, 0.62f));
+                s.Add(Dome(0.5f, 0.26f, 0.47f, 0.44f, p.main));
+                s.Add(Ink.Poly(p.main, Line, 0.1f, 0.5f, 0.45f, 0.66f, -0.12f, 0.86f));
+                s.Add(Ink.Rect(0.3f, 0.24f, 0.68f, 0.07f, p.rich == 2 ? p.trim : p.edge, 0.5f));
                 break;
             case "wizard":
                 s.Add(Ink.Poly(p.main, Line, 0.22f, 0.55f, 0.78f, 0.55f, 0.34f, 0.98f));
@@ -74,7 +76,7 @@ internal static class Helmets
     {
         s.Add(Dome(0.48f, 0.3f, 0.47f, 0.38f, p.main));
         s.Add(Ink.Oval(0.36f, 0.55f, 0.12f, 0.07f, Ink.Tint(p.main, 0.45f)));
-        s.Add(Ink.Rect(0.0f, 0.27f, 0.96f, 0.09f, p.edge, 0.5f, Line));
+        s.Add(Ink.Rect(0.0f, 0.27f, 0.96f, 0.09f, p.rich == 2 ? p.trim : p.edge, 0.5f, Line));
         if (kind is "kettle" or "great" or "crest" or "dragon")
         {
             s.Add(Ink.Rect(0.84f, 0.08f, 0.09f, 0.26f, p.dark, 0.5f, Line));

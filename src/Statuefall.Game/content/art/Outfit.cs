@@ -52,7 +52,7 @@ internal sealed record Outfit(string name, Palette palette, string helmet, strin
                 rig.Put(skin, Rig.Cape, c, (c.size.X / 2f) - 0.04f, -0.04f);
                 break;
             case "wings":
-                rig.Put(skin, Rig.Cape, Garments.Wings(id + "/wings", Ink.Tint(p.trim, 0.4f)), 0.12f, -0.42f, 96f);
+                rig.Put(skin, Rig.Cape, Garments.Wings(id + "/wings", Ink.Tint(p.edge, 0.2f)), 0.02f, -0.08f, 96f);
                 break;
         }
 
@@ -78,7 +78,7 @@ internal sealed record Outfit(string name, Palette palette, string helmet, strin
 
         if (aura && p.glow.a > 0f)
         {
-            rig.Put(skin, Rig.Aura, Garments.Aura(id + "/aura", p), 0f, 0.85f);
+            rig.Put(skin, Rig.Aura, Garments.Aura(id + "/aura", p), 0f, 0.9f);
         }
     }
 }

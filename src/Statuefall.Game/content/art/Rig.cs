@@ -25,6 +25,7 @@ internal sealed class Rig
 
     // Slots, back to front. Each slot shows the attachment named like the slot.
     public const string Shadow = "shadow";
+    public const string Glow = "glow";
     public const string Aura = "aura";
     public const string Cape = "cape";
     public const string BackItem = "back_item";
@@ -43,7 +44,6 @@ internal sealed class Rig
     public const string Weapon = "weapon";
     public const string ArmFrontSlot = "arm_front";
     public const string Pauldron = "pauldron";
-    public const string Glow = "glow";
 
     public const float ArmLength = 0.34f;
 
@@ -81,10 +81,10 @@ internal sealed class Rig
 
     private static readonly (string slot, string bone)[] SlotBones =
     [
-        (Shadow, Root), (Aura, Root), (Cape, CapeBone), (BackItem, Torso), (LegBackSlot, LegBack), (BootBack, LegBack),
+        (Shadow, Root), (Glow, Root), (Aura, Root), (Cape, CapeBone), (BackItem, Torso), (LegBackSlot, LegBack), (BootBack, LegBack),
         (ArmBackSlot, ArmBack), (Skirt, Hip), (TorsoSlot, Torso), (Chest, Torso), (LegFrontSlot, LegFront), (BootFront, LegFront),
         (Plume, Head), (HeadSlot, Head), (Helmet, Head), (Offhand, HandBack), (Weapon, HandFront), (ArmFrontSlot, ArmFront),
-        (Pauldron, ArmFront), (Glow, Root),
+        (Pauldron, ArmFront),
     ];
 
     /// <summary>

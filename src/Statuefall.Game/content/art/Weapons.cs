@@ -18,9 +18,9 @@ internal static class Weapons
         switch (kind)
         {
             case "bow":
-                return new HeldItem(Bow(name, p, 0.85f * grow), 0.5f, 90f);
+                return new HeldItem(Bow(name, p, 0.95f * grow), 0.5f, 90f);
             case "staff":
-                return new HeldItem(Staff(name, p, 1.05f * grow), 0.35f, 80f);
+                return new HeldItem(Staff(name, p, 1.4f * grow), 0.2f, 80f);
             case "spear" or "lance" or "trident" or "glaive":
                 return new HeldItem(Polearm(name, kind, p, 1.15f * grow), 0.35f, 65f);
             case "hammer" or "mace" or "club":
@@ -43,7 +43,7 @@ internal static class Weapons
     private static Sprite Sword(string name, Palette p, float h, float w, bool curved)
     {
         var line = Body.W(h);
-        var blade = p.rich == 1 ? Wood : p.main;
+        var blade = p.rich == 1 ? Wood : p.rich == 2 ? Ink.Hex("#B8BEC6") : p.main;
         var edge = p.rich == 1 ? Ink.Shade(Wood, 0.75f) : Ink.Tint(p.main, 0.5f);
         var s = new List<Shape>(10);
         if (p.rich >= 8)
@@ -77,7 +77,7 @@ internal static class Weapons
 
     private static Sprite Bow(string name, Palette p, float h)
     {
-        var w = 0.36f;
+        var w = 0.42f;
         var line = Body.W(h);
         var limb = p.rich <= 2 ? Wood : p.rich <= 4 ? Ink.Shade(Wood, 0.8f) : p.main;
         var s = new List<Shape>(12);
@@ -86,11 +86,11 @@ internal static class Weapons
             s.Add(Ink.Oval(0.5f, 0.5f, 0.5f, 0.48f, p.glow));
         }
 
-        s.Add(Ink.Stroke(0.22f, 0.04f, 0.22f, 0.96f, 0.008f, Ink.Hex("#F4EEDC")));
+        s.Add(Ink.Stroke(0.22f, 0.04f, 0.22f, 0.96f, 0.012f, Ink.Hex("#F4EEDC"), 0.006f));
         float[] arc = [0.2f, 0.02f, 0.5f, 0.16f, 0.72f, 0.34f, 0.78f, 0.5f, 0.72f, 0.66f, 0.5f, 0.84f, 0.2f, 0.98f];
         for (var i = 0; i + 3 < arc.Length; i += 2)
         {
-            s.Add(Ink.Stroke(arc[i], arc[i + 1], arc[i + 2], arc[i + 3], 0.045f, limb, 0.012f));
+            s.Add(Ink.Stroke(arc[i], arc[i + 1], arc[i + 2], arc[i + 3], 0.07f, limb, 0.016f));
         }
 
         s.Add(Ink.Rect(0.62f, 0.42f, 0.26f, 0.16f, p.rich >= 6 ? p.trim : Grip, 0.4f, line));
