@@ -16,7 +16,15 @@ public static class ArtPreview
 {
     public static void Build(Scene scene)
     {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
         GameArt.Register();
+        var registered = watch.Elapsed.TotalMilliseconds;
+        foreach (var cls in new[] { Troop.Class.Warrior, Troop.Class.Archer, Troop.Class.Mage, Troop.Class.Guardian, Troop.Class.Hero, Troop.Class.Boss, Troop.Class.Statue })
+        {
+            _ = CharacterArt.For(cls);
+        }
+
+        Statuefall.Engine.Diagnostics.Log.Info(string.Create(CultureInfo.InvariantCulture, $"Art: sprites registered in {registered:0.0} ms, seven rigs built in {watch.Elapsed.TotalMilliseconds - registered:0.0} ms"));
         _ = int.TryParse(Environment.GetEnvironmentVariable("STATUEFALL_ART_PAGE"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var page);
         var cameraObject = scene.CreateObject("UICamera");
         cameraObject.tag = "MainCamera";

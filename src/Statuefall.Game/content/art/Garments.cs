@@ -211,7 +211,7 @@ internal static class Garments
         return Ink.Sprite(name, W, H, s);
     }
 
-    /// <summary>The light of tier 7 and up: a glowing ring on the ground, with rays rising behind from tier 9.</summary>
+    /// <summary>The light of tier 7 and up: a glowing ring on the ground, with sparkles around the figure from tier 9.</summary>
     public static Sprite Aura(string name, Palette p)
     {
         const float W = 1.5f, H = 2f;
@@ -219,8 +219,11 @@ internal static class Garments
         var s = new List<Shape>(8);
         if (p.rich >= 9)
         {
-            s.Add(Ink.Poly(glow.WithAlpha(0.22f), 0f, 0.3f, 0.06f, 0.7f, 0.06f, 0.86f, 0.95f, 0.14f, 0.95f));
-            s.Add(Ink.Poly(glow.WithAlpha(0.3f), 0f, 0.4f, 0.06f, 0.6f, 0.06f, 0.66f, 1f, 0.34f, 1f));
+            foreach (var (u, v, r) in new[] { (0.08f, 0.62f, 0.05f), (0.9f, 0.78f, 0.06f), (0.16f, 0.95f, 0.04f), (0.86f, 0.36f, 0.035f) })
+            {
+                s.Add(Ink.Poly(Ink.Tint(glow, 0.5f), 0f, u, v - r, u + (r * 0.3f), v, u, v + r, u - (r * 0.3f), v));
+                s.Add(Ink.Poly(Ink.Tint(glow, 0.5f), 0f, u - (r * 0.75f), v, u, v - (r * 0.22f), u + (r * 0.75f), v, u, v + (r * 0.22f)));
+            }
         }
 
         s.Add(Ink.Oval(0.5f, 0.06f, 0.5f, 0.06f, glow.WithAlpha(0.35f)));
