@@ -8,7 +8,11 @@ public static class GameBoot
 {
     public static void Start(GameEngine engine)
     {
-        engine.Scenes.Register(SandboxScene.Name, SandboxScene.Build);
+        engine.Scenes.Register(SandboxScene.Name, scene =>
+        {
+            SandboxScene.Build(scene);
+            UiSandbox.Build(scene);
+        });
         engine.Scenes.LoadScene(SandboxScene.Name);
     }
 }

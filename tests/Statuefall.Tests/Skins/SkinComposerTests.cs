@@ -129,7 +129,7 @@ public sealed class SkinComposerTests
     public void A_hero_picture_shows_the_trial_skin_then_the_equipped_one_and_an_enemy_hero_its_own(int tried, int equipped, string side, int shown)
     {
         using var host = new HeadlessHost();
-        new SceneObject("Assets").AddComponent<AssetsManager>();
+        var assets = new SceneObject("Assets").AddComponent<AssetsManager>();
         Config.TRY_HERO_SKINS = tried;
         Config.EQUIPPED_HERO_SKINS = equipped;
         var slot = new SceneObject("Slot", new SceneObject(side));
@@ -145,5 +145,9 @@ public sealed class SkinComposerTests
 
         Assert.Equal(shown, composer.skinInfo.id);
         Assert.Equal(side == "TeamA" ? "stick_BLUE" : "stick_RED", TestRig.Worn(model.GetComponent<SkeletonRenderer>()!, "body"));
+
+        // The loader outlives scenes; the next test must be able to build its own.
+        Behaviour.Destroy(assets.gameObject);
+        host.Frame();
     }
 }
