@@ -1,5 +1,6 @@
 using Statuefall.Engine.Rendering;
 using Statuefall.Engine.Scenes;
+using Statuefall.Game.Audio;
 
 namespace Statuefall.Game.Battle;
 
@@ -65,7 +66,7 @@ public sealed class Archer : Troop
             return;
         }
 
-        BattleAudio.Sound2D("Archer");
+        AudioManager.Instance?.PlaySound2D("Archer");
         shot.transform.position = (arrownSpawnPoint ?? gameObject).transform.position;
         projectile.target = target!.transform;
         projectile.dmg = dmg;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Statuefall.Engine.Rendering;
+using Statuefall.Game.Audio;
 using Statuefall.Game.State;
 
 namespace Statuefall.Game.Battle;
@@ -33,7 +34,7 @@ public sealed class Hero : Troop
         base.Attack();
         if (target is { isDead: false })
         {
-            BattleAudio.Sound2D("Warrior");
+            AudioManager.Instance?.PlaySound2D("Warrior");
         }
     }
 }

@@ -1,6 +1,7 @@
 using Statuefall.Engine.Mathematics;
 using Statuefall.Engine.Rendering;
 using Statuefall.Engine.Scenes;
+using Statuefall.Game.Audio;
 
 namespace Statuefall.Game.Battle;
 
@@ -46,7 +47,7 @@ public sealed class Statue : Troop
             fx.SetActive(true);
         }
 
-        BattleAudio.Sound2D("StatueFall");
+        AudioManager.Instance?.PlaySound2D("StatueFall");
         Destroy(gameObject);
     }
 }
