@@ -77,11 +77,9 @@ public sealed class DesktopHost
             Raylib.ToggleFullscreen();
         }
 
-        Raylib.InitAudioDevice();
-        if (!Raylib.IsAudioDeviceReady())
-        {
-            Log.Info("No audio device: the game runs silent");
-        }
+        // Opens the audio device itself, or runs silent with one log line when there is none.
+        using var audio = new Audio.RaylibAudioOutput();
+        engine.AudioOutput = audio;
 
         using var fonts = FontSet.Load();
         var world = new WorldRenderer();

@@ -20,12 +20,15 @@ public static class Synth
         var n = Frames(seconds);
         var output = new float[n];
         var ratio = fromHz > 0f && toHz > 0f ? toHz / fromHz : 1f;
+
+        // The exponential glide as a constant factor per sample: one multiply instead of a power.
+        var glide = n > 1 ? Math.Pow(ratio, 1.0 / (n - 1)) : 1.0;
+        double hz = fromHz;
         var noise = seed == 0 ? 1u : seed;
         double phase = 0;
         for (var i = 0; i < n; i++)
         {
             var t = (float)i / SampleRate;
-            var hz = fromHz * MathF.Pow(ratio, n > 1 ? (float)i / (n - 1) : 0f);
             float v;
             switch (wave)
             {
@@ -53,6 +56,7 @@ public static class Synth
             output[i] = v * amplitude * envelope.At(t, seconds);
             phase += hz / SampleRate;
             phase -= Math.Floor(phase);
+            hz *= glide;
         }
 
         return output;
