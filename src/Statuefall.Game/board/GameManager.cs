@@ -4,6 +4,7 @@ using Statuefall.Engine.Scenes;
 using Statuefall.Engine.Tweens;
 using Statuefall.Game.Battle;
 using Statuefall.Game.Content.Scenes;
+using Statuefall.Game.Services;
 using Statuefall.Game.Core;
 using Statuefall.Game.State;
 
@@ -129,7 +130,7 @@ public sealed class GameManager : Behaviour
         }
         else
         {
-            AdOffer.Request(PlacementOf(troopClass), AdCallbackOf(troopClass));
+            AdsManager.Instance?.ShowRewardAd_CallBack(PlacementOf(troopClass), AdCallbackOf(troopClass));
         }
     }
 
