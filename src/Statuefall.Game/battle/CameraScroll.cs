@@ -1,0 +1,22 @@
+using Statuefall.Engine.Scenes;
+
+namespace Statuefall.Game.Battle;
+
+/// <summary>The battle camera: follows the fight, or glides where the player drags it.</summary>
+public sealed partial class CameraScroll : Behaviour
+{
+    /// <summary>True: the camera follows the battle; false: the player scrolls it.</summary>
+    public bool autoCam = true;
+
+    public static CameraScroll? Instance { get; private set; }
+
+    protected override void Awake() => Instance ??= this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+}

@@ -1,0 +1,14 @@
+namespace Statuefall.Game.Battle;
+
+/// <summary>The sword fighter of the board.</summary>
+public sealed class Warrior : Troop
+{
+    public override void Attack()
+    {
+        base.Attack();
+        if (target is { isDead: false })
+        {
+            BattleAudio.Sound2D("Warrior");
+        }
+    }
+}
