@@ -14,9 +14,12 @@ public sealed class BarrackPanel : Behaviour
     /// <summary>Index in the barrack list of the troop being deployed; -1 for none.</summary>
     public int deployTroopIndex = -1;
 
+    // Raised by the barrack's enter/exit operations, which arrive with the panel itself.
+#pragma warning disable CS0067
     /// <summary>Raised when deploy mode starts with a selected entry; the board marks merge partners.</summary>
     public static event Action? EnterDeployModeAction;
 
     /// <summary>Raised when deploy mode ends; the board clears its marks.</summary>
     public static event Action? ExitDeployModeAction;
+#pragma warning restore CS0067
 }

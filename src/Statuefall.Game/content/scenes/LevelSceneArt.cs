@@ -135,6 +135,21 @@ public static class LevelSceneArt
         new Vector2(1f, 1f),
         [new RectShape(0.28f, 0.22f, 0.16f, 0.56f, Color.white, 0.3f), new RectShape(0.56f, 0.22f, 0.16f, 0.56f, Color.white, 0.3f)]);
 
+    /// <summary>The bars of the rescue cage, drawn over the caged hero.</summary>
+    public static readonly Sprite CageBars = new(
+        "Board/Cage",
+        new Vector2(1.9f, 2.3f),
+        [
+            new RectShape(0.02f, 0f, 0.96f, 0.1f, new Color(0.35f, 0.27f, 0.2f), 0.2f) { outline = Ink, outlineWidth = 0.01f },
+            new RectShape(0.02f, 0.9f, 0.96f, 0.1f, new Color(0.35f, 0.27f, 0.2f), 0.2f) { outline = Ink, outlineWidth = 0.01f },
+            new LineShape(new(0.1f, 0.08f), new(0.1f, 0.92f), 0.025f, new Color(0.55f, 0.58f, 0.65f)),
+            new LineShape(new(0.3f, 0.08f), new(0.3f, 0.92f), 0.025f, new Color(0.55f, 0.58f, 0.65f)),
+            new LineShape(new(0.5f, 0.08f), new(0.5f, 0.92f), 0.025f, new Color(0.55f, 0.58f, 0.65f)),
+            new LineShape(new(0.7f, 0.08f), new(0.7f, 0.92f), 0.025f, new Color(0.55f, 0.58f, 0.65f)),
+            new LineShape(new(0.9f, 0.08f), new(0.9f, 0.92f), 0.025f, new Color(0.55f, 0.58f, 0.65f)),
+        ],
+        new Vector2(0.5f, 0.05f));
+
     /// <summary>The hue of each class's buy button.</summary>
     public static Color ClassColor(Troop.Class troopClass) => troopClass switch
     {
