@@ -86,6 +86,9 @@ public static partial class LevelScene
             var r = slot.AddComponent<SpriteRenderer>();
             r.sprite = LevelSceneArt.SlotTile;
             r.color = Color.white;
+
+            // Below the troops, so a press on a troop standing in the slot reaches the troop.
+            r.sortingOrder = -1;
             if (team == Troop.Team.A)
             {
                 slot.AddComponent<BoxCollider2D>().size = LevelSceneArt.SlotTile.size;
