@@ -91,6 +91,12 @@ public sealed partial class AdsManager : Behaviour
 
     protected override void Start()
     {
+        // a copy that destroyed itself in Awake still starts before the end of its frame
+        if (Instance != this)
+        {
+            return;
+        }
+
         rewardAdId = ServiceSettings.Current.rewardAdUnitId;
         engine.Consent.RequestInfoUpdate(OnConsentInfoUpdated);
     }
