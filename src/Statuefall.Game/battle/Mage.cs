@@ -1,3 +1,4 @@
+using Statuefall.Game.Audio;
 using System.Collections;
 using System.Numerics;
 using Statuefall.Engine.Rendering;
@@ -117,7 +118,7 @@ public sealed class Mage : Troop
         animationStep = -1;
         var elapsed = 0f;
         var secondary = FindSecondryTarget();
-        BattleAudio.Sound2D("Mage");
+        AudioManager.Instance?.PlaySound2D("Mage");
         while (elapsed < strikeTime / 2f)
         {
             elapsed += Time.deltaTime;
@@ -162,7 +163,12 @@ public sealed class Mage : Troop
 
     private bool TargetInReach() => Exists(target) && PlanarDistance(target!) <= LooseReach(target!);
 
-    private bool SecondaryInReach(Troop? secondary) => Exists(secondary) && PlanarDistance(secondary!) <= secondaryRange;
+    /// <summary>
+    /// The chain needs a second troop: when the target changed to the secondary during the strike, that troop
+    /// is struck once, not twice.
+    /// </summary>
+    private bool SecondaryInReach(Troop? secondary) =>
+        Exists(secondary) && secondary != target && PlanarDistance(secondary!) <= secondaryRange;
 
     private Vector3 Tip() => (scepterTip ?? gameObject).transform.position with { Z = 0f };
 
