@@ -34,7 +34,7 @@ public sealed class DesktopHost
     {
         this.options = options;
         this.script = script;
-        this.boot = boot ?? GameBoot.Start;
+        this.boot = boot ?? (e => GameBoot.Start(e, options.game.level));
         engine = new GameEngine(services.store, services.clock);
         LaunchWiring.Apply(engine, options, services.dataDir, new OsReachability(engine.Time));
     }
@@ -93,12 +93,8 @@ public sealed class DesktopHost
         Log.Info($"Window up: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
 
         UpdateSurface();
-<<<<<<< HEAD
-        GameBoot.Start(engine, options.game.level);
-=======
         ui.SetScreen(letterbox.surfaceHeight);
         boot(engine);
->>>>>>> main
         var runner = script is null
             ? null
             : new InputScriptRunner(
