@@ -55,20 +55,20 @@ public sealed class BuyTests
         using var level = new LevelHost(5).Load();
         level.Services.RunUntilReady();
         Config.GOLD = 0;
-        var price = Config.MAGE_PRICE;
-        Assert.True(level.Host.Engine.Scenes.Find(Buy + "MageAdBtn")!.activeSelf);
+        var price = Config.ARCHER_PRICE;
+        Assert.True(level.Host.Engine.Scenes.Find(Buy + "ArcherBtn/ArcherAdBtn")!.activeSelf);
 
-        level.Host.Click(Buy + "MageAdBtn");
-        Assert.Equal(nameof(Game.Core.RewardFor.BuyMage), level.Services.Network.placement);
+        level.Host.Click(Buy + "ArcherBtn/ArcherAdBtn");
+        Assert.Equal(nameof(Game.Core.RewardFor.BuyArcher), level.Services.Network.placement);
         level.Services.Network.FinishNow();
         level.Host.RunFrames(5);
 
-        Assert.Equal("Mage|0", level.Saved(0));
+        Assert.Equal("Archer|0", level.Saved(0));
         Assert.Equal(0ul, Config.GOLD);
-        Assert.Equal(1, Config.MAGE_BUY_COUNT);
-        Assert.True(Config.MAGE_PRICE > price);
-        var label = level.Host.Engine.Scenes.Find(Buy + "MageBtn/Price")!.GetComponent<Text>()!;
-        Assert.Equal(Config.ToSI(Config.MAGE_PRICE, "0.#"), label.text);
+        Assert.Equal(1, Config.ARCHER_BUY_COUNT);
+        Assert.True(Config.ARCHER_PRICE > price);
+        var label = level.Host.Engine.Scenes.Find(Buy + "ArcherBtn/Price")!.GetComponent<Text>()!;
+        Assert.Equal(Config.ToSI(Config.ARCHER_PRICE, "0.#"), label.text);
     }
 
     [Theory]
@@ -81,7 +81,7 @@ public sealed class BuyTests
         level.Services.Network.mode = mode;
         Config.GOLD = 0;
 
-        level.Host.Click(Buy + "WarriorAdBtn");
+        level.Host.Click(Buy + "WarriorBtn/WarriorAdBtn");
         level.Services.Network.Close();
         level.Host.RunFrames(10);
 
@@ -100,7 +100,7 @@ public sealed class BuyTests
         var price = Config.WARRIOR_PRICE;
         Config.GOLD = gold * price / 100ul;
 
-        Assert.Equal(shown, level.Host.Engine.Scenes.Find(Buy + "WarriorAdBtn")!.activeSelf);
+        Assert.Equal(shown, level.Host.Engine.Scenes.Find(Buy + "WarriorBtn/WarriorAdBtn")!.activeSelf);
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Statuefall.Engine.Hosting;
 using Statuefall.Engine.Input;
 using Statuefall.Engine.Mathematics;
 using Statuefall.Engine.Rendering;
@@ -15,7 +16,7 @@ public static partial class LevelScene
     /// <summary>The loader already alive, or a new one (it then survives every later scene load).</summary>
     public static AssetsManager EnsureAssets()
     {
-        if (AssetsManager.Instance is { destroyed: false } existing)
+        if (AssetsManager.Instance is { destroyed: false } existing && existing.engine == GameEngine.Current)
         {
             return existing;
         }
