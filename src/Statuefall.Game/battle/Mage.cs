@@ -1,8 +1,8 @@
-using Statuefall.Game.Audio;
 using System.Collections;
 using System.Numerics;
 using Statuefall.Engine.Rendering;
 using Statuefall.Engine.Scenes;
+using Statuefall.Game.Audio;
 
 namespace Statuefall.Game.Battle;
 
