@@ -20,10 +20,10 @@ public static partial class LevelScene
     public const int Rows = 3;
 
     /// <summary>Centre-to-centre distance of slots: columns, rows.</summary>
-    public static readonly Vector2 SlotPitch = new(1.6f, 1.25f);
+    public static readonly Vector2 SlotPitch = new(1.6f, 1.1f);
 
-    public static readonly Vector3 TeamAPosition = new(-5.2f, -0.7f, 0f);
-    public static readonly Vector3 TeamBPosition = new(5.2f, -0.7f, 0f);
+    public static readonly Vector3 TeamAPosition = new(-5.2f, -0.8f, 0f);
+    public static readonly Vector3 TeamBPosition = new(5.2f, -0.8f, 0f);
 
     /// <summary>Each statue stands this far behind its board centre (local x, mirrored for team B).</summary>
     public static readonly Vector3 StatueOffset = new(-5.3f, 0.5f, 0.5f);
@@ -68,10 +68,10 @@ public static partial class LevelScene
     private static void BuildBackground(Scene scene)
     {
         var bg = scene.CreateObject("BG");
-        bg.transform.localPosition = new Vector3(0f, 0.4f, 20f);
+        // The field (the lower 4.9 units of the picture) reaches just above the back row of slots.
+        bg.transform.localPosition = new Vector3(0f, 2.4f, 20f);
         var r = bg.AddComponent<SpriteRenderer>();
         r.sprite = AssetsManager.Instance?.BGs.FirstOrDefault();
-        r.size = new Vector2(44f, 14f);
         r.sortingOrder = -100;
     }
 
@@ -107,6 +107,7 @@ public static partial class LevelScene
         var statue = holder.AddComponent<Statue>();
         statue.team = team;
         statue.troopClass = Troop.Class.Statue;
+        statue.maxLevel = 1;
         var r = holder.AddComponent<SpriteRenderer>();
         r.sprite = StatueSprite(team);
         r.flipX = team == Troop.Team.B;
