@@ -46,12 +46,12 @@ public static partial class LevelScene
     public static void Build(Scene scene)
     {
         var assets = EnsureAssets();
-        BuildBackground(scene);
+        BuildBackground(scene, assets);
         BuildCameras(scene);
         var teamA = BuildSide(scene, "TeamA", TeamAPosition, Troop.Team.A);
         var teamB = BuildSide(scene, "TeamB", TeamBPosition, Troop.Team.B);
-        BuildStatue(teamA, "Statue", Troop.Team.A);
-        BuildStatue(teamB, "Statue", Troop.Team.B);
+        BuildStatue(teamA, assets, Troop.Team.A);
+        BuildStatue(teamB, assets, Troop.Team.B);
         BuildCage(teamB, assets);
         BuildScrollArea(scene);
         var canvas = BuildCanvas(scene);
@@ -65,13 +65,13 @@ public static partial class LevelScene
         managers.AddComponent<BattleFieldManager>().statueFallFX = assets.ghostFX;
     }
 
-    private static void BuildBackground(Scene scene)
+    private static void BuildBackground(Scene scene, AssetsManager assets)
     {
         var bg = scene.CreateObject("BG");
         // The field (the lower 4.9 units of the picture) reaches just above the back row of slots.
         bg.transform.localPosition = new Vector3(0f, 2.4f, 20f);
         var r = bg.AddComponent<SpriteRenderer>();
-        r.sprite = AssetsManager.Instance?.BGs.FirstOrDefault();
+        r.sprite = assets.BGs.FirstOrDefault();
         r.sortingOrder = -100;
     }
 
@@ -99,9 +99,9 @@ public static partial class LevelScene
         return root;
     }
 
-    private static void BuildStatue(SceneObject side, string name, Troop.Team team)
+    private static void BuildStatue(SceneObject side, AssetsManager assets, Troop.Team team)
     {
-        var holder = new SceneObject(name, side);
+        var holder = new SceneObject("Statue", side);
         var offset = StatueOffset;
         holder.transform.localPosition = team == Troop.Team.A ? offset : new Vector3(-offset.X, offset.Y, offset.Z);
         var statue = holder.AddComponent<Statue>();
@@ -109,15 +109,16 @@ public static partial class LevelScene
         statue.troopClass = Troop.Class.Statue;
         statue.maxLevel = 1;
         var r = holder.AddComponent<SpriteRenderer>();
-        r.sprite = StatueSprite(team);
+        r.sprite = StatueSprite(assets, team);
         r.flipX = team == Troop.Team.B;
     }
 
-    private static Sprite? StatueSprite(Troop.Team team)
+    /// <summary>The player's statue wears the equipped skin (the battle start refreshes it), the enemy's the first one.</summary>
+    private static Sprite? StatueSprite(AssetsManager assets, Troop.Team team)
     {
-        var assets = AssetsManager.Instance;
+        var skins = assets.statueSkins.skinInfos;
         var id = team == Troop.Team.A ? Config.EQUIPPED_STATUE_SKINS : 0;
-        var record = assets?.activeStatueSkins.Find(s => s.id == id) ?? assets?.activeStatueSkins.FirstOrDefault();
+        var record = skins.Find(s => s.id == id) ?? skins.FirstOrDefault();
         return record is null ? null : SpriteCatalog.Get(record.statueSprite);
     }
 
