@@ -34,7 +34,7 @@ public sealed class DesktopHost
     {
         this.options = options;
         this.script = script;
-        this.boot = boot ?? GameBoot.Start;
+        this.boot = boot ?? (e => GameBoot.Start(e, options.game.level));
         engine = new GameEngine(services.store, services.clock);
         LaunchWiring.Apply(engine, options, services.dataDir, new OsReachability(engine.Time));
     }

@@ -125,7 +125,7 @@ public sealed class AssetsManager : Behaviour
     protected override void Awake()
     {
         gameObject.SetParent(null);
-        if (Instance is not null && Instance != this && !Instance.destroyed)
+        if (Instance is not null && Instance != this && !Instance.destroyed && Instance.engine == engine)
         {
             Destroy(gameObject);
             return;
