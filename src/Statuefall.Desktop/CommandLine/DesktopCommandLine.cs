@@ -1,6 +1,8 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Statuefall.Engine.Services.Ads;
+using Statuefall.Game.Core;
 
 namespace Statuefall.Desktop.CommandLine;
 
@@ -11,6 +13,7 @@ public static class DesktopCommandLine
 
     private const int MinSide = 320;
     private const int MaxSide = 7680;
+    private const int MaxSupersample = 4;
 
     public static CommandLineOutcome Parse(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
@@ -42,25 +45,31 @@ public static class DesktopCommandLine
             Description = "Play pointer and key steps from a text file (see README)",
             HelpName = "FILE",
         };
-        var level = new Option<int?>("--level") { Description = "Game: open this level (used by the game once it reads it)", HelpName = "N" };
+        var level = new Option<int?>("--level") { Description = "Open this level", HelpName = "N" };
         var ads = new Option<string>("--ads")
         {
-            Description = "Game: the local ad network fills, has no fill, or fails (used by the game once it reads it)",
+            Description = "The local ad network fills, has no fill, or fails",
             DefaultValueFactory = _ => "fill",
         };
         ads.AcceptOnlyFromAmong("fill", "nofill", "fail");
-        var offline = new Option<bool>("--offline") { Description = "Game: act as if there is no network (used by the game once it reads it)" };
+        var offline = new Option<bool>("--offline") { Description = "Act as if there is no network" };
         var remote = new Option<string?>("--remote")
         {
             Description = "Read the remote configuration from this JSON file (see docs/remote-config.md)",
             HelpName = "FILE",
         };
-        var autoplay = new Option<bool>("--autoplay") { Description = "Game: a bot plays (used by the game once it reads it)" };
+        var autoplay = new Option<bool>("--autoplay") { Description = "A bot plays the game" };
+
+        var supersample = new Option<int?>("--supersample")
+        {
+            Description = "Draw the game at N times the window's pixels and filter down (smoother edges, more GPU work) [default: 1]",
+            HelpName = "N",
+        };
 
         var root = new RootCommand("Statuefall: a merge-and-battle game.")
         {
             dataDir, reset, size, windowed, fullscreen, headless, frames, screenshot, exitAfter, firstFrame, script,
-            level, ads, offline, remote, autoplay,
+            level, ads, offline, remote, autoplay, supersample,
         };
 
         var result = root.Parse(args);
@@ -96,15 +105,11 @@ public static class DesktopCommandLine
             exitAfter = result.GetValue(exitAfter),
             exitAfterFirstFrame = result.GetValue(firstFrame),
             script = result.GetValue(script),
-            game = new GameLaunchOptions
+            supersample = result.GetValue(supersample) ?? 1,
+            game = new LaunchOptions
             {
                 level = result.GetValue(level),
-                ads = result.GetValue(ads) switch
-                {
-                    "nofill" => AdFill.NoFill,
-                    "fail" => AdFill.Fail,
-                    _ => AdFill.Fill,
-                },
+                ads = AdFillModes.TryParse(result.GetValue(ads), out var mode) ? mode : AdFillMode.Fill,
                 offline = result.GetValue(offline),
                 remoteFile = result.GetValue(remote) is { Length: > 0 } file ? Path.GetFullPath(file) : null,
                 autoplay = result.GetValue(autoplay),
@@ -162,6 +167,11 @@ public static class DesktopCommandLine
         if (o.exitAfter is { } seconds && (!double.IsFinite(seconds) || seconds <= 0))
         {
             return $"--exit-after must be a positive number of seconds, got {seconds.ToString(CultureInfo.InvariantCulture)}";
+        }
+
+        if (o.supersample is < 1 or > MaxSupersample)
+        {
+            return $"--supersample must be 1..{MaxSupersample}, got {o.supersample}";
         }
 
         if (o.game.level is < 0)

@@ -1,3 +1,5 @@
+using Statuefall.Game.Core;
+
 namespace Statuefall.Desktop.CommandLine;
 
 /// <summary>Everything the command line decided, checked and ready to run.</summary>
@@ -30,5 +32,12 @@ public sealed record DesktopOptions
 
     public string? script { get; init; }
 
-    public GameLaunchOptions game { get; init; } = new();
+    /// <summary>Surface pixels per window pixel (1 = none); edges of the vector art smooth out at 2.</summary>
+    public int supersample { get; init; } = 1;
+
+    /// <summary>Set by the render benchmark: the frame rate is uncapped and every frame's time recorded here.</summary>
+    public Platform.FrameTimes? frameTimes { get; init; }
+
+    /// <summary>What the game reads through <see cref="LaunchOptions.Current"/>.</summary>
+    public LaunchOptions game { get; init; } = new();
 }

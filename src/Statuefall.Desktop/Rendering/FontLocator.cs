@@ -16,14 +16,25 @@ public static class FontLocator
         "/usr/share/fonts/truetype/freefont/FreeSans.ttf",
     ];
 
-    public static string? Find()
+    private static readonly string[] CommonBoldPaths =
+    [
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf",
+        "/usr/share/fonts/truetype/noto/NotoSans-Bold.ttf",
+        "/usr/share/fonts/noto/NotoSans-Bold.ttf",
+        "/usr/share/fonts/truetype/freefont/FreeSansBold.ttf",
+    ];
+
+    public static string? Find(bool bold = false)
     {
-        if (AskFontconfig() is { } chosen)
+        if (AskFontconfig(bold ? "sans-serif:style=Bold" : "sans-serif:style=Regular") is { } chosen)
         {
             return chosen;
         }
 
-        foreach (var path in CommonPaths)
+        foreach (var path in bold ? CommonBoldPaths : CommonPaths)
         {
             if (File.Exists(path))
             {
@@ -34,11 +45,11 @@ public static class FontLocator
         return null;
     }
 
-    private static string? AskFontconfig()
+    private static string? AskFontconfig(string pattern)
     {
         try
         {
-            var start = new ProcessStartInfo("fc-match", ["--format=%{file}", "sans-serif:style=Regular"])
+            var start = new ProcessStartInfo("fc-match", ["--format=%{file}", pattern])
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,

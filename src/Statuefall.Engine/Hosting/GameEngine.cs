@@ -124,6 +124,11 @@ public sealed class GameEngine
     /// <summary>Raised when the game is about to quit (window closed, end of a headless run).</summary>
     public event Action? quitting;
 
+    /// <summary>Raised when the game window gains (true) or loses (false) the focus; hosts call <see cref="SetFocus"/>.</summary>
+    public event Action<bool>? focusChanged;
+
+    public void SetFocus(bool focused) => focusChanged?.Invoke(focused);
+
     public void AddSystem(FramePhase phase, Action step) => systems[(int)phase].Add(step);
 
     /// <summary>

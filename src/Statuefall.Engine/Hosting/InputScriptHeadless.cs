@@ -14,7 +14,7 @@ public static class InputScriptHeadless
             script,
             engine.Pointer,
             static p => p,
-            locate ?? (path => InputScriptWorldLocator.Locate(engine, path)),
+            locate ?? (path => InputScriptUILocator.Locate(engine, path)),
             file => Log.Info($"Screenshot \"{file}\" skipped: there is no window headless"));
     }
 

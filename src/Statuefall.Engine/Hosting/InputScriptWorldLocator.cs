@@ -5,7 +5,7 @@ namespace Statuefall.Engine.Hosting;
 
 /// <summary>
 /// Finds "click PATH" targets among scene objects: the object's world position seen through the main
-/// camera, in game-surface pixels. A UI lookup goes in front of this one once UI objects exist.
+/// camera, in game-surface pixels. <see cref="InputScriptUILocator"/> asks the UI first.
 /// </summary>
 public static class InputScriptWorldLocator
 {

@@ -77,8 +77,8 @@ public sealed class SceneManager
         activeScene = scene;
         builder(scene);
         scene.isLoaded = true;
-
-        // A waking object may move its root out of the scene (to the surviving one): walk a snapshot.
+        // A snapshot: an object that moves itself out of the scene when it wakes (DontDestroyOnLoad)
+        // must not make the next root skip its wake-up.
         foreach (var root in scene.roots.ToArray())
         {
             Lifecycle.ActivateTree(root);

@@ -200,8 +200,8 @@ public sealed class UIAnimation : Behaviour
                 tween = engine.Tweens.To(() => image.color, c => image.color = c, originColor, inDuration).SetTarget(gameObject);
                 break;
             case Animation.Fade:
-                done.TrySetResult();
-                return;
+                tween = engine.Tweens.DelayedCall(inDuration, static () => { }).SetTarget(gameObject);
+                break;
             default:
                 tween = transform.TweenPosition(originPos, inDuration);
                 break;

@@ -1,4 +1,6 @@
 using Statuefall.Desktop.CommandLine;
+using Statuefall.Engine.Services.Ads;
+using Statuefall.Game.Core;
 
 namespace Statuefall.Tests.Hosting;
 
@@ -30,6 +32,8 @@ public sealed class DesktopCommandLineTests
         { ["--screenshot", "shot.jpg"], "must end in .png" },
         { ["--exit-after", "0"], "--exit-after must be a positive number" },
         { ["extra-word"], "extra-word" },
+        { ["--supersample", "0"], "--supersample must be 1..4" },
+        { ["--supersample", "5"], "--supersample must be 1..4" },
     };
 
     [Theory]
@@ -49,14 +53,15 @@ public sealed class DesktopCommandLineTests
         var dir = Path.Combine(Path.GetTempPath(), "sf-cli");
         var (outcome, _, error) = Parse(
             "--data-dir", dir, "--reset", "--size", "1600x900", "--fullscreen", "--screenshot", "out/a.png",
-            "--script", "s.txt", "--level", "4", "--ads", "nofill", "--offline", "--autoplay");
+            "--script", "s.txt", "--level", "4", "--ads", "nofill", "--offline", "--autoplay", "--supersample", "2");
 
         Assert.Equal("", error);
         var o = Assert.IsType<DesktopOptions>(outcome.options);
         Assert.Equal(
             (dir, true, 1600, 900, WindowMode.Fullscreen, "out/a.png", (double?)3, "s.txt"),
             (o.dataDir, o.reset, o.width, o.height, o.windowMode, o.screenshot, o.exitAfter, o.script));
-        Assert.Equal(new GameLaunchOptions { level = 4, ads = AdFill.NoFill, offline = true, autoplay = true }, o.game);
+        Assert.Equal(new LaunchOptions { level = 4, ads = AdFillMode.NoFill, offline = true, autoplay = true }, o.game);
+        Assert.Equal(2, o.supersample);
     }
 
     [Fact]
@@ -67,21 +72,21 @@ public sealed class DesktopCommandLineTests
         Assert.Equal((1280, 720, WindowMode.Windowed, false, (double?)null), (o.width, o.height, o.windowMode, o.headless, o.exitAfter));
         Assert.Equal(DataDirectory.Default(), o.dataDir);
         Assert.EndsWith(Path.Combine("", "statuefall"), o.dataDir, StringComparison.Ordinal);
-        Assert.Equal(new GameLaunchOptions(), o.game);
+        Assert.Equal(new LaunchOptions(), o.game);
+        Assert.Equal(1, o.supersample);
     }
 
     [Fact]
-    public void Help_lists_the_options_says_which_the_game_reads_later_and_exits_0()
+    public void Help_lists_the_options_and_exits_0()
     {
         var (outcome, output, _) = Parse("--help");
         Assert.Null(outcome.options);
         Assert.Equal(0, outcome.exitCode);
-        foreach (var option in new[] { "--data-dir", "--reset", "--size", "--headless", "--frames", "--screenshot", "--exit-after", "--script", "--level", "--ads", "--offline", "--autoplay" })
+        foreach (var option in new[] { "--data-dir", "--reset", "--size", "--headless", "--frames", "--screenshot", "--exit-after", "--script", "--level", "--ads", "--offline", "--autoplay", "--supersample" })
         {
             Assert.Contains(option, output, StringComparison.Ordinal);
         }
 
-        Assert.Contains("used by the game once it reads it", output, StringComparison.Ordinal);
         Assert.DoesNotContain("--exit-after-first-frame", output, StringComparison.Ordinal);
     }
 }

@@ -102,6 +102,23 @@ public sealed class AdsContractTests
     }
 
     [Fact]
+    public void A_second_ad_service_destroys_itself_and_never_starts_the_sdk_or_reports()
+    {
+        using var s = new ServicesHost();
+        var second = new Statuefall.Engine.Scenes.SceneObject("AdsManager").AddComponent<AdsManager>();
+        s.RunUntilReady();
+        s.Ads.ShowRewardAd_CallBack(RewardFor.Gift, _ => { });
+        s.Host.RunSeconds(s.Network.adSeconds + 1);
+
+        Assert.True(second.gameObject.destroyed);
+        Assert.Same(s.Ads, AdsManager.Instance);
+        Assert.Equal(
+            ["af_rewarded_successfullyloaded", "af_rewarded_logicgame", "af_rewarded_displayed", "ad_revenue", "af_rewarded_successfullyloaded"],
+            s.Attribution.events.Select(e => e.name));
+        Assert.Single(s.Analytics.Named("Ads_Rewarded"));
+    }
+
+    [Fact]
     public void Load_failures_retry_after_2_4_8_16_32_then_64_seconds_and_each_fails_the_stored_handler()
     {
         using var s = new ServicesHost(step: 0.05f);

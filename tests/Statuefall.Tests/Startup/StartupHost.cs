@@ -20,7 +20,8 @@ internal sealed class StartupHost : IDisposable
     private readonly ServiceSettings previousSettings = ServiceSettings.Current;
     private readonly Action restoreConfig = SaveConfig();
 
-    public StartupHost(string? remoteJson = null, string simulate = "", string url = "", int levelScenes = 3, Action<HeadlessHost>? before = null)
+    /// <param name="levelScenes">How many stand-in level scenes follow the loading scene; null takes the game's own build list.</param>
+    public StartupHost(string? remoteJson = null, string simulate = "", string url = "", int? levelScenes = 3, Action<HeadlessHost>? before = null)
     {
         if (remoteJson is not null)
         {
@@ -31,8 +32,16 @@ internal sealed class StartupHost : IDisposable
         Host = new HeadlessHost();
         Host.Engine.Screen.width = 1920;
         Host.Engine.Screen.height = 1080;
-        GameScenes.RegisterAll(Host.Engine);
-        RegisterLevelScenes(Host.Engine, levelScenes);
+        if (levelScenes is { } count)
+        {
+            Host.Engine.Scenes.Register(LoadingScene.Name, LoadingScene.Build);
+            RegisterLevelScenes(Host.Engine, count);
+        }
+        else
+        {
+            GameScenes.RegisterAll(Host.Engine);
+        }
+
         Host.Engine.Scenes.sceneLoaded += s => LoadedScenes.Add(s.name);
         before?.Invoke(Host);
         Host.Engine.Scenes.LoadScene(LoadingScene.Name);

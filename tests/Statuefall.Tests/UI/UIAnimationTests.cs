@@ -112,6 +112,27 @@ public sealed class UIAnimationTests
     }
 
     [Fact]
+    public void Fade_without_an_image_waits_out_its_durations()
+    {
+        using var host = Host();
+        var anim = new SceneObject("Blank").AddComponent<UIAnimation>();
+        anim.animationIn = anim.animationOut = UIAnimation.Animation.Fade;
+        anim.inDuration = 0.3f;
+        anim.outDuration = 0.2f;
+        anim.gameObject.SetActive(false);
+
+        var start = host.realTime;
+        var done = anim.Enable();
+        Assert.True(host.RunUntil(() => done.IsCompleted, 1));
+        Assert.InRange(host.realTime - start, 0.3 - 1e-6, 0.3 + host.step + 1e-6);
+
+        start = host.realTime;
+        anim.Disable();
+        Assert.True(host.RunUntil(() => !anim.gameObject.activeSelf, 1));
+        Assert.InRange(host.realTime - start, 0.2 - 1e-6, 0.2 + host.step + 1e-6);
+    }
+
+    [Fact]
     public void Linked_elements_come_along_with_their_own_kinds_and_the_owner_itself_only_once()
     {
         using var host = Host();

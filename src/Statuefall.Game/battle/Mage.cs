@@ -1,0 +1,180 @@
+using System.Collections;
+using System.Numerics;
+using Statuefall.Engine.Rendering;
+using Statuefall.Engine.Scenes;
+using Statuefall.Game.Audio;
+
+namespace Statuefall.Game.Battle;
+
+/// <summary>
+/// The staff wielder: its blow is a lightning strike that chains to a second opponent close by, both hit
+/// in full at the end of the strike.
+/// </summary>
+public sealed class Mage : Troop
+{
+    public float secondaryRange;
+    public SceneObject? scepterTip;
+    public LineRenderer? strike;
+    public LineRenderer? secondStrike;
+    public float strikeTime = 0.4f;
+    public SceneObject? linePoint;
+    public float fpsCounter;
+    public float interpolationCount = 1f;
+    public int animationStep;
+    public Sprite[] textures = [];
+
+    protected override void Start()
+    {
+        base.Start();
+        if (isUIElement)
+        {
+            return;
+        }
+
+        secondaryRange = attackRange + 2f;
+        if (strike is not null)
+        {
+            strike.enabled = false;
+        }
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (isUIElement || strike is not { enabled: true } || textures.Length == 0)
+        {
+            return;
+        }
+
+        fpsCounter += Time.deltaTime;
+        if (fpsCounter > interpolationCount)
+        {
+            animationStep = (animationStep + 1) % textures.Length;
+            strike.texture = textures[animationStep];
+            if (secondStrike is not null)
+            {
+                secondStrike.texture = textures[animationStep];
+            }
+
+            fpsCounter = 0f;
+        }
+    }
+
+    public override void DealDmg() => StartCoroutine(LightningStrike());
+
+    /// <summary>
+    /// The best-aligned opponent within the secondary range other than the target; nearer ones may win
+    /// only if also better aligned, far ones never.
+    /// </summary>
+    public Troop? FindSecondryTarget()
+    {
+        if (BattleFieldManager.Instance is not { } field)
+        {
+            return null;
+        }
+
+        var opponents = field.OpponentsOf(team);
+        var bestDistance = 9999f;
+        var bestGap = 9999f;
+        Troop? found = null;
+        var y = transform.position.Y;
+        var i = 0;
+        while (i < opponents.Count)
+        {
+            var other = opponents[i];
+            if (!Exists(other))
+            {
+                opponents.RemoveAt(i);
+                continue;
+            }
+
+            i++;
+            if (other == target)
+            {
+                continue;
+            }
+
+            var d = PlanarDistance(other);
+            var h = MathF.Abs(other.transform.position.Y - y);
+            if (d < bestDistance + 3.5f && h < bestGap && d < secondaryRange)
+            {
+                found = other;
+                bestDistance = d;
+                bestGap = h;
+            }
+        }
+
+        return found;
+    }
+
+    private IEnumerator LightningStrike()
+    {
+        if (strike is not null)
+        {
+            strike.positionCount = 2;
+            strike.enabled = true;
+        }
+
+        animationStep = -1;
+        var elapsed = 0f;
+        var secondary = FindSecondryTarget();
+        AudioManager.Instance?.PlaySound2D("Mage");
+        while (elapsed < strikeTime / 2f)
+        {
+            elapsed += Time.deltaTime;
+            if (TargetInReach() && strike is not null)
+            {
+                strike.SetPosition(0, Tip());
+                strike.SetPosition(1, Above(target!));
+            }
+
+            if (SecondaryInReach(secondary) && secondStrike is not null)
+            {
+                secondStrike.positionCount = 2;
+                secondStrike.enabled = true;
+                // A fallen target still marks where the chain starts.
+                secondStrike.SetPosition(0, target is null ? Tip() : Above(target));
+                secondStrike.SetPosition(1, Above(secondary!));
+            }
+
+            yield return null;
+        }
+
+        if (TargetInReach())
+        {
+            target!.GetHit(dmg);
+        }
+
+        if (SecondaryInReach(secondary))
+        {
+            secondary!.GetHit(dmg);
+        }
+
+        if (strike is not null)
+        {
+            strike.enabled = false;
+        }
+
+        if (secondStrike is not null)
+        {
+            secondStrike.enabled = false;
+        }
+    }
+
+    private bool TargetInReach() => Exists(target) && PlanarDistance(target!) <= LooseReach(target!);
+
+    /// <summary>
+    /// The chain needs a second troop: when the target changed to the secondary during the strike, that troop
+    /// is struck once, not twice.
+    /// </summary>
+    private bool SecondaryInReach(Troop? secondary) =>
+        Exists(secondary) && secondary != target && PlanarDistance(secondary!) <= secondaryRange;
+
+    private Vector3 Tip() => (scepterTip ?? gameObject).transform.position with { Z = 0f };
+
+    private static Vector3 Above(Troop t)
+    {
+        var p = t.transform.position;
+        return new Vector3(p.X, p.Y + 1f, 0f);
+    }
+}

@@ -1,0 +1,283 @@
+using System.Numerics;
+using Statuefall.Engine.Mathematics;
+using Statuefall.Game.Audio;
+
+namespace Statuefall.Game.Battle;
+
+public partial class Troop
+{
+    /// <summary>A blow lands within this much more than the reach of the approach.</summary>
+    private const float LooseReachWidthShare = 0.5f;
+
+    private const float ReachWidthShare = 0.25f;
+
+    /// <summary>Melee troops close a vertical gap wider than this before they strike.</summary>
+    private const float MeleeVerticalTolerance = 0.2f;
+
+    /// <summary>Beyond the reach plus this, a troop just marches ahead instead of aiming at its standing point.</summary>
+    private const float MarchDistance = 3f;
+
+    /// <summary>True while the troop is not destroyed (references to a destroyed troop linger in lists and targets).</summary>
+    public static bool Exists(Troop? t) => t is not null && !t.destroyed && !t.gameObject.destroyed;
+
+    public bool IsRanged => troopClass is Class.Archer or Class.Mage;
+
+    /// <summary>Width of the troop's model; zero without a renderer.</summary>
+    public float Width => troopRenderer is { destroyed: false } r ? r.bounds.width : 0f;
+
+    public void Dragged(bool dragged) => animator?.SetBool("dragged", dragged);
+
+    /// <summary>The per-frame step; the classes run it first in their own.</summary>
+    protected override void Update()
+    {
+        if (isUIElement)
+        {
+            return;
+        }
+
+        ApplySortPosition();
+        if (isDead || isVictory)
+        {
+            return;
+        }
+
+        if (!BattleFieldManager.battlePhase)
+        {
+            Fidget();
+            return;
+        }
+
+        HideStarsOnce();
+        if (!attacking)
+        {
+            ChooseTarget();
+        }
+
+        var hasTarget = Exists(target);
+        if (hasTarget)
+        {
+            Face(target!);
+        }
+        else
+        {
+            attacking = false;
+        }
+
+        if (attackCooldown > 0f)
+        {
+            attackCooldown -= Time.deltaTime;
+        }
+
+        if (!hasTarget)
+        {
+            return;
+        }
+
+        if (target!.isDead)
+        {
+            attacking = false;
+            return;
+        }
+
+        var d = PlanarDistance(target);
+        var reach = attackRange + (ReachWidthShare * Width) + (ReachWidthShare * target.Width);
+        var gap = MathF.Abs(target.transform.position.Y - transform.position.Y);
+        if ((d > reach && attackCooldown <= 0f) || (!IsRanged && gap > MeleeVerticalTolerance))
+        {
+            Move();
+            return;
+        }
+
+        attacking = true;
+        animator?.SetBool("running", false);
+        if (attackCooldown <= 0f)
+        {
+            attackCooldown = 1f / attackSpeed;
+            Attack();
+        }
+    }
+
+    /// <summary>Starts one attack animation; the blow itself lands at the clip's "hit" event.</summary>
+    public virtual void Attack()
+    {
+        if (target is null || target.isDead)
+        {
+            return;
+        }
+
+        var style = GameRandom.Range(0, attackAnimCount);
+        animator?.SetInteger("attack_style", style);
+        animator?.SetTrigger("attack");
+        if (style < attackAnimsLength.Count)
+        {
+            animator?.SetFloat("attackSpeedMultiplier", attackAnimsLength[style] * attackSpeed);
+        }
+    }
+
+    /// <summary>Lands the blow on the target if it is still within the loose reach.</summary>
+    public virtual void DealDmg()
+    {
+        if (!Exists(target))
+        {
+            return;
+        }
+
+        if (PlanarDistance(target!) <= LooseReach(target!))
+        {
+            target!.GetHit(dmg);
+        }
+
+        if (target!.isDead)
+        {
+            randomValue = 0f;
+            target = null;
+        }
+    }
+
+    /// <summary>The reach a blow (or a strike) still lands within.</summary>
+    protected float LooseReach(Troop other) =>
+        attackRange + (LooseReachWidthShare * Width) + (LooseReachWidthShare * other.Width);
+
+    protected float PlanarDistance(Troop other) => PlanarDistance(other.transform.position);
+
+    protected float PlanarDistance(Vector3 point)
+    {
+        var p = transform.position;
+        return Vector2.Distance(new Vector2(p.X, p.Y), new Vector2(point.X, point.Y));
+    }
+
+    private void Fidget()
+    {
+        rareIdleCooldown -= Time.deltaTime;
+        if (rareIdleCooldown <= 0f && animator is not null)
+        {
+            animator.SetTrigger("action_idle");
+            rareIdleCooldown = GameRandom.Range(minRareIdleCooldown, maxRareIdleCooldown);
+        }
+    }
+
+    private void HideStarsOnce()
+    {
+        if (stars.Count == 0)
+        {
+            return;
+        }
+
+        foreach (var star in stars)
+        {
+            star.SetActive(false);
+        }
+
+        stars = [];
+    }
+
+    private void Face(Troop other)
+    {
+        var s = transform.localScale.Z;
+        var ahead = other.transform.position.X > transform.position.X;
+        var forward = team == Team.A ? ahead : !ahead;
+        transform.localScale = forward ? new Vector3(s, s, s) : invesrseX * s;
+    }
+
+    /// <summary>
+    /// A clearly nearer opponent (by more than 2.9) wins; among opponents within 1.5 of the best the better
+    /// aligned one wins. With no opponent left, the statue; with the statue gone, victory.
+    /// </summary>
+    private void ChooseTarget()
+    {
+        if (BattleFieldManager.Instance is not { } field)
+        {
+            return;
+        }
+
+        var opponents = field.OpponentsOf(team);
+        if (opponents.Count == 0)
+        {
+            TargetStatue(field);
+            return;
+        }
+
+        var bestDistance = 9999f;
+        var bestGap = 9999f;
+        var y = transform.position.Y;
+        var i = 0;
+        while (i < opponents.Count)
+        {
+            var other = opponents[i];
+            if (!Exists(other))
+            {
+                opponents.RemoveAt(i);
+                continue;
+            }
+
+            var d = PlanarDistance(other);
+            var h = MathF.Abs(other.transform.position.Y - y);
+            if (d < bestDistance - 2.9f || (d < bestDistance + 1.5f && h <= bestGap))
+            {
+                target = other;
+                bestDistance = d;
+                bestGap = h;
+            }
+
+            i++;
+        }
+    }
+
+    private void TargetStatue(BattleFieldManager field)
+    {
+        if (cameraScroll is not null)
+        {
+            cameraScroll.autoCam = true;
+        }
+
+        if (movementSpeed == originSpeed)
+        {
+            movementSpeed *= 3f;
+        }
+
+        var statue = field.OpposingStatueOf(team);
+        target = statue;
+        if (Exists(statue) || isVictory)
+        {
+            return;
+        }
+
+        isVictory = true;
+        AudioManager.Instance?.PlayAmbient(troopClass == Class.Boss ? "BossCheer" : "TroopCheer", 0f);
+        animator?.SetBool("victory", true);
+        animator?.SetInteger("victory_style", GameRandom.Range(0, victoryAnimCount));
+        field.SetBattleEnd(team);
+    }
+
+    /// <summary>Far away: march ahead. Close: head for a point just beside the target, a little off its line.</summary>
+    private void Move()
+    {
+        animator?.SetBool("running", true);
+        if (randomValue == 0f)
+        {
+            randomValue = GameRandom.Range(-0.2f, 0.2f);
+        }
+
+        var step = movementSpeed * Time.deltaTime;
+        var p = transform.position;
+        var t = target!.transform.position;
+        if (PlanarDistance(t) >= attackRange + MarchDistance)
+        {
+            transform.position = p with { X = p.X + (team == Team.A ? step : -step) };
+            return;
+        }
+
+        var side = t.X > p.X ? -1f : 1f;
+        var q = attackRange + (ReachWidthShare * Width) + (ReachWidthShare * target.Width);
+        var point = new Vector2(t.X + (side * 0.9f * q), t.Y + randomValue);
+        var toPoint = point - new Vector2(p.X, p.Y);
+        var length = toPoint.Length();
+        if (length < 0.00001f)
+        {
+            return;
+        }
+
+        var moved = new Vector2(p.X, p.Y) + (toPoint / length * step);
+        transform.position = new Vector3(moved, p.Z);
+    }
+}

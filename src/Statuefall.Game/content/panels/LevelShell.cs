@@ -1,0 +1,47 @@
+using Statuefall.Engine.Scenes;
+using Statuefall.Engine.UI;
+using Statuefall.Game.Outcome;
+using Statuefall.Game.UI;
+
+namespace Statuefall.Game.Content.Panels;
+
+/// <summary>
+/// Puts the UI shell on a level scene's canvas: the panel manager with its templates and notice banner,
+/// the wallet and footer under "StrategyPhase", the battle HUD and level-end screen on "BattlePhase".
+/// Call it from the scene builder, before the scene wakes.
+/// </summary>
+public static class LevelShell
+{
+    public static UIManagerBased Attach(SceneObject canvas)
+    {
+        var strategy = canvas.FindChild("StrategyPhase") ?? Stretched("StrategyPhase", canvas);
+        var battle = canvas.FindChild("BattlePhase") ?? Stretched("BattlePhase", canvas);
+        if (strategy.Find("Wallet") is null)
+        {
+            WalletBar.Build(strategy);
+        }
+
+        if (strategy.FindChild("Footer") is null)
+        {
+            FooterBar.Build(strategy);
+        }
+
+        if (battle.GetComponent<BattleUI>() is null)
+        {
+            LevelEndScreen.Build(battle);
+        }
+
+        var manager = canvas.AddComponent<UIManagerBased>();
+        manager.uiRoot = canvas;
+        manager.panelTemplates = [.. PanelTemplates.All(canvas.engine)];
+        manager.notice = NoticeBanner.Build(canvas);
+        return manager;
+    }
+
+    private static SceneObject Stretched(string name, SceneObject parent)
+    {
+        var o = new SceneObject(name, parent);
+        o.AddComponent<RectTransform>().Stretch();
+        return o;
+    }
+}

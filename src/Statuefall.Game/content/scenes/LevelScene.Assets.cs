@@ -1,0 +1,75 @@
+using System.Numerics;
+using Statuefall.Engine.Hosting;
+using Statuefall.Engine.Input;
+using Statuefall.Engine.Mathematics;
+using Statuefall.Engine.Rendering;
+using Statuefall.Engine.Scenes;
+using Statuefall.Game.Battle;
+using Statuefall.Game.Board;
+using Statuefall.Game.Content.Art;
+using Statuefall.Game.Content.Templates;
+using Statuefall.Game.State;
+
+namespace Statuefall.Game.Content.Scenes;
+
+/// <summary>The asset loader of the first level scene, with the troop and board-effect templates the level scenes spawn.</summary>
+public static partial class LevelScene
+{
+    /// <summary>The loader already alive, or a new one (it then survives every later scene load).</summary>
+    public static AssetsManager EnsureAssets()
+    {
+        if (AssetsManager.Instance is { destroyed: false } existing && existing.engine == GameEngine.Current)
+        {
+            return existing;
+        }
+
+        GameArt.Register();
+        var root = new SceneObject("AssetsManager");
+        root.SetActive(false);
+        var assets = root.AddComponent<AssetsManager>();
+        var templates = new SceneObject("Templates", root);
+        templates.SetActive(false);
+        var bosses = Enumerable.Range(0, CharacterArt.BossVariants).Select(i => Rig(CharacterArt.Boss(i))).ToList();
+        var troops = TroopTemplates.Build(c => Rig(CharacterArt.For(c)), bosses, templates);
+        (assets.warrior, assets.archer, assets.mage, assets.guardian, assets.hero, assets.boss) =
+            (troops.warrior, troops.archer, troops.mage, troops.guardian, troops.hero, troops.boss);
+
+        // Board troops are dragged; enemies spawned from the same templates lose this at once.
+        foreach (var t in (ReadOnlySpan<SceneObject>)[troops.warrior, troops.archer, troops.mage, troops.guardian, troops.hero])
+        {
+            t.AddComponent<Dragable>();
+        }
+
+        assets.BGs = [.. GameArt.Backgrounds];
+        assets.eventBG = GameArt.EventBackground;
+        assets.highlightFX = Effect(templates, "HighlightFX", EffectArt.Highlight, true);
+        assets.mergableFX = Effect(templates, "MergableFX", EffectArt.Mergeable, true);
+        assets.mergableNoticeFX = Marker(templates, "MergableNoticeFX", LevelSceneArt.MergeNotice, 40);
+        assets.levelUpFX = Effect(templates, "LevelUpFX", EffectArt.LevelUp, false);
+        assets.lightningStrikeFX = Effect(templates, "LightningStrikeFX", EffectArt.LightningSparks, false);
+        assets.ghostFX = Effect(templates, "GhostFX", EffectArt.DeathGhost, false);
+        root.SetActive(true);
+        return assets;
+    }
+
+    private static TroopRig Rig(CharacterRig rig) => new(rig.data, rig.controller);
+
+    private static SceneObject Marker(SceneObject parent, string name, Sprite sprite, int order)
+    {
+        var o = new SceneObject(name, parent);
+        var r = o.AddComponent<SpriteRenderer>();
+        r.sprite = sprite;
+        r.sortingOrder = order;
+        return o;
+    }
+
+    private static SceneObject Effect(SceneObject parent, string name, ParticleSettings preset, bool playOnAwake)
+    {
+        var o = new SceneObject(name, parent);
+        var fx = o.AddComponent<ParticleEffect>();
+        fx.settings = preset;
+        fx.playOnAwake = playOnAwake;
+        fx.sortingOrder = 30;
+        return o;
+    }
+}

@@ -1,0 +1,27 @@
+using Statuefall.Engine.Services.Ads;
+
+namespace Statuefall.Game.Core;
+
+/// <summary>
+/// What the command line asked of the game: a level to open, how the local ad network answers, whether the
+/// network counts as gone, and whether a bot plays. The host sets <see cref="Current"/> before the first scene.
+/// </summary>
+public sealed record LaunchOptions
+{
+    /// <summary>The options of this run; the defaults until a host sets them (tests, tools).</summary>
+    public static LaunchOptions Current { get; set; } = new();
+
+    /// <summary>Level to open at start; null keeps the stored progress.</summary>
+    public int? level { get; init; }
+
+    public AdFillMode ads { get; init; } = AdFillMode.Fill;
+
+    /// <summary>Report the network as unreachable.</summary>
+    public bool offline { get; init; }
+
+    /// <summary>A remote-configuration document to use instead of the settings' source (a full path).</summary>
+    public string? remoteFile { get; init; }
+
+    /// <summary>A bot plays through the same input paths a person uses.</summary>
+    public bool autoplay { get; init; }
+}

@@ -1,0 +1,239 @@
+using System.Globalization;
+using Statuefall.Game.Audio;
+using Statuefall.Engine.Mathematics;
+using Statuefall.Engine.Tweens;
+using Statuefall.Engine.UI;
+using Statuefall.Game.State;
+using Statuefall.Game.UI;
+
+namespace Statuefall.Game.Outcome;
+
+/// <summary>The level-end screen, step by step: hero, experience, band progress, reward count-up, multiplier.</summary>
+public sealed partial class BattleUI
+{
+    private bool leveledUp;
+    private string figureAnimation = "lose";
+
+    public async Task SetLevelEnd(bool isWin)
+    {
+        await engine.RealTime.Wait(delayBeforeGameEnd / 1000.0);
+        if (destroyed)
+        {
+            return;
+        }
+
+        AudioManager.Instance?.StopAmbient();
+        var level = Config.CURRENT_LEVEL;
+        SetText(levelTxt, (Config.HERO_LEVEL + 1).ToString(CultureInfo.InvariantCulture));
+        if (level <= 2)
+        {
+            adsIcon?.SetActive(false);
+        }
+
+        ShowExperience();
+        leveledUp = false;
+        if (isWin)
+        {
+            Config.HERO_EXP += 1;
+            AudioManager.Instance?.PlaySound2D("Victory");
+            if (Config.HERO_EXP >= Config.HERO_LEVEL_UP_EXP_REQUIRE)
+            {
+                Config.HERO_LEVEL += 1;
+                leveledUp = true;
+                SetText(levelTxt, (Config.HERO_LEVEL + 1).ToString(CultureInfo.InvariantCulture));
+            }
+        }
+        else
+        {
+            AudioManager.Instance?.PlaySound2D("Defeat");
+        }
+
+        var figure = heroUI?.GetComponent<Graphic>();
+        if (figure is not null)
+        {
+            figure.color = Opaque(0f);
+        }
+
+        noThanksBtn?.gameObject.SetActive(false);
+        ShowBackgrounds(level, isWin);
+
+        if (endPanel is not null)
+        {
+            await PanelMotion.In(endPanel);
+            if (destroyed)
+            {
+                return;
+            }
+        }
+
+        if (level > 0)
+        {
+            FillProgress(level, isWin);
+        }
+
+        var r = GameRandom.Range(0, 3);
+        var victory = r == 0 ? "victory" : "victory" + (r + 1).ToString(CultureInfo.InvariantCulture);
+        figureAnimation = winBack is { activeSelf: true } ? victory : "lose";
+        PlayFigure(figureAnimation, loop: true);
+        if (figure is not null)
+        {
+            engine.Tweens.To(() => figure.color, c => figure.color = c, Opaque(1f), 0.5f).SetIgnoreTimeScale().SetTarget(figure);
+        }
+
+        if (isWin)
+        {
+            FillExperience();
+        }
+
+        CountReward();
+        Config.GOLD += rewardValue;
+        Config.GEM += gemRewardValue;
+        StartMultiplier();
+
+        await engine.RealTime.Wait(2.0);
+        if (destroyed)
+        {
+            return;
+        }
+
+        if (adsIcon is { activeSelf: true } && noThanksBtn is not null)
+        {
+            noThanksBtn.gameObject.SetActive(true);
+            noThanksBtn.onClick.AddListener(LoadNextScene);
+        }
+    }
+
+    private static void SetText(Text? label, string text)
+    {
+        if (label is not null)
+        {
+            label.text = text;
+        }
+    }
+
+    private void ShowExperience()
+    {
+        var exp = Config.HERO_EXP;
+        var need = Config.HERO_LEVEL_UP_EXP_REQUIRE;
+        SetText(expTxt, string.Format(CultureInfo.InvariantCulture, "{0}/{1}", exp, need));
+        if (expFill is not null)
+        {
+            expFill.fillAmount = need > 0 ? (float)exp / need : 0f;
+        }
+    }
+
+    // The band of the level just played and the next one, as the battlefield backgrounds change.
+    private void ShowBackgrounds(int level, bool isWin)
+    {
+        var backgrounds = AssetsManager.Instance?.BGs;
+        if (backgrounds is not { Count: > 0 })
+        {
+            return;
+        }
+
+        var band = Math.Clamp(level - 1 - (isWin ? 1 : 0), 0, 9999) / 10;
+        if (currentBG is not null)
+        {
+            currentBG.sprite = backgrounds[band % backgrounds.Count];
+        }
+
+        if (nextBG is not null)
+        {
+            nextBG.sprite = backgrounds[(band + 1) % backgrounds.Count];
+        }
+    }
+
+    /// <summary>The fill the band's progress bar ends on after this level.</summary>
+    public static float ProgressTarget(int level, bool isWin)
+    {
+        var target = ((level % 10) - 1) * 0.11f;
+        return target < 0f || (target == 0f && isWin) ? 0.99f : target;
+    }
+
+    private void FillProgress(int level, bool isWin)
+    {
+        if (progressFill is not { } bar)
+        {
+            return;
+        }
+
+        var markers = bar.gameObject.Children;
+        engine.Tweens.To(() => bar.fillAmount, v => bar.fillAmount = v, ProgressTarget(level, isWin), 0.5f)
+            .SetIgnoreTimeScale()
+            .SetTarget(bar)
+            .OnUpdate(() =>
+            {
+                var index = (int)MathF.Floor(bar.fillAmount / 0.11f);
+                if (index <= 8 && index < markers.Count && markers[index].GetComponent<Image>() is { } marker)
+                {
+                    marker.sprite = passedFrame;
+                }
+            })
+            .OnComplete(() =>
+            {
+                var a = level % 10;
+                if (a > 0 && !(a == 1 && isWin) && a - 1 < markers.Count && markers[a - 1].GetComponent<Image>() is { } current)
+                {
+                    current.sprite = currentFrame;
+                }
+
+                var punched = isWin && a == 1 ? nextBG?.gameObject.parent?.parent : (a == 0 ? 9 : a - 1) < markers.Count ? markers[a == 0 ? 9 : a - 1] : null;
+                punched?.transform.TweenPunchScale(System.Numerics.Vector3.One, 0.5f, 1, 1f).SetIgnoreTimeScale();
+            });
+    }
+
+    private void PlayFigure(string animationName, bool loop)
+    {
+        if (heroUI is not null)
+        {
+            var state = heroUI.GetComponent<SkeletonGraphic>()?.AnimationState;
+            state?.SetAnimation(0, animationName, loop);
+        }
+    }
+
+    private void FillExperience()
+    {
+        if (expFill is not { } fill)
+        {
+            return;
+        }
+
+        var exp = Config.HERO_EXP;
+        var need = Config.HERO_LEVEL_UP_EXP_REQUIRE;
+        var to = exp < 1 ? 1f : (float)exp / need;
+        engine.Tweens.To(() => fill.fillAmount, v => fill.fillAmount = v, to, 1f)
+            .SetIgnoreTimeScale()
+            .SetTarget(fill)
+            .OnComplete(() =>
+            {
+                ShowExperienceText();
+                if (!leveledUp)
+                {
+                    return;
+                }
+
+                engine.Tweens.To(() => fill.fillAmount, v => fill.fillAmount = v, Config.HERO_EXP, 0.2f).SetIgnoreTimeScale().SetTarget(fill);
+                levelUpFX?.Play();
+                PlayFigure("upgrade", loop: false);
+                engine.Tweens.DelayedCall(1f, () => PlayFigure(figureAnimation, loop: true)).SetIgnoreTimeScale().SetTarget(this);
+            });
+    }
+
+    private void ShowExperienceText() =>
+        SetText(expTxt, string.Format(CultureInfo.InvariantCulture, "{0}/{1}", Config.HERO_EXP, Config.HERO_LEVEL_UP_EXP_REQUIRE));
+
+    private void CountReward()
+    {
+        var reward = rewardValue;
+        engine.Tweens.Value(0f, reward, 0.5f, v => SetText(rewardTxt, "You earned " + Config.ToSI(v, "0.#")))
+            .SetIgnoreTimeScale()
+            .SetTarget(this)
+            .OnComplete(() => SetText(rewardTxt, "You earned " + Config.ToSI(reward, "0.#")));
+        if (gemRewardValue > 0 && rewardGemTxt is not null)
+        {
+            rewardGemTxt.gameObject.SetActive(true);
+            var gems = string.Format(CultureInfo.InvariantCulture, "AND {0}", gemRewardValue);
+            engine.Tweens.Value(0f, 1f, 0.5f, _ => rewardGemTxt.text = gems).SetIgnoreTimeScale().SetTarget(rewardGemTxt);
+        }
+    }
+}

@@ -1,0 +1,120 @@
+using System.Collections;
+using Statuefall.Game.Audio;
+using Statuefall.Engine.Routines;
+using Statuefall.Engine.Scenes;
+using Statuefall.Engine.UI;
+using Statuefall.Game.Outcome;
+
+namespace Statuefall.Game.UI;
+
+/// <summary>Notices, the new-skin marks, the coin and gem effects, and the hand-over to the level-end screen.</summary>
+public sealed partial class UIManagerBased
+{
+    private Routine? noticeRoutine;
+    private readonly List<TweenAnimation> noticeTweens = [];
+
+    /// <summary>Shows a short notice; a new one replaces the text of the one on screen and starts its animation over.</summary>
+    public void SetNotice(string _content)
+    {
+        StopCoroutine(noticeRoutine);
+        noticeRoutine = StartCoroutine(NoticeRoutine(_content));
+    }
+
+    public IEnumerator NoticeRoutine(string _content)
+    {
+        if (notice is null)
+        {
+            yield break;
+        }
+
+        notice.SetSiblingIndex(int.MaxValue);
+        notice.SetActive(true);
+        var group = notice.GetComponent<CanvasGroup>();
+        var fitter = notice.GetComponent<LayoutFitter>();
+        if (group is not null)
+        {
+            group.alpha = 0f;
+        }
+
+        if (notice.GetComponentInChildren<Text>(includeInactive: true) is { } label)
+        {
+            label.text = _content;
+        }
+
+        if (fitter is not null)
+        {
+            fitter.enabled = false;
+        }
+
+        yield return null;
+
+        if (group is not null)
+        {
+            group.alpha = 1f;
+        }
+
+        if (fitter is not null)
+        {
+            fitter.enabled = true;
+        }
+
+        noticeTweens.Clear();
+        notice.CollectInChildren(noticeTweens, includeInactive: true);
+        foreach (var tween in noticeTweens)
+        {
+            if (tween.id == "NOTICE")
+            {
+                tween.Restart();
+            }
+        }
+    }
+
+    public void SetSkinNoti(bool isActive)
+    {
+        skinNotiMain?.SetActive(isActive);
+        skinNotiShop?.SetActive(isActive);
+    }
+
+    public void SetSkinNotiShop(SceneObject marker) => skinNotiShop = marker;
+
+    public void PlayCoinFX()
+    {
+        coinFX?.Play();
+        AudioManager.Instance?.PlaySound2D("Reward");
+    }
+
+    public void PlayGemFX()
+    {
+        gemFX?.Play();
+        AudioManager.Instance?.PlaySound2D("Reward");
+    }
+
+    public void SetLevelWin(bool _isWin)
+    {
+        if (_isWin)
+        {
+            BattleHud()?.SetLevelWin();
+        }
+    }
+
+    public void SetLevelLose(bool _isWin)
+    {
+        if (!_isWin)
+        {
+            BattleHud()?.SetLevelLose();
+        }
+    }
+
+    public void SwapUI() => BattleHud()?.SwapUI();
+
+    private BattleUI? BattleHud()
+    {
+        var hud = gameObject.FindChild("BattlePhase")?.GetComponent<BattleUI>();
+        if (hud is null)
+        {
+            Statuefall.Engine.Diagnostics.Log.Error("Panel manager: the child \"BattlePhase\" with the level-end screen is missing");
+        }
+
+        return hud;
+    }
+}

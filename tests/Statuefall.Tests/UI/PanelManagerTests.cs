@@ -1,0 +1,125 @@
+using Statuefall.Engine.Services;
+using Statuefall.Engine.UI;
+using Statuefall.Game.Content.Panels;
+using Statuefall.Game.State;
+using Statuefall.Game.UI;
+
+namespace Statuefall.Tests.UI;
+
+public sealed class PanelManagerTests
+{
+    [Fact]
+    public void Panels_are_built_hidden_and_found_by_their_maps()
+    {
+        using var scene = new PanelScene(3);
+        var m = scene.Manager;
+
+        var pause = m.GetPopup<PausePanel>();
+        Assert.NotNull(pause);
+        Assert.Same(pause, m.GetPanel<PausePanel>());
+        Assert.False(pause!.gameObject.activeSelf);
+        Assert.False(pause._isActive);
+        Assert.Single(scene.Manager.gameObject.Children, c => c.name == "PausePanel");
+        Assert.Equal("Wallet", m.gameObject.Children[^1].name == "Notice" ? m.gameObject.Children[^2].name : m.gameObject.Children[^1].name);
+
+        m.OpenPausePopup(false);
+        Assert.True(pause._isActive);
+        Assert.True(pause.gameObject.activeSelf);
+        m.HideAllPanels();
+        Assert.False(pause._isActive);
+    }
+
+    [Fact]
+    public void A_panel_already_under_the_canvas_is_reused_and_a_missing_class_is_only_logged()
+    {
+        using var scene = new PanelScene(3);
+        var existing = scene.Manager.GetPanel<PausePanel>()!;
+
+        // A second manager on the same canvas finds the panels by name instead of spawning copies.
+        var second = scene.Manager.gameObject.AddComponent<UIManagerBased>();
+        second.panelTemplates = [.. PanelTemplates.All(scene.Host.Engine)];
+        Assert.Single(scene.Manager.gameObject.Children, c => c.name == "PausePanel");
+
+        scene.Manager.OpenShopPanel(true);
+        scene.Host.RunFrames(1);
+        Assert.True(scene.Host.Logged("no panel of class ShopPanel is registered"));
+        Assert.NotNull(existing);
+    }
+
+    [Theory]
+    [InlineData(11, false, true)]
+    [InlineData(10, false, false)]
+    [InlineData(11, true, false)]
+    public void The_no_connection_popup_opens_by_itself_only_above_the_connection_level_while_offline(int level, bool online, bool opens)
+    {
+        using var scene = new PanelScene(level, () =>
+            GameEngineReachability(online));
+
+        Assert.Equal(opens, scene.Manager.GetPopup<NoConnectionPopup>()!._isActive);
+    }
+
+    [Theory]
+    [InlineData(19, true, false, null)]
+    [InlineData(18, true, true, null)]
+    [InlineData(18, false, false, "LotteryPanel")]
+    [InlineData(12, false, false, "RatePanel")]
+    [InlineData(11, false, false, "GiftPanel")]
+    [InlineData(16, false, false, null)]
+    public void Openings_due_at_a_level_without_their_panel_are_skipped_with_one_line(int level, bool lotteryWasOpened, bool lotteryAfter, string? skipped)
+    {
+        using var scene = new PanelScene(level, () =>
+        {
+            Config.LOTTERY_OPENED = lotteryWasOpened;
+            Config.RESCUED_HERO_SKIN = 2;
+        });
+
+        Assert.Equal(lotteryAfter, Config.LOTTERY_OPENED);
+        Assert.False(Config.OPENED_GIFT);
+        var lines = scene.Host.LogLines.FindAll(l => l.line.Contains("has no template", StringComparison.Ordinal));
+        if (skipped is not null)
+        {
+            Assert.Single(lines, l => l.line.Contains(skipped, StringComparison.Ordinal));
+        }
+
+        // Rescue levels (ending in 6) never offer the rescue skin by themselves.
+        Assert.Equal(level % 10 != 6, lines.Exists(l => l.line.Contains("RescueSkinPanel", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void Focus_changes_above_the_connection_level_follow_reachability()
+    {
+        using var scene = new PanelScene(11);
+        var popup = scene.Manager.GetPopup<NoConnectionPopup>()!;
+        var reach = (ScriptedReachability)scene.Host.Engine.Reachability;
+
+        reach.internetReachability = NetworkReachability.NotReachable;
+        scene.Host.Engine.SetFocus(false);
+        Assert.True(popup._isActive);
+
+        reach.internetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+        scene.Host.Engine.SetFocus(true);
+        Assert.False(popup._isActive);
+    }
+
+    [Fact]
+    public void A_second_notice_replaces_the_first_and_starts_the_banner_over()
+    {
+        using var scene = new PanelScene(3);
+        var banner = scene.Manager.notice!;
+        var group = banner.GetComponent<CanvasGroup>()!;
+
+        scene.Manager.SetNotice("Board Fulled\nAdded to barrack");
+        scene.Host.RunSeconds(1.5);
+        scene.Manager.SetNotice("Insufficient gem");
+        scene.Host.RunSeconds(0.8);
+
+        Assert.Equal("Insufficient gem", banner.GetComponentInChildren<Text>()!.text);
+        Assert.Equal(1f, group.alpha);
+        scene.Host.RunSeconds(NoticeBanner.ShowSeconds + NoticeBanner.FadeSeconds);
+        Assert.Equal(0f, group.alpha);
+    }
+
+    private static void GameEngineReachability(bool online) =>
+        ((ScriptedReachability)Statuefall.Engine.Hosting.GameEngine.Current.Reachability).internetReachability =
+            online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
+}
