@@ -1,0 +1,117 @@
+using System.Collections;
+using Statuefall.Engine.Input;
+using Statuefall.Engine.Mathematics;
+using Statuefall.Engine.Rendering;
+using Statuefall.Engine.Routines;
+using Statuefall.Engine.Scenes;
+using Statuefall.Engine.Tweens;
+using Statuefall.Game.Board;
+using Statuefall.Game.Content.Scenes;
+using Statuefall.Game.Services;
+using Statuefall.Game.State;
+
+namespace Statuefall.Game.Battle;
+
+/// <summary>The battle start: music and HUD switch, slots fade, dragging ends, the battle lists fill, lightning on its levels.</summary>
+public sealed partial class BattleFieldManager
+{
+    /// <summary>Priority of the battle camera once the fight begins; above the strategy (10) and peek (9/11) views.</summary>
+    public const int BattleCamPriority = 11;
+
+    public IEnumerator StartBattle()
+    {
+        var level = Config.CURRENT_LEVEL;
+        RemoteServicesManager.Instance?.LogLevelStart(level);
+        battleStarted = true;
+        SoundCue.StopMusic();
+        SoundCue.PlayMusic("BattleBGM", 0.5f, 55);
+        SwapUI();
+        FadeSlots(teamA);
+        FadeSlots(teamB);
+        troops.Clear();
+        CollectTroops(troops);
+        foreach (var t in troops)
+        {
+            Destroy(t.GetComponent<Dragable>());
+            Destroy(t.GetComponent<Collider2D>());
+            (t.team == Troop.Team.B ? enemies : friendlies).Add(t);
+        }
+
+        if (lightningStrike)
+        {
+            LightningStrike?.Invoke();
+            SoundCue.Play("Lightning");
+            foreach (var t in troops)
+            {
+                if (lightnitngStrikeFX is not null)
+                {
+                    var fx = Templates.Instantiate(lightnitngStrikeFX.gameObject, t.transform.position);
+                    fx.SetActive(true);
+                    fx.GetComponentInChildren<ParticleEffect>()?.Play();
+                    Destroy(fx, 3f);
+                }
+
+                t.GetHit(t.maxHP / 2);
+            }
+
+            yield return new WaitForSeconds(1f);
+        }
+
+        troops.Clear();
+        if (battleCam is not null)
+        {
+            battleCam.priority = BattleCamPriority;
+        }
+
+        battlePhase = true;
+        var statues = new List<Statue>();
+        foreach (var root in gameObject.scene.RootObjects)
+        {
+            root.CollectInChildren(statues, includeInactive: false);
+        }
+
+        foreach (var statue in statues)
+        {
+            if (statue.team == Troop.Team.B)
+            {
+                statueEnemy = statue;
+            }
+            else
+            {
+                statueFriendly = statue;
+            }
+        }
+    }
+
+    /// <summary>Every active non-statue troop of the scene, in hierarchy order.</summary>
+    private void CollectTroops(List<Troop> into)
+    {
+        foreach (var root in gameObject.scene.RootObjects)
+        {
+            root.CollectInChildren(into, includeInactive: false);
+        }
+
+        into.RemoveAll(t => t is Statue || t.gameObject.destroyed);
+    }
+
+    /// <summary>The strategy HUD gives way to the battle HUD (the level-end UI's swap once it exists).</summary>
+    private void SwapUI()
+    {
+        var scene = gameObject.scene;
+        scene.Find(LevelScenePaths.StrategyPhase)?.SetActive(false);
+        scene.Find(LevelScenePaths.BattlePhase)?.SetActive(true);
+    }
+
+    private static void FadeSlots(SceneObject? team)
+    {
+        if (team is null)
+        {
+            return;
+        }
+
+        foreach (var child in team.Children)
+        {
+            child.GetComponent<SpriteRenderer>()?.TweenColor(new Color(0f, 0f, 0f, 0f), 0.5f);
+        }
+    }
+}

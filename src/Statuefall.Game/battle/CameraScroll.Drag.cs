@@ -1,0 +1,150 @@
+using System.Numerics;
+using Statuefall.Engine.Diagnostics;
+using Statuefall.Engine.Input;
+using Statuefall.Engine.Rendering;
+using Statuefall.Engine.Scenes;
+
+namespace Statuefall.Game.Battle;
+
+/// <summary>Manual scrolling with a glide, and the automatic follow of the front line.</summary>
+public sealed partial class CameraScroll : IWorldPointerHandler
+{
+    /// <summary>Half-height of the view on screens narrower than 3:2 (tablets), so both sides still fit.</summary>
+    public const float TabletOrthographicSize = 6.3f;
+
+    /// <summary>The followed troop is approached by at most this many units per second.</summary>
+    public const float FollowSpeed = 10f;
+
+    /// <summary>The position holder that scrolling moves: the object the battle camera follows.</summary>
+    public Transform? cam;
+
+    public float smoothness = 1f;
+    public Vector3 initialMousePos;
+    public float difference;
+    public float interpolationFramesCount = 1f;
+    public float elapsedFrames;
+
+    /// <summary>The troop the automatic camera follows: the friendly furthest right, else the enemy furthest left.</summary>
+    public static Troop? FollowTarget(List<Troop> friendlies, List<Troop> enemies)
+    {
+        Troop? best = null;
+        foreach (var t in friendlies)
+        {
+            if (best is null || t.transform.position.X > best.transform.position.X)
+            {
+                best = t;
+            }
+        }
+
+        if (best is not null)
+        {
+            return best;
+        }
+
+        foreach (var t in enemies)
+        {
+            if (best is null || t.transform.position.X < best.transform.position.X)
+            {
+                best = t;
+            }
+        }
+
+        return best;
+    }
+
+    public void OnPointerPressed()
+    {
+        if (engine.Input.IsPointerOverUI() || !BattleFieldManager.battlePhase || Time.timeScale <= 0f)
+        {
+            return;
+        }
+
+        Log.Info("NOW");
+        autoCam = false;
+        initialMousePos = engine.Input.pointerWorldPosition;
+        elapsedFrames = 0f;
+    }
+
+    public void OnPointerDragged()
+    {
+        if (engine.Input.IsPointerOverUI() || autoCam || cam is null)
+        {
+            return;
+        }
+
+        var pointer = engine.Input.pointerWorldPosition;
+        difference = pointer.X - initialMousePos.X;
+        cam.position -= new Vector3(difference * smoothness, 0f, 0f);
+        initialMousePos = engine.Input.pointerWorldPosition;
+    }
+
+    public void OnPointerReleased()
+    {
+        if (engine.Input.IsPointerOverUI() || cam is null || Camera.main is not { } main)
+        {
+            return;
+        }
+
+        if (BattleFieldManager.battlePhase && cam.position.X != main.transform.position.X)
+        {
+            cam.position = main.transform.position;
+        }
+    }
+
+    protected override void Start()
+    {
+        if (engine.Screen.aspect < 1.5f)
+        {
+            UseTabletLens();
+        }
+
+        autoCam = true;
+    }
+
+    protected override void Update()
+    {
+        if (!BattleFieldManager.battlePhase || cam is null || Time.deltaTime <= 0f)
+        {
+            return;
+        }
+
+        if (!autoCam)
+        {
+            if (difference != 0f)
+            {
+                interpolationFramesCount = 1f / Time.deltaTime * 60f;
+                var t = Math.Clamp(elapsedFrames / interpolationFramesCount, 0f, 1f);
+                difference *= 1f - t;
+                cam.position -= new Vector3(difference * smoothness, 0f, 0f);
+                elapsedFrames = (elapsedFrames + 1f) % (interpolationFramesCount + 1f);
+            }
+
+            return;
+        }
+
+        if (BattleFieldManager.Instance is { } field && FollowTarget(field.friendlies, field.enemies) is { } target)
+        {
+            var p = cam.position;
+            var step = FollowSpeed * Time.deltaTime;
+            var x = p.X + Math.Clamp(target.transform.position.X - p.X, -step, step);
+            cam.position = new Vector3(x, p.Y, -10f);
+        }
+    }
+
+    private void UseTabletLens()
+    {
+        var scene = gameObject.scene;
+        if (scene.Find("UICamera")?.GetComponent<Camera>() is { } main)
+        {
+            main.orthographicSize = TabletOrthographicSize;
+        }
+
+        foreach (var name in (ReadOnlySpan<string>)["PeekCam", "BattleCam"])
+        {
+            if (scene.Find(name)?.GetComponent<VirtualCamera>() is { } v)
+            {
+                v.lens.orthographicSize = TabletOrthographicSize;
+            }
+        }
+    }
+}

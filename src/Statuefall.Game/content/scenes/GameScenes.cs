@@ -1,0 +1,23 @@
+using System.Globalization;
+using Statuefall.Engine.Scenes;
+using Statuefall.Game.State;
+
+namespace Statuefall.Game.Content.Scenes;
+
+/// <summary>The level scenes of the build list: one per level key "0", "1", … of the level text, in ascending order, last.</summary>
+public static class GameScenes
+{
+    public static void RegisterLevels(SceneManager scenes)
+    {
+        var table = Config.levelDataDictionary
+            ?? LevelTable.Parse(TextLines.Split(string.IsNullOrEmpty(Config.allLevelData) ? BuiltInContent.LevelText : Config.allLevelData));
+        var keys = table.Keys.Select(k => int.Parse(k, NumberStyles.None, CultureInfo.InvariantCulture)).Order();
+        foreach (var key in keys)
+        {
+            scenes.Register(key.ToString(CultureInfo.InvariantCulture), LevelScene.Build);
+        }
+    }
+
+    /// <summary>The scene name of a level: its number in decimal.</summary>
+    public static string LevelSceneName(int level) => level.ToString(CultureInfo.InvariantCulture);
+}

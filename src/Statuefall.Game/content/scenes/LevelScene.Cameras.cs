@@ -1,0 +1,72 @@
+using System.Numerics;
+using Statuefall.Engine.Rendering;
+using Statuefall.Engine.Scenes;
+using Statuefall.Engine.Skeletal;
+using Statuefall.Game.Battle;
+using Statuefall.Game.Skins;
+using Statuefall.Game.State;
+
+namespace Statuefall.Game.Content.Scenes;
+
+public static partial class LevelScene
+{
+    /// <summary>The player's view, the peek at the enemy side (below it until held), and the battle view (above both once the fight starts).</summary>
+    public const int StrategyPriority = 10;
+    public const int PeekPriority = 9;
+    public const int BattlePriority = 0;
+
+    private static void BuildCameras(Scene scene)
+    {
+        var main = scene.CreateObject("UICamera");
+        main.tag = "MainCamera";
+        main.transform.localPosition = StrategyView;
+        var camera = main.AddComponent<Camera>();
+        camera.orthographicSize = LensSize;
+        camera.backgroundColor = new Engine.Mathematics.Color(0.5f, 0.72f, 0.9f);
+        main.AddComponent<CameraBrain>().defaultBlend = 0.6f;
+
+        VirtualCam(scene, "StrategyCam", StrategyView, StrategyPriority);
+        VirtualCam(scene, "PeekCam", PeekView, PeekPriority);
+        VirtualCam(scene, "BattleCam", BattleView, BattlePriority);
+    }
+
+    private static void VirtualCam(Scene scene, string name, Vector3 position, int priority)
+    {
+        var o = scene.CreateObject(name);
+        o.transform.localPosition = position;
+        var v = o.AddComponent<VirtualCamera>();
+        v.lens = new LensSettings(LensSize);
+        v.priority = priority;
+    }
+
+    /// <summary>The rescue level's prisoner: a caged hero with its own statue, hidden except on levels ending in 6.</summary>
+    private static void BuildCage(SceneObject teamB, AssetsManager assets)
+    {
+        var cage = new SceneObject("Cage", teamB);
+        var p = StatueOffset;
+        cage.transform.localPosition = new Vector3(-p.X, p.Y - 0.6f, p.Z);
+        cage.SetActive(false);
+        var statue = cage.AddComponent<Statue>();
+        statue.team = Troop.Team.B;
+        statue.troopClass = Troop.Class.Statue;
+
+        var model = assets.hero?.GetComponentInChildren<Animator>(includeInactive: true)?.gameObject;
+        var prisoner = model is null ? new SceneObject("Hero", cage) : Templates.Instantiate(model, cage);
+        prisoner.name = "Hero";
+        prisoner.transform.localPosition = new Vector3(0f, 0.15f, 0f);
+        prisoner.transform.localScale = new Vector3(-1f, 1f, 1f);
+        if (prisoner.GetComponent<Animator>() is null)
+        {
+            prisoner.AddComponent<Animator>();
+        }
+
+        var composer = prisoner.GetComponent<MixAndMatchByInfo>() ?? prisoner.AddComponent<MixAndMatchByInfo>();
+        composer.useCurrentConfig = false;
+
+        var bars = new SceneObject("Bars", cage);
+        bars.transform.localPosition = new Vector3(0f, 0f, -0.2f);
+        var r = bars.AddComponent<SpriteRenderer>();
+        r.sprite = LevelSceneArt.CageBars;
+        r.sortingOrder = 5;
+    }
+}

@@ -1,0 +1,178 @@
+using System.Numerics;
+using Statuefall.Engine.Mathematics;
+using Statuefall.Engine.Rendering;
+using Statuefall.Engine.Scenes;
+using Statuefall.Engine.UI;
+using Statuefall.Game.Battle;
+using Statuefall.Game.Board;
+using Statuefall.Game.State;
+using Statuefall.Game.UI;
+
+namespace Statuefall.Game.Content.Scenes;
+
+/// <summary>The level scene's canvas: the strategy HUD, the hidden battle HUD and the barrack's deploy state.</summary>
+public static partial class LevelScene
+{
+    private static readonly Color LabelInk = new(0.12f, 0.13f, 0.2f);
+    private static readonly Color Cream = new(1f, 0.98f, 0.92f);
+    private static readonly Color AdPurple = new(0.58f, 0.3f, 0.85f);
+
+    private static readonly Vector2 BuyButtonSize = new(250f, 180f);
+
+    private static SceneObject BuildCanvas(Scene scene)
+    {
+        var root = scene.CreateObject(LevelScenePaths.UIRoot);
+        root.AddComponent<Canvas>();
+        new SceneObject("BarrackPanel", root).AddComponent<BarrackPanel>();
+
+        var strategy = Stretched("StrategyPhase", root);
+        BuildLevelLabel(strategy);
+        BuildWallet(strategy);
+        var ui = strategy.AddComponent<StrategyUI>();
+        BuildFooter(strategy, ui);
+        ui.startBtn = BuildStartButton(strategy);
+        ui.peek = BuildPeek(strategy);
+
+        var battle = Stretched("BattlePhase", root);
+        var pause = Rect("PauseButton", battle, new Vector2(0f, 1f), new Vector2(110f, -110f), new Vector2(130f, 130f));
+        ButtonLook(pause, new Color(0.3f, 0.35f, 0.5f));
+        Icon(pause, LevelSceneArt.Pause, Vector2.Zero, new Vector2(90f, 90f));
+        pause.AddComponent<Button>();
+        battle.SetActive(false);
+        return root;
+    }
+
+    private static void BuildLevelLabel(SceneObject strategy)
+    {
+        var level = Rect("Level", strategy, new Vector2(0.5f, 1f), new Vector2(0f, -75f), new Vector2(380f, 96f));
+        Shadowed(level, LevelSceneArt.Pill, new Color(0.15f, 0.18f, 0.3f, 0.85f));
+        Label("LevelTxt", level, Vector2.Zero, new Vector2(360f, 90f), StrategyUI.LevelLabel(Config.CURRENT_LEVEL), 56, Cream);
+    }
+
+    private static void BuildWallet(SceneObject strategy)
+    {
+        var wallet = Rect("Wallet", strategy, new Vector2(1f, 1f), new Vector2(-210f, -75f), new Vector2(320f, 90f));
+        Shadowed(wallet, LevelSceneArt.Pill, new Color(0.15f, 0.18f, 0.3f, 0.85f));
+        Icon(wallet, LevelSceneArt.Coin, new Vector2(-115f, 0f), new Vector2(72f, 72f));
+        var gold = Label("GoldTxt", wallet, new Vector2(30f, 0f), new Vector2(220f, 80f), Config.ToSI(Config.GOLD, "0.#"), 50, new Color(1f, 0.88f, 0.35f));
+        gold.alignment = TextAnchor.MiddleCenter;
+    }
+
+    private static void BuildFooter(SceneObject strategy, StrategyUI ui)
+    {
+        var footer = Rect("Footer", strategy, new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(1920f, 240f));
+        var left = Rect("BottomLeftCorner", footer, new Vector2(0f, 0.5f), new Vector2(130f, 0f), new Vector2(200f, 200f));
+        var barrack = Rect("Barrack", left, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(170f, 170f));
+        ButtonLook(barrack, new Color(0.55f, 0.42f, 0.3f));
+        Icon(barrack, LevelSceneArt.Tent, new Vector2(0f, 15f), new Vector2(110f, 110f));
+        Label("Label", barrack, new Vector2(0f, -58f), new Vector2(170f, 44f), "Barrack", 30, Cream);
+        barrack.AddComponent<Button>();
+        Rect("BottomRightCorner", footer, new Vector2(1f, 0.5f), new Vector2(-130f, 0f), new Vector2(200f, 200f));
+
+        var buy = Rect("Buy", footer, new Vector2(0.5f, 0.5f), new Vector2(-60f, 0f), new Vector2(1100f, 200f));
+        (ui.warriorBtn, ui.warriorAdBtn) = BuyButton(buy, "Warrior", Troop.Class.Warrior, -405f);
+        (ui.archerBtn, ui.archerAdBtn) = BuyButton(buy, "Archer", Troop.Class.Archer, -135f);
+        (ui.guardianBtn, ui.guardianAdBtn) = BuyButton(buy, "Guardian", Troop.Class.Guardian, 135f);
+        (ui.mageBtn, ui.mageAdBtn) = BuyButton(buy, "Mage", Troop.Class.Mage, 405f);
+    }
+
+    /// <summary>A buy button (icon, name, coin and "Price") and its advertisement twin at the same place, hidden until gold is short.</summary>
+    private static (Button buy, Button ad) BuyButton(SceneObject parent, string name, Troop.Class troopClass, float x)
+    {
+        var o = Rect($"{name}Btn", parent, new Vector2(0.5f, 0.5f), new Vector2(x, 0f), BuyButtonSize);
+        ButtonLook(o, LevelSceneArt.ClassColor(troopClass));
+        Icon(o, LevelSceneArt.ClassIcon(troopClass), new Vector2(-62f, 28f), new Vector2(96f, 96f));
+        Label("Name", o, new Vector2(48f, 42f), new Vector2(140f, 44f), name, 30, Cream);
+        var pricePill = Rect("PriceBox", o, new Vector2(0.5f, 0f), new Vector2(0f, 38f), new Vector2(210f, 56f));
+        pricePill.AddComponent<Image>().sprite = LevelSceneArt.Pill;
+        pricePill.GetComponent<Image>()!.color = new Color(0f, 0f, 0f, 0.3f);
+        Icon(o, LevelSceneArt.Coin, new Vector2(-70f, -52f), new Vector2(44f, 44f));
+        Label("Price", o, new Vector2(20f, -52f), new Vector2(150f, 52f), "", 40, new Color(1f, 0.9f, 0.4f));
+        var block = Rect("Block", o, new Vector2(0.5f, 0.5f), Vector2.Zero, BuyButtonSize);
+        var shade = block.AddComponent<Image>();
+        shade.sprite = LevelSceneArt.ButtonBody;
+        shade.color = new Color(0.1f, 0.1f, 0.15f, 0.78f);
+        Icon(block, LevelSceneArt.Lock, new Vector2(0f, 10f), new Vector2(100f, 100f));
+        block.SetActive(false);
+        var buy = o.AddComponent<Button>();
+
+        var adObject = Rect($"{name}AdBtn", parent, new Vector2(0.5f, 0.5f), new Vector2(x, 0f), BuyButtonSize);
+        ButtonLook(adObject, AdPurple);
+        Icon(adObject, LevelSceneArt.ClassIcon(troopClass), new Vector2(-62f, 28f), new Vector2(96f, 96f));
+        Label("Name", adObject, new Vector2(48f, 42f), new Vector2(140f, 44f), name, 30, Cream);
+        Icon(adObject, LevelSceneArt.AdBadge, new Vector2(-60f, -52f), new Vector2(64f, 56f));
+        Label("Free", adObject, new Vector2(25f, -52f), new Vector2(130f, 52f), "FREE", 40, Cream).bold = true;
+        var ad = adObject.AddComponent<Button>();
+        adObject.SetActive(false);
+        return (buy, ad);
+    }
+
+    private static Button BuildStartButton(SceneObject strategy)
+    {
+        var o = Rect("StartBtn", strategy, new Vector2(1f, 0f), new Vector2(-215f, 390f), new Vector2(330f, 150f));
+        ButtonLook(o, new Color(0.95f, 0.55f, 0.15f));
+        Icon(o, LevelSceneArt.Swords, new Vector2(-100f, 0f), new Vector2(96f, 96f));
+        Label("Label", o, new Vector2(45f, 0f), new Vector2(200f, 100f), "FIGHT", 62, Cream).bold = true;
+        return o.AddComponent<Button>();
+    }
+
+    private static PointerTrigger BuildPeek(SceneObject strategy)
+    {
+        var o = Rect("Peek", strategy, new Vector2(1f, 0.5f), new Vector2(-110f, 150f), new Vector2(150f, 150f));
+        ButtonLook(o, new Color(0.25f, 0.5f, 0.75f));
+        Icon(o, LevelSceneArt.Eye, new Vector2(0f, 12f), new Vector2(110f, 110f));
+        Label("Label", o, new Vector2(0f, -48f), new Vector2(150f, 40f), "Peek", 28, Cream);
+        return o.AddComponent<PointerTrigger>();
+    }
+
+    private static SceneObject Stretched(string name, SceneObject parent)
+    {
+        var o = new SceneObject(name, parent);
+        o.AddComponent<RectTransform>().Stretch();
+        return o;
+    }
+
+    private static SceneObject Rect(string name, SceneObject parent, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var o = new SceneObject(name, parent);
+        var rt = o.AddComponent<RectTransform>();
+        rt.anchorMin = rt.anchorMax = anchor;
+        rt.anchoredPosition = position;
+        rt.sizeDelta = size;
+        return o;
+    }
+
+    /// <summary>A rounded, shadowed body: the shadow is the first child, drawn under everything else of the button.</summary>
+    private static void ButtonLook(SceneObject o, Color color) => Shadowed(o, LevelSceneArt.ButtonBody, color);
+
+    private static void Shadowed(SceneObject o, Sprite body, Color color)
+    {
+        var size = o.GetComponent<RectTransform>()!.sizeDelta;
+        var shadow = Rect("Shadow", o, new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), size);
+        var s = shadow.AddComponent<Image>();
+        s.sprite = LevelSceneArt.ButtonShadow;
+        s.raycastTarget = false;
+        var face = Rect("Face", o, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+        var image = face.AddComponent<Image>();
+        image.sprite = body;
+        image.color = color;
+    }
+
+    private static void Icon(SceneObject parent, Sprite sprite, Vector2 position, Vector2 size)
+    {
+        var image = Rect(sprite.name.Replace('/', '_'), parent, new Vector2(0.5f, 0.5f), position, size).AddComponent<Image>();
+        image.sprite = sprite;
+        image.preserveAspect = true;
+        image.raycastTarget = false;
+    }
+
+    private static Text Label(string name, SceneObject parent, Vector2 position, Vector2 size, string text, int fontSize, Color color)
+    {
+        var label = Rect(name, parent, new Vector2(0.5f, 0.5f), position, size).AddComponent<Text>();
+        label.text = text;
+        label.fontSize = fontSize;
+        label.color = color;
+        label.bold = true;
+        return label;
+    }
+}

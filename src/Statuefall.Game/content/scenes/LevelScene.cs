@@ -1,0 +1,133 @@
+using System.Numerics;
+using Statuefall.Engine.Input;
+using Statuefall.Engine.Mathematics;
+using Statuefall.Engine.Rendering;
+using Statuefall.Engine.Scenes;
+using Statuefall.Game.Battle;
+using Statuefall.Game.Board;
+using Statuefall.Game.State;
+
+namespace Statuefall.Game.Content.Scenes;
+
+/// <summary>
+/// Builds a level scene: the two sides with their slots and statues, the cage, the background, the
+/// cameras, the managers and the HUD. Every level uses the same layout; the managers read the level
+/// from CURRENT_LEVEL. The layout is written down in docs/scenes.md.
+/// </summary>
+public static partial class LevelScene
+{
+    public const int SlotsPerSide = 15;
+    public const int Rows = 3;
+
+    /// <summary>Centre-to-centre distance of slots: columns, rows.</summary>
+    public static readonly Vector2 SlotPitch = new(1.6f, 1.25f);
+
+    public static readonly Vector3 TeamAPosition = new(-5.2f, -0.7f, 0f);
+    public static readonly Vector3 TeamBPosition = new(5.2f, -0.7f, 0f);
+
+    /// <summary>Each statue stands this far behind its board centre (local x, mirrored for team B).</summary>
+    public static readonly Vector3 StatueOffset = new(-5.3f, 0.5f, 0.5f);
+
+    public static readonly Vector3 StrategyView = new(-3.6f, 0.4f, -10f);
+    public static readonly Vector3 PeekView = new(3.6f, 0.4f, -10f);
+    public static readonly Vector3 BattleView = new(0f, 0.4f, -10f);
+
+    public const float LensSize = 5f;
+
+    /// <summary>Slot i's place on its board: column i / 3 from the back (0) to the front (4), row i % 3 from the top.</summary>
+    public static Vector3 SlotLocalPosition(int index, Troop.Team team)
+    {
+        var column = index / Rows;
+        var row = index % Rows;
+        var x = (column - 2) * SlotPitch.X;
+        return new Vector3(team == Troop.Team.A ? x : -x, (1 - row) * SlotPitch.Y, 0f);
+    }
+
+    public static void Build(Scene scene)
+    {
+        var assets = EnsureAssets();
+        BuildBackground(scene);
+        BuildCameras(scene);
+        var teamA = BuildSide(scene, "TeamA", TeamAPosition, Troop.Team.A);
+        var teamB = BuildSide(scene, "TeamB", TeamBPosition, Troop.Team.B);
+        BuildStatue(teamA, "Statue", Troop.Team.A);
+        BuildStatue(teamB, "Statue", Troop.Team.B);
+        BuildCage(teamB, assets);
+        BuildScrollArea(scene);
+        var canvas = BuildCanvas(scene);
+
+        var managers = scene.CreateObject("Managers");
+        var board = managers.AddComponent<BoardManager>();
+        board.slots = [.. teamA.Children.Where(c => c.GetComponent<Slot>() is not null)];
+        (board.warrior, board.archer, board.mage, board.guardian, board.hero) = (assets.warrior, assets.archer, assets.mage, assets.guardian, assets.hero);
+        board.barrackPanel = canvas.Find("BarrackPanel")?.GetComponent<BarrackPanel>();
+        managers.AddComponent<GameManager>();
+        managers.AddComponent<BattleFieldManager>().statueFallFX = assets.ghostFX;
+    }
+
+    private static void BuildBackground(Scene scene)
+    {
+        var bg = scene.CreateObject("BG");
+        bg.transform.localPosition = new Vector3(0f, 0.4f, 20f);
+        var r = bg.AddComponent<SpriteRenderer>();
+        r.sprite = AssetsManager.Instance?.BGs.FirstOrDefault();
+        r.size = new Vector2(44f, 14f);
+        r.sortingOrder = -100;
+    }
+
+    private static SceneObject BuildSide(Scene scene, string name, Vector3 position, Troop.Team team)
+    {
+        var root = scene.CreateObject(name);
+        root.transform.localPosition = position;
+        for (var i = 0; i < SlotsPerSide; i++)
+        {
+            var slot = scene.CreateObject($"Slot{i}", root);
+            slot.transform.localPosition = SlotLocalPosition(i, team);
+            var r = slot.AddComponent<SpriteRenderer>();
+            r.sprite = LevelSceneArt.SlotTile;
+            r.color = Color.white;
+            if (team == Troop.Team.A)
+            {
+                slot.AddComponent<BoxCollider2D>().size = LevelSceneArt.SlotTile.size;
+                slot.AddComponent<Slot>();
+            }
+        }
+
+        return root;
+    }
+
+    private static void BuildStatue(SceneObject side, string name, Troop.Team team)
+    {
+        var holder = new SceneObject(name, side);
+        var offset = StatueOffset;
+        holder.transform.localPosition = team == Troop.Team.A ? offset : new Vector3(-offset.X, offset.Y, offset.Z);
+        var statue = holder.AddComponent<Statue>();
+        statue.team = team;
+        statue.troopClass = Troop.Class.Statue;
+        var r = holder.AddComponent<SpriteRenderer>();
+        r.sprite = StatueSprite(team);
+        r.flipX = team == Troop.Team.B;
+    }
+
+    private static Sprite? StatueSprite(Troop.Team team)
+    {
+        var assets = AssetsManager.Instance;
+        var id = team == Troop.Team.A ? Config.EQUIPPED_STATUE_SKINS : 0;
+        var record = assets?.activeStatueSkins.Find(s => s.id == id) ?? assets?.activeStatueSkins.FirstOrDefault();
+        return record is null ? null : SpriteCatalog.Get(record.statueSprite);
+    }
+
+    private static void BuildScrollArea(Scene scene)
+    {
+        var target = scene.CreateObject("CameraTarget");
+        target.transform.localPosition = BattleView;
+        scene.Find("BattleCam")!.GetComponent<VirtualCamera>()!.follow = target.transform;
+
+        var area = scene.CreateObject("BattleField");
+        area.transform.localPosition = new Vector3(0f, 0.4f, 10f);
+        area.AddComponent<BoxCollider2D>().size = new Vector2(60f, 14f);
+        var scroll = area.AddComponent<CameraScroll>();
+        scroll.cam = target.transform;
+        scroll.smoothness = 1f;
+    }
+}

@@ -1,0 +1,14 @@
+namespace Statuefall.Game.Content.Scenes;
+
+/// <summary>Scene paths of the level scene that code outside the scene builder looks up.</summary>
+public static class LevelScenePaths
+{
+    /// <summary>The canvas that is the UI root of the level scene (the panel manager's object).</summary>
+    public const string UIRoot = "Canvas";
+
+    public const string StrategyPhase = "Canvas/StrategyPhase";
+
+    public const string BattlePhase = "Canvas/BattlePhase";
+
+    public const string BarrackButton = "Canvas/StrategyPhase/Footer/BottomLeftCorner/Barrack";
+}
