@@ -87,7 +87,7 @@ public sealed class DesktopHost
         Log.Info($"Window up: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
 
         UpdateSurface();
-        GameBoot.Start(engine);
+        GameBoot.Start(engine, options.game.level);
         var runner = script is null
             ? null
             : new InputScriptRunner(

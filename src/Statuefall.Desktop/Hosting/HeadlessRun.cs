@@ -14,7 +14,7 @@ public static class HeadlessRun
     public static int Run(DesktopOptions options, HostServices services, InputScript? script)
     {
         using var host = new HeadlessHost(services.store);
-        GameBoot.Start(host.Engine);
+        GameBoot.Start(host.Engine, options.game.level);
         var runner = script is null ? null : host.CreateRunner(script);
         var frames = 0;
         while (options.frames > 0 ? frames < options.frames : runner is { finished: false } && host.realTime < ScriptLimitSeconds)

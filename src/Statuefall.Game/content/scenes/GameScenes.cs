@@ -18,6 +18,18 @@ public static class GameScenes
         }
     }
 
+    /// <summary>The nearest level that has a scene: past the last level the last one, below zero level 0.</summary>
+    public static int ClampLevel(SceneManager scenes, int level)
+    {
+        var last = 0;
+        while (scenes.Contains(LevelSceneName(last + 1)))
+        {
+            last++;
+        }
+
+        return Math.Clamp(level, 0, last);
+    }
+
     /// <summary>The scene name of a level: its number in decimal.</summary>
     public static string LevelSceneName(int level) => level.ToString(CultureInfo.InvariantCulture);
 }

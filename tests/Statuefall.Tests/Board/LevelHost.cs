@@ -1,0 +1,93 @@
+using System.Numerics;
+using Statuefall.Engine.Hosting;
+using Statuefall.Engine.Scenes;
+using Statuefall.Game.Battle;
+using Statuefall.Game.Board;
+using Statuefall.Game.Content.Scenes;
+using Statuefall.Game.State;
+using Statuefall.Tests.Services;
+
+namespace Statuefall.Tests.Board;
+
+/// <summary>
+/// A level scene in the headless host with the loading scene's services (ad service, recorded notices).
+/// Saved slots and the level are set before the scene loads; <see cref="Load"/> runs until the board is built.
+/// </summary>
+internal sealed class LevelHost : IDisposable
+{
+    private const string EmptyScene = "Empty";
+    private readonly string? previousLevelText = Config.allLevelData;
+
+    public LevelHost(int level = 0, string? levelText = null)
+    {
+        Services = new ServicesHost();
+        Config.allLevelData = levelText;
+        Config.levelDataDictionary = null;
+        Config.CURRENT_LEVEL = level;
+        Config.lost = false;
+    }
+
+    public ServicesHost Services { get; }
+
+    public HeadlessHost Host => Services.Host;
+
+    public BoardManager Board => BoardManager.Instance!;
+
+    public BattleFieldManager Field => BattleFieldManager.Instance!;
+
+    public List<string> Notices => Services.ShownNotices;
+
+    public static string SlotValue(Troop.Class troopClass, int level) => $"{troopClass}|{level}";
+
+    public void Save(int slot, string value) => Host.Engine.Store.SetString(BoardManager.SlotKey(slot), value);
+
+    public string Saved(int slot) => Host.Engine.Store.GetStringOr(BoardManager.SlotKey(slot));
+
+    /// <summary>Builds the level scene and runs until the saved troops and the enemy army stand.</summary>
+    public LevelHost Load()
+    {
+        var scenes = Host.Engine.Scenes;
+        GameScenes.RegisterLevels(scenes);
+        scenes.Register(EmptyScene, static _ => { });
+        scenes.LoadScene(GameScenes.LevelSceneName(0));
+        Host.RunFrames(40);
+        return this;
+    }
+
+    public Troop? At(int slot) => Board.TroopAt(slot);
+
+    public Vector3 SlotCentre(int slot) => Board.slots[slot].transform.position;
+
+    /// <summary>Drags the troop standing on <paramref name="from"/> to a world point.</summary>
+    public void DragTroop(int from, Vector3 to)
+    {
+        var lift = new Vector3(0f, 0.3f, 0f);
+        Host.DragWorld(SlotCentre(from) + lift, to + lift, 12);
+        Host.Frame();
+    }
+
+    public void Dispose()
+    {
+        // Tear the scene down so per-scene singletons of this engine let go.
+        if (Host.Engine.Scenes.Contains(EmptyScene))
+        {
+            Host.Engine.Scenes.LoadScene(EmptyScene);
+        }
+
+        if (AssetsManager.Instance is { } assets)
+        {
+            Behaviour.Destroy(assets.gameObject);
+        }
+
+        Host.Frame();
+        Config.allLevelData = previousLevelText;
+        Config.levelDataDictionary = null;
+        Services.Dispose();
+    }
+}
+
+internal static class StoreReading
+{
+    public static string GetStringOr(this Statuefall.Engine.Storage.IPreferenceStore store, string key) =>
+        store.TryGetString(key, out var v) ? v : "<missing>";
+}
