@@ -1,3 +1,4 @@
+using Statuefall.Game.Audio;
 using Statuefall.Engine.Rendering;
 using Statuefall.Engine.Scenes;
 
@@ -65,7 +66,7 @@ public sealed class Archer : Troop
             return;
         }
 
-        BattleAudio.Sound2D("Archer");
+        AudioManager.Instance?.PlaySound2D("Archer");
         shot.transform.position = (arrownSpawnPoint ?? gameObject).transform.position;
         projectile.target = target!.transform;
         projectile.dmg = dmg;

@@ -1,3 +1,4 @@
+using Statuefall.Game.Audio;
 using Statuefall.Game.Skins;
 using Statuefall.Game.State;
 
@@ -23,7 +24,7 @@ public sealed class Boss : Troop
     {
         if (target is { isDead: false } && Exists(target))
         {
-            BattleAudio.Sound2D("Boss");
+            AudioManager.Instance?.PlaySound2D("Boss");
         }
 
         base.DealDmg();

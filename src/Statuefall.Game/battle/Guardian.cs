@@ -1,3 +1,5 @@
+using Statuefall.Game.Audio;
+
 namespace Statuefall.Game.Battle;
 
 /// <summary>The shield bearer of the board: much to hit, little to hit with.</summary>
@@ -8,7 +10,7 @@ public sealed class Guardian : Troop
         base.Attack();
         if (target is { isDead: false })
         {
-            BattleAudio.Sound2D("Guardian");
+            AudioManager.Instance?.PlaySound2D("Guardian");
         }
     }
 }

@@ -1,3 +1,4 @@
+using Statuefall.Game.Audio;
 using System.Globalization;
 using Statuefall.Engine.Rendering;
 using Statuefall.Game.State;
@@ -33,7 +34,7 @@ public sealed class Hero : Troop
         base.Attack();
         if (target is { isDead: false })
         {
-            BattleAudio.Sound2D("Warrior");
+            AudioManager.Instance?.PlaySound2D("Warrior");
         }
     }
 }

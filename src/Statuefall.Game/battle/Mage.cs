@@ -1,3 +1,4 @@
+using Statuefall.Game.Audio;
 using System.Collections;
 using System.Numerics;
 using Statuefall.Engine.Rendering;
@@ -117,7 +118,7 @@ public sealed class Mage : Troop
         animationStep = -1;
         var elapsed = 0f;
         var secondary = FindSecondryTarget();
-        BattleAudio.Sound2D("Mage");
+        AudioManager.Instance?.PlaySound2D("Mage");
         while (elapsed < strikeTime / 2f)
         {
             elapsed += Time.deltaTime;

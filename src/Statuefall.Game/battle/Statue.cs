@@ -1,3 +1,4 @@
+using Statuefall.Game.Audio;
 using Statuefall.Engine.Mathematics;
 using Statuefall.Engine.Rendering;
 using Statuefall.Engine.Scenes;
@@ -46,7 +47,7 @@ public sealed class Statue : Troop
             fx.SetActive(true);
         }
 
-        BattleAudio.Sound2D("StatueFall");
+        AudioManager.Instance?.PlaySound2D("StatueFall");
         Destroy(gameObject);
     }
 }

@@ -1,3 +1,4 @@
+using Statuefall.Game.Audio;
 using System.Numerics;
 using Statuefall.Engine.Mathematics;
 
@@ -242,7 +243,7 @@ public partial class Troop
         }
 
         isVictory = true;
-        BattleAudio.Ambient(troopClass == Class.Boss ? "BossCheer" : "TroopCheer");
+        AudioManager.Instance?.PlayAmbient(troopClass == Class.Boss ? "BossCheer" : "TroopCheer", 0f);
         animator?.SetBool("victory", true);
         animator?.SetInteger("victory_style", GameRandom.Range(0, victoryAnimCount));
         field.SetBattleEnd(team);

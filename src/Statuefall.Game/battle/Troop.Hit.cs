@@ -1,3 +1,4 @@
+using Statuefall.Game.Audio;
 using System.Numerics;
 using Statuefall.Engine.Mathematics;
 using Statuefall.Engine.Scenes;
@@ -93,7 +94,7 @@ public partial class Troop
 
         HPBar?.SetActive(false);
         isDead = true;
-        BattleAudio.Sound2D(troopClass == Class.Boss ? "BossDead" : "TroopDead");
+        AudioManager.Instance?.PlaySound2D(troopClass == Class.Boss ? "BossDead" : "TroopDead");
         animator?.SetInteger("dead_style", GameRandom.Range(0, deadAnimCount));
         animator?.SetBool("dead", true);
         Destroy(gameObject, CorpseSeconds);

@@ -1,3 +1,5 @@
+using Statuefall.Game.Audio;
+
 namespace Statuefall.Game.Battle;
 
 /// <summary>The sword fighter of the board.</summary>
@@ -8,7 +10,7 @@ public sealed class Warrior : Troop
         base.Attack();
         if (target is { isDead: false })
         {
-            BattleAudio.Sound2D("Warrior");
+            AudioManager.Instance?.PlaySound2D("Warrior");
         }
     }
 }

@@ -1,0 +1,300 @@
+using System.Globalization;
+using System.Numerics;
+using Statuefall.Engine.Input;
+using Statuefall.Engine.Mathematics;
+using Statuefall.Engine.Rendering;
+using Statuefall.Engine.Scenes;
+using Statuefall.Engine.Skeletal;
+using Statuefall.Game.Battle;
+using Statuefall.Game.Skins;
+
+namespace Statuefall.Game.Content.Templates;
+
+/// <summary>
+/// The troop templates, built once in code under an inactive root and cloned by the board, the barrack
+/// and the panels. Each troop object holds its <see cref="Troop"/> class and a <see cref="BoxCollider2D"/>
+/// over its body; the board adds its drag behaviour when it builds its own templates (the battle start
+/// removes both). Children, in this order (the first renderer is the model, which sets the troop's width):
+/// "Model" (skeleton, animator, "hit" forwarding, skin composer), "HPBar" ("Frame", "Fill"), "Stars",
+/// and the class's own parts.
+/// </summary>
+public sealed class TroopTemplates
+{
+    public const float BarHeightAboveFeet = 2.3f;
+    private const int StarCount = 10;
+
+    private TroopTemplates(SceneObject root) => this.root = root;
+
+    /// <summary>Inactive: nothing under it wakes until cloned.</summary>
+    public SceneObject root { get; }
+
+    public SceneObject warrior { get; private set; } = null!;
+    public SceneObject archer { get; private set; } = null!;
+    public SceneObject mage { get; private set; } = null!;
+    public SceneObject guardian { get; private set; } = null!;
+    public SceneObject hero { get; private set; } = null!;
+    public SceneObject boss { get; private set; } = null!;
+    public SceneObject statue { get; private set; } = null!;
+
+    /// <summary>The damage number the battlefield's pool is filled with.</summary>
+    public SceneObject damagePopup { get; private set; } = null!;
+
+    /// <summary>The arrow each archer's pool copies.</summary>
+    public SceneObject arrow { get; private set; } = null!;
+
+    public SceneObject For(Troop.Class troopClass) => troopClass switch
+    {
+        Troop.Class.Warrior => warrior,
+        Troop.Class.Archer => archer,
+        Troop.Class.Mage => mage,
+        Troop.Class.Guardian => guardian,
+        Troop.Class.Hero => hero,
+        Troop.Class.Boss => boss,
+        _ => statue,
+    };
+
+    /// <summary>
+    /// Builds every template. <paramref name="rigOf"/> gives the art of a class; <paramref name="bossLooks"/>
+    /// the whole skeletons a boss cycles through by level (the boss's own rig alone when omitted).
+    /// </summary>
+    public static TroopTemplates Build(Func<Troop.Class, TroopRig> rigOf, IReadOnlyList<TroopRig>? bossLooks = null, SceneObject? parent = null)
+    {
+        var root = new SceneObject("TroopTemplates", parent);
+        root.SetActive(false);
+        var t = new TroopTemplates(root);
+        t.damagePopup = DamagePopupTemplate(root);
+        t.arrow = ArrowTemplate(root);
+        t.warrior = Fighter<Warrior>(root, Troop.Class.Warrior, rigOf(Troop.Class.Warrior)).gameObject;
+        t.guardian = Fighter<Guardian>(root, Troop.Class.Guardian, rigOf(Troop.Class.Guardian)).gameObject;
+        t.archer = ArcherTemplate(root, rigOf(Troop.Class.Archer), t.arrow);
+        t.mage = MageTemplate(root, rigOf(Troop.Class.Mage));
+        t.hero = HeroTemplate(root, rigOf(Troop.Class.Hero));
+        t.boss = BossTemplate(root, rigOf(Troop.Class.Boss), bossLooks);
+        t.statue = StatueTemplate(root, rigOf(Troop.Class.Statue));
+        return t;
+    }
+
+    /// <summary>Puts the damage-number pool on the battlefield manager's object.</summary>
+    public ObjectPool AddDamagePool(SceneObject battleFieldManagerObject, int amount = 30)
+    {
+        var pool = battleFieldManagerObject.AddComponent<ObjectPool>();
+        pool.objectToPool = damagePopup;
+        pool.amountToPool = amount;
+        return pool;
+    }
+
+    private static T Fighter<T>(SceneObject root, Troop.Class troopClass, TroopRig rig, float size = 1f)
+        where T : Troop, new()
+    {
+        var o = new SceneObject(troopClass.ToString(), root);
+        var model = Model(o, rig);
+        var troop = o.AddComponent<T>();
+        var stats = TroopStats.Of(troopClass);
+        troop.troopClass = troopClass;
+        troop.baseHP = stats.baseHP;
+        troop.baseDmg = stats.baseDmg;
+        troop.movementSpeed = stats.movementSpeed;
+        troop.attackSpeed = stats.attackSpeed;
+        troop.attackRange = stats.attackRange;
+        troop.maxLevel = stats.maxLevel;
+        troop.runAnimCount = Variants(rig.data, "run");
+        troop.attackAnimCount = Variants(rig.data, "attack");
+        troop.deadAnimCount = Variants(rig.data, "dead");
+        troop.victoryAnimCount = Variants(rig.data, "victory");
+        if (Troop.IsBoardClass(troopClass))
+        {
+            model.AddComponent<MixAndMatchByLevel>();
+        }
+
+        (troop.HPBar, troop.HPFill) = Bar(o, BarHeightAboveFeet * size);
+        troop.stars = Stars(o, (BarHeightAboveFeet * size) + 0.3f);
+        var collider = o.AddComponent<BoxCollider2D>();
+        collider.size = new Vector2(1.2f, 2.2f) * size;
+        collider.offset = new Vector2(0f, 1.1f * size);
+        model.transform.localScale = new Vector3(size, size, 1f);
+        return troop;
+    }
+
+    private static SceneObject Model(SceneObject troop, TroopRig rig)
+    {
+        var model = new SceneObject("Model", troop);
+        var renderer = model.AddComponent<SkeletonRenderer>();
+        renderer.skeletonData = rig.data;
+
+        // Worn until the composer dresses the model, so the troop has its width from the first frame.
+        if (rig.data.FindSkin(MixAndMatchByLevel.BlueBaseSkin) is not null)
+        {
+            renderer.initialSkinNames = [MixAndMatchByLevel.BlueBaseSkin];
+        }
+
+        renderer.startingAnimation = rig.data.FindAnimation("idle") is not null ? "idle" : null;
+        model.AddComponent<Animator>().runtimeAnimatorController = rig.controller;
+        model.AddComponent<TroopHelper>();
+        return model;
+    }
+
+    private static SceneObject ArcherTemplate(SceneObject root, TroopRig rig, SceneObject arrowTemplate)
+    {
+        var archer = Fighter<Archer>(root, Troop.Class.Archer, rig);
+        var spawn = new SceneObject("ArrowSpawnPoint", archer.gameObject);
+        spawn.transform.localPosition = new Vector3(0.4f, 1.2f, 0f);
+        archer.arrownSpawnPoint = spawn;
+        archer.arrow = arrowTemplate;
+        archer.arrows = [.. TroopArtParts.Arrows];
+        archer.amountToPool = 3;
+        return archer.gameObject;
+    }
+
+    private static SceneObject MageTemplate(SceneObject root, TroopRig rig)
+    {
+        var mage = Fighter<Mage>(root, Troop.Class.Mage, rig);
+        var tip = new SceneObject("ScepterTip", mage.gameObject);
+        tip.transform.localPosition = new Vector3(0.45f, 1.9f, 0f);
+        mage.scepterTip = tip;
+        mage.strike = StrikeLine(mage.gameObject, "Strike");
+        mage.secondStrike = StrikeLine(mage.gameObject, "SecondStrike");
+        mage.textures = [.. TroopArtParts.Lightning];
+        mage.interpolationCount = 0.05f;
+        mage.strikeTime = 0.4f;
+        return mage.gameObject;
+    }
+
+    private static LineRenderer StrikeLine(SceneObject mage, string name)
+    {
+        var line = new SceneObject(name, mage).AddComponent<LineRenderer>();
+        line.positionCount = 2;
+        line.startWidth = 0.25f;
+        line.endWidth = 0.15f;
+        line.startColor = new Color(0.8f, 0.95f, 1f, 1f);
+        line.endColor = new Color(0.55f, 0.75f, 1f, 0.9f);
+        line.texture = TroopArtParts.Lightning[0];
+        line.sortingOrder = 20;
+        line.enabled = false;
+        return line;
+    }
+
+    private static SceneObject HeroTemplate(SceneObject root, TroopRig rig)
+    {
+        var hero = Fighter<Hero>(root, Troop.Class.Hero, rig);
+        hero.gameObject.Find("Model")!.AddComponent<MixAndMatchByInfo>();
+        var label = new SceneObject("LvlText", hero.gameObject);
+        label.transform.localPosition = new Vector3(-0.7f, BarHeightAboveFeet, 0f);
+        var text = label.AddComponent<TextMesh>();
+        text.fontSize = 0.35f;
+        text.sortingOrder = 11;
+        text.outlineColor = new Color(0.12f, 0.1f, 0.16f, 1f);
+        text.outlineWidth = 0.12f;
+        text.text = "1";
+        hero.lvlTxt = text;
+        return hero.gameObject;
+    }
+
+    private static SceneObject BossTemplate(SceneObject root, TroopRig rig, IReadOnlyList<TroopRig>? looks)
+    {
+        var boss = Fighter<Boss>(root, Troop.Class.Boss, rig, size: 2f);
+        var helper = boss.gameObject.Find("Model")!.AddComponent<BossSkinHelper>();
+        foreach (var look in looks ?? [rig])
+        {
+            helper.bossSkins.Add(new BossSkinHelper.BossSkin { skeletonData = look.data, animatorController = look.controller });
+        }
+
+        return boss.gameObject;
+    }
+
+    private static SceneObject StatueTemplate(SceneObject root, TroopRig rig)
+    {
+        var o = new SceneObject(Troop.Class.Statue.ToString(), root);
+        var model = new SceneObject("Model", o);
+        model.AddComponent<SkeletonRenderer>().skeletonData = rig.data;
+        model.AddComponent<Animator>().runtimeAnimatorController = rig.controller;
+        var statue = o.AddComponent<Statue>();
+        statue.troopClass = Troop.Class.Statue;
+        statue.maxLevel = 1;
+        (statue.HPBar, statue.HPFill) = Bar(o, 3.2f);
+        statue.HPBar.SetActive(false);
+        return o;
+    }
+
+    /// <summary>The bar: a dark frame and a fill drained toward its left edge.</summary>
+    private static (SceneObject bar, BarFill fill) Bar(SceneObject troop, float height)
+    {
+        var bar = new SceneObject("HPBar", troop);
+        bar.transform.localPosition = new Vector3(0f, height, 0f);
+        var frame = new SceneObject("Frame", bar).AddComponent<SpriteRenderer>();
+        frame.sprite = TroopArtParts.BarFrame;
+        frame.sortingOrder = 10;
+        var fillObject = new SceneObject("Fill", bar);
+        fillObject.transform.localPosition = new Vector3(-TroopArtParts.BarWidth / 2f, 0f, 0f);
+        var look = fillObject.AddComponent<SpriteRenderer>();
+        look.sprite = TroopArtParts.BarFill;
+        look.sortingOrder = 11;
+        var fill = fillObject.AddComponent<BarFill>();
+        fill.fillRenderer = look;
+        return (bar, fill);
+    }
+
+    /// <summary>Ten hidden stars in a row, one per level.</summary>
+    private static List<SceneObject> Stars(SceneObject troop, float height)
+    {
+        var holder = new SceneObject("Stars", troop);
+        holder.transform.localPosition = new Vector3(0f, height, 0f);
+        var stars = new List<SceneObject>(StarCount);
+        for (var i = 0; i < StarCount; i++)
+        {
+            var star = new SceneObject(string.Create(CultureInfo.InvariantCulture, $"Star{i}"), holder);
+            star.transform.localPosition = new Vector3((i - ((StarCount - 1) / 2f)) * 0.19f, 0f, 0f);
+            var look = star.AddComponent<SpriteRenderer>();
+            look.sprite = TroopArtParts.Star;
+            look.sortingOrder = 12;
+            star.SetActive(false);
+            stars.Add(star);
+        }
+
+        return stars;
+    }
+
+    private static SceneObject DamagePopupTemplate(SceneObject root)
+    {
+        var o = new SceneObject("DamagePopup", root);
+        var text = o.AddComponent<TextMesh>();
+        text.fontSize = 0.45f;
+        text.color = new Color(1f, 0.92f, 0.35f, 1f);
+        text.outlineColor = new Color(0.2f, 0.05f, 0.05f, 1f);
+        text.outlineWidth = 0.15f;
+        text.sortingOrder = 30;
+        o.AddComponent<DamagaPopup>().dmg = text;
+        o.SetActive(false);
+        return o;
+    }
+
+    private static SceneObject ArrowTemplate(SceneObject root)
+    {
+        var o = new SceneObject("Arrow", root);
+        o.AddComponent<Projectile>();
+        var look = new SceneObject("Look", o).AddComponent<SpriteRenderer>();
+        look.sprite = TroopArtParts.ArrowDefault;
+        look.sortingOrder = 15;
+        var trail = new SceneObject("Trail", o).AddComponent<ParticleEffect>();
+        trail.settings.looping = true;
+        trail.settings.rateOverTime = 40f;
+        trail.settings.startLifetime = FloatRange.Constant(0.15f);
+        trail.settings.startSpeed = FloatRange.Constant(0f);
+        trail.settings.startSize = FloatRange.Constant(0.06f);
+        trail.settings.startColor = new Color(1f, 1f, 1f, 0.5f);
+        trail.sortingOrder = 14;
+        o.SetActive(false);
+        return o;
+    }
+
+    /// <summary>How many numbered clips ("attack1", "attack2", …) the skeleton has; at least one.</summary>
+    private static int Variants(SkeletonData data, string stem)
+    {
+        var n = 0;
+        while (data.FindAnimation(string.Create(CultureInfo.InvariantCulture, $"{stem}{n + 1}")) is not null)
+        {
+            n++;
+        }
+
+        return Math.Max(1, n);
+    }
+}
