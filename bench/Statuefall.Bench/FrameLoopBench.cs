@@ -2,13 +2,15 @@ using System.Diagnostics;
 using System.Numerics;
 using Statuefall.Engine.Hosting;
 using Statuefall.Engine.Scenes;
+using Statuefall.Engine.Tweens;
 
 namespace Statuefall.Bench;
 
-/// <summary>The engine's frame with 1,000 updating behaviours: cost per frame and managed bytes allocated per frame.</summary>
+/// <summary>The engine's frame with 1,000 updating behaviours and 1,000 endless tweens: cost per frame and managed bytes allocated per frame.</summary>
 internal static class FrameLoopBench
 {
     private const int Behaviours = 1000;
+    private const int Tweens = 1000;
     private const int WarmupFrames = 600;
     private const int MeasuredFrames = 5000;
 
@@ -35,7 +37,7 @@ internal static class FrameLoopBench
         }
 
         Array.Sort(micros);
-        Console.WriteLine($"frame loop, {Behaviours} behaviours, {MeasuredFrames} frames after {WarmupFrames} warm-up:");
+        Console.WriteLine($"frame loop, {Behaviours} behaviours, {Tweens} tweens, {MeasuredFrames} frames after {WarmupFrames} warm-up:");
         Console.WriteLine($"  frame cost   median {Percentiles.Of(micros, 0.5):0.0} us   p99 {Percentiles.Of(micros, 0.99):0.0} us   max {micros[^1]:0.0} us");
         Console.WriteLine($"  allocations  {(double)allocated / MeasuredFrames:0.0} bytes per frame on average, {worstAllocation} bytes in the worst frame");
     }
@@ -50,6 +52,12 @@ internal static class FrameLoopBench
             o.AddComponent<Worker>().phase = i * 0.01f;
         }
 
-        // The tween benchmark joins here once tweens exist: start 1,000 looping tweens on these objects.
+        // One endless yoyo tween per object, half on scale and half on rotation (the behaviours own the position), so tweens run beside the updates.
+        for (var i = 0; i < Tweens; i++)
+        {
+            var t = root.Children[i % Behaviours].transform;
+            var tween = i % 2 == 0 ? t.TweenScale(1.5f, 0.5f + (i % 7 * 0.1f)) : t.TweenLocalRotation(45f, 0.7f);
+            tween.SetLoops(-1, LoopType.Yoyo);
+        }
     }
 }

@@ -3,8 +3,9 @@ using System.Globalization;
 namespace Statuefall.Bench;
 
 /// <summary>
-/// Benchmarks: "frame" (the frame loop with many behaviours), "startup" (the window's start-up against a
-/// bare raylib window). No argument runs both. Figures are reported, never asserted.
+/// Benchmarks: "frame" (the frame loop with many behaviours and tweens), "startup" (the window's start-up
+/// against a bare raylib window), "render" (window frame times on a busy scene at 1× and 2× supersampling).
+/// No argument runs frame and startup. Figures are reported, never asserted.
 /// </summary>
 internal static class Program
 {
@@ -19,11 +20,13 @@ internal static class Program
                 return 0;
             case "startup":
                 return StartupBench.Run();
+            case "render":
+                return RenderBench.Run();
             case "all":
                 FrameLoopBench.Run();
                 return StartupBench.Run();
             default:
-                Console.Error.WriteLine($"unknown benchmark \"{which}\" (expected frame, startup or nothing for both)");
+                Console.Error.WriteLine($"unknown benchmark \"{which}\" (expected frame, startup, render, or nothing for frame and startup)");
                 return 2;
         }
     }

@@ -4,8 +4,10 @@ using Raylib_cs;
 using Statuefall.Desktop.CommandLine;
 using Statuefall.Desktop.Platform;
 using Statuefall.Desktop.Rendering;
+using Statuefall.Desktop.Rendering.Ui;
 using Statuefall.Engine.Diagnostics;
 using Statuefall.Engine.Hosting;
+using Statuefall.Engine.Services;
 
 namespace Statuefall.Desktop.Hosting;
 
@@ -15,29 +17,32 @@ namespace Statuefall.Desktop.Hosting;
 /// </summary>
 public sealed class DesktopHost
 {
-    private const int Supersample = 2;
     private const int TargetFps = 60;
 
     private readonly DesktopOptions options;
     private readonly GameEngine engine;
     private readonly InputScript? script;
+    private readonly Action<GameEngine> boot;
     private readonly List<string> pendingShots = [];
     private readonly Stopwatch clock = new();
     private Letterbox letterbox;
     private RenderTexture2D surface;
     private bool hasSurface;
 
-    public DesktopHost(DesktopOptions options, HostServices services, InputScript? script)
+    /// <param name="boot">Opens the first scene; the game's own boot unless a benchmark brings its scene.</param>
+    public DesktopHost(DesktopOptions options, HostServices services, InputScript? script, Action<GameEngine>? boot = null)
     {
         this.options = options;
         this.script = script;
+        this.boot = boot ?? (e => GameBoot.Start(e, options.game.level));
         engine = new GameEngine(services.store, services.clock);
+        LaunchWiring.Apply(engine, options, services.dataDir, new OsReachability(engine.Time));
     }
 
     public int Run()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(options.frameTimes is null ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.width, options.height, "Statuefall");
         if (!Raylib.IsWindowReady())
         {
@@ -69,7 +74,7 @@ public sealed class DesktopHost
     {
         Raylib.SetWindowMinSize(320, 240);
         Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game (pause)
-        Raylib.SetTargetFPS(TargetFps);
+        Raylib.SetTargetFPS(options.frameTimes is null ? TargetFps : 0);
         if (options.windowMode == WindowMode.Fullscreen)
         {
             var monitor = Raylib.GetCurrentMonitor();
@@ -83,11 +88,13 @@ public sealed class DesktopHost
 
         using var fonts = FontSet.Load();
         var world = new WorldRenderer();
-        var ui = new UiRenderer(fonts);
+        using var ui = new UiRenderer(fonts);
+        engine.TextMeasurer = new FontTextMeasurer(ui.widths);
         Log.Info($"Window up: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
 
         UpdateSurface();
-        GameBoot.Start(engine, options.game.level);
+        ui.SetScreen(letterbox.surfaceHeight);
+        boot(engine);
         var runner = script is null
             ? null
             : new InputScriptRunner(
@@ -103,13 +110,16 @@ public sealed class DesktopHost
         while (!Raylib.WindowShouldClose())
         {
             var now = clock.Elapsed.TotalSeconds;
+            options.frameTimes?.Add((now - last) * 1000.0);
             var dt = (float)(now - last);
             last = now;
             UpdateSurface();
+            ui.SetScreen(letterbox.surfaceHeight);
             ReadInput(runner);
             runner?.Step(dt);
             engine.Frame(now, dt);
 
+            ui.Prepare(engine);
             Raylib.BeginTextureMode(surface);
             Rlgl.DisableBackfaceCulling(); // flips and y-down pixels turn windings around
             world.Draw(engine, letterbox.surfaceWidth, letterbox.surfaceHeight);
@@ -146,7 +156,7 @@ public sealed class DesktopHost
                 }
             }
 
-            if (closing || runner?.error is not null)
+            if (closing || runner?.error is not null || options.frameTimes is { full: true })
             {
                 break;
             }
@@ -159,7 +169,7 @@ public sealed class DesktopHost
     /// <summary>Keeps the render texture and the engine's screen size in step with the window.</summary>
     private void UpdateSurface()
     {
-        var next = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Supersample);
+        var next = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), options.supersample);
         if (hasSurface && next == letterbox)
         {
             return;

@@ -11,7 +11,11 @@ public static class GameBoot
     /// <summary>Opens the level of CURRENT_LEVEL, or <paramref name="level"/> (--level N), which then becomes the current level.</summary>
     public static void Start(GameEngine engine, int? level = null)
     {
-        engine.Scenes.Register(SandboxScene.Name, SandboxScene.Build);
+        engine.Scenes.Register(SandboxScene.Name, scene =>
+        {
+            SandboxScene.Build(scene);
+            UiSandbox.Build(scene);
+        });
         GameScenes.RegisterLevels(engine.Scenes);
         if (level is { } chosen)
         {

@@ -1,24 +1,90 @@
+using System.Numerics;
 using Raylib_cs;
+using Statuefall.Desktop.Rendering.Ui;
 using Statuefall.Engine.Hosting;
 using Statuefall.Engine.Scenes;
+using Statuefall.Engine.UI;
+using Image = Statuefall.Engine.UI.Image;
 
 namespace Statuefall.Desktop.Rendering;
 
 /// <summary>
-/// Draws screen-space components over the world in game-surface pixels, back to front by sorting order.
-/// The UI model's images, texts and masks join here with one draw method each.
+/// Draws the UI over the world in game-surface pixels: the engine's UI draw list back to front (canvases in
+/// sorting order), each graphic through its transform (so rotation and zoom tweens show) and its mask's
+/// scissor, then the screen labels on top. <see cref="Prepare"/> runs before the surface pass.
 /// </summary>
-public sealed unsafe class UiRenderer
+public sealed class UiRenderer : IDisposable
 {
     private static readonly Action<SceneObject, UiRenderer> Collect = static (o, self) => self.CollectFrom(o);
 
     private readonly DrawList list = new();
     private readonly List<ScreenLabel> labelBuffer = new(4);
     private readonly FontSet fonts;
+    private readonly FillTextures fills = new();
+    private readonly UiScissor scissor = new();
+    private readonly ImagePainter images;
+    private readonly TextPainter texts;
+    private readonly CutoutPainter cutouts;
+    private float screenPixelsPerUnit = 1f;
 
-    public UiRenderer(FontSet fonts) => this.fonts = fonts;
+    public UiRenderer(FontSet fonts)
+    {
+        this.fonts = fonts;
+        widths = new FontGlyphWidths(fonts, () => screenPixelsPerUnit);
+        images = new ImagePainter(fills);
+        texts = new TextPainter(fonts, widths);
+        cutouts = new CutoutPainter(scissor);
+    }
+
+    /// <summary>Glyph widths in canvas units for the current screen; the engine's text measurer uses them too.</summary>
+    public IGlyphWidths widths { get; }
+
+    /// <summary>Keeps measures in step with the screen: call when the surface size is known, before the frame.</summary>
+    public void SetScreen(int surfaceHeight, float referenceHeight = 1080f) => screenPixelsPerUnit = Math.Max(1, surfaceHeight) / referenceHeight;
+
+    /// <summary>Paints what needs its own render target (filled images); call outside the surface's texture mode.</summary>
+    public void Prepare(GameEngine engine) => fills.Prepare(engine.UI.DrawList);
 
     public void Draw(GameEngine engine)
+    {
+        var screenHeight = engine.Screen.height;
+        var drawList = engine.UI.DrawList;
+        for (var i = 0; i < drawList.Count; i++)
+        {
+            var g = drawList[i];
+            if (g.canvas is not { } canvas || !g.isActiveAndEnabled)
+            {
+                continue;
+            }
+
+            scissor.Set(g.clipRect is { } clip ? canvas.CanvasToScreenRect(clip) : null);
+            var k = canvas.scaleFactor;
+            var canvasToScreen = RlglMatrix.CanvasToScreen(k, screenHeight);
+            switch (g)
+            {
+                case Image image:
+                    images.Draw(image, image.transform.WorldMatrix * canvasToScreen);
+                    break;
+                case Text text:
+                    texts.Draw(text, text.transform.WorldMatrix * canvasToScreen, k);
+                    break;
+                case CutoutMask mask:
+                    cutouts.Draw(mask, canvasToScreen, canvas);
+                    break;
+                case SkeletonGraphic skeleton:
+                    SkeletonGraphicPainter.Draw(skeleton, skeleton.transform.WorldMatrix * canvasToScreen);
+                    break;
+            }
+        }
+
+        scissor.End();
+        texts.EndFrame();
+        DrawScreenLabels(engine);
+    }
+
+    public void Dispose() => fills.Dispose();
+
+    private void DrawScreenLabels(GameEngine engine)
     {
         list.Clear();
         SceneWalker.Visit(engine, this, Collect);
@@ -48,15 +114,13 @@ public sealed unsafe class UiRenderer
         labelBuffer.Clear();
     }
 
-    private void DrawLabel(ScreenLabel label)
+    private unsafe void DrawLabel(ScreenLabel label)
     {
         label.encoded.Set(label.text);
         var font = fonts.For(label.fontSize);
         fixed (byte* bytes = label.encoded.Bytes)
         {
-            Raylib.DrawTextEx(font, (sbyte*)bytes, label.position, label.fontSize, Spacing(label.fontSize), RenderColor.From(label.color));
+            Raylib.DrawTextEx(font, (sbyte*)bytes, label.position, label.fontSize, label.fontSize * fonts.spacingRatio, RenderColor.From(label.color));
         }
     }
-
-    private static float Spacing(float fontSize) => fontSize / 24f;
 }

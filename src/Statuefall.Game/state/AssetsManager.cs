@@ -1,3 +1,4 @@
+using Statuefall.Engine.Diagnostics;
 using Statuefall.Engine.Rendering;
 using Statuefall.Engine.Scenes;
 
@@ -37,7 +38,7 @@ public sealed class AssetsManager : Behaviour
     public static AssetsManager? Instance { get; private set; }
 
     /// <summary>Fills the skin lists (and publishes their ids) from the two catalogues.</summary>
-    public static (List<HeroSkins.SkinInfo> heroes, List<StatueSkins.StatueSkinInfo> statues) BuildSkinLists(HeroSkins heroes, StatueSkins statues)
+    internal static (List<HeroSkins.SkinInfo> heroes, List<StatueSkins.StatueSkinInfo> statues) BuildSkinLists(HeroSkins heroes, StatueSkins statues)
     {
         var equipped = Config.EQUIPPED_HERO_SKINS;
         var activeHeroes = new List<HeroSkins.SkinInfo>();
@@ -63,8 +64,11 @@ public sealed class AssetsManager : Behaviour
         return (activeHeroes, activeStatues);
     }
 
-    /// <summary>Level and tower tables from the remote texts, or the shipped ones when those are empty.</summary>
-    public static void LoadLevelData()
+    /// <summary>
+    /// Level and tower tables from the remote texts, or the shipped ones when those are empty or hold no
+    /// usable line (a count of 0 would make the board write the current level back below the first one).
+    /// </summary>
+    internal static void LoadLevelData()
     {
         if (string.IsNullOrEmpty(Config.allLevelData))
         {
@@ -73,6 +77,14 @@ public sealed class AssetsManager : Behaviour
 
         Config.levelDataTxt = TextLines.Split(Config.allLevelData);
         Config.levelDataDictionary = LevelTable.Parse(Config.levelDataTxt);
+        if (Config.levelDataDictionary.Count == 0)
+        {
+            Log.Warning("The level text holds no usable level; using the shipped one");
+            Config.allLevelData = BuiltInContent.LevelText;
+            Config.levelDataTxt = TextLines.Split(Config.allLevelData);
+            Config.levelDataDictionary = LevelTable.Parse(Config.levelDataTxt);
+        }
+
         Config.LEVELS_COUNT = Config.levelDataDictionary.Count;
 
         if (string.IsNullOrEmpty(Config.allTowerData))
@@ -82,11 +94,19 @@ public sealed class AssetsManager : Behaviour
 
         Config.towerDataTxt = TextLines.Split(Config.allTowerData);
         (Config.towerInitDictionary, Config.towerDataDictionary) = TowerTable.Parse(Config.towerDataTxt);
+        if (Config.towerDataDictionary.Count == 0)
+        {
+            Log.Warning("The tower text holds no usable tower level; using the shipped one");
+            Config.allTowerData = BuiltInContent.TowerText;
+            Config.towerDataTxt = TextLines.Split(Config.allTowerData);
+            (Config.towerInitDictionary, Config.towerDataDictionary) = TowerTable.Parse(Config.towerDataTxt);
+        }
+
         Config.TOWER_LEVELS_COUNT = Config.towerDataDictionary.Count;
     }
 
     /// <summary>Keeps a remote boss text only when it holds at least one usable entry.</summary>
-    public static void LoadBossData()
+    internal static void LoadBossData()
     {
         if (BossStatsTable.Parse(Config.bossStats, true).Count == 0)
         {

@@ -59,18 +59,25 @@ public static class LevelTable
             return "the key is not a level number";
         }
 
+        // Piece k fills enemy slot k - 1; empty pieces fill nothing, so only a real entry past the last
+        // slot is a fault (a trailing "|" after a full side is not).
         var pieces = line.Split('|');
-        if (pieces.Length - 1 > EnemySlots)
-        {
-            return $"more than {EnemySlots} enemy slots";
-        }
-
         for (var i = 1; i < pieces.Length; i++)
         {
             var piece = pieces[i].Trim();
-            if (piece.Length > 0 && !IsEntry(piece))
+            if (piece.Length == 0)
+            {
+                continue;
+            }
+
+            if (!IsEntry(piece))
             {
                 return $"\"{TextLines.Excerpt(piece)}\" is not an enemy entry";
+            }
+
+            if (i > EnemySlots)
+            {
+                return $"more than {EnemySlots} enemy slots";
             }
         }
 

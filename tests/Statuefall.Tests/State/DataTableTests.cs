@@ -28,8 +28,9 @@ public sealed class DataTableTests
     public void A_line_filling_more_enemy_slots_than_the_side_has_is_skipped()
     {
         using var host = new HeadlessHost();
-        var table = LevelTable.Parse([$"1:{string.Concat(Enumerable.Repeat("|W1", 16))}", $"2:{string.Concat(Enumerable.Repeat("|W1", 15))}"]);
-        Assert.Equal(["2"], table.Keys);
+        var full = string.Concat(Enumerable.Repeat("|W1", 15));
+        var table = LevelTable.Parse([$"1:{full}|W1", $"2:{full}", $"3:{full}||", $"4:{full}||A2"]);
+        Assert.Equal(["2", "3"], table.Keys);
     }
 
     [Fact]
@@ -61,6 +62,24 @@ public sealed class DataTableTests
         Assert.Equal(BuiltInContent.LevelText, Config.allLevelData);
         Assert.Equal(BuiltInContent.BossStatsText, Config.bossStats);
         Assert.DoesNotContain(host.LogLines, l => l.level != Statuefall.Engine.Diagnostics.LogLevel.Info);
+    }
+
+    [Theory]
+    [InlineData("nothing here\nx:|W1", "4:10-0:W1-3", true, false)]
+    [InlineData("0:|W0", "1:8-0\n2:x-0:W1-3", false, true)]
+    public void A_remote_text_without_one_usable_line_is_replaced_by_the_shipped_one(string levels, string towers, bool levelsReplaced, bool towersReplaced)
+    {
+        using var host = new HeadlessHost();
+        Config.allLevelData = levels;
+        Config.allTowerData = towers;
+        AssetsManager.LoadLevelData();
+
+        Assert.Equal(levelsReplaced ? BuiltInContent.LevelText : levels, Config.allLevelData);
+        Assert.Equal(towersReplaced ? BuiltInContent.TowerText : towers, Config.allTowerData);
+        Assert.Equal(levelsReplaced ? LevelTable.Parse(TextLines.Split(BuiltInContent.LevelText)).Count : 1, Config.LEVELS_COUNT);
+        Assert.Equal(towersReplaced ? TowerTable.Parse(TextLines.Split(BuiltInContent.TowerText)).data.Count : 1, Config.TOWER_LEVELS_COUNT);
+        Assert.Equal(levelsReplaced, host.Logged("The level text holds no usable level"));
+        Assert.Equal(towersReplaced, host.Logged("The tower text holds no usable tower level"));
     }
 
     [Theory]

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Statuefall.Engine.Hosting;
+using Statuefall.Engine.Input;
+using Statuefall.Engine.Rendering;
+using Statuefall.Engine.Scenes;
+using Statuefall.Engine.UI;
+using Statuefall.Tests.Engine;
+
+namespace Statuefall.Tests.Hosting;
+
+public sealed class InputScriptUiClickTests
+{
+    private sealed class WorldTaps : Behaviour, IWorldPointerHandler
+    {
+        public int taps;
+
+        public void OnPointerPressed()
+        {
+        }
+
+        public void OnPointerDragged()
+        {
+        }
+
+        public void OnPointerReleased()
+        {
+        }
+
+        public void OnPointerReleasedOver() => taps++;
+    }
+
+    [Theory]
+    [InlineData("Canvas/Panel/Ok", true, 1, 0, 0)]
+    [InlineData("Canvas/Panel/Scaled", true, 0, 1, 0)]
+    [InlineData("Board/Slot", true, 0, 0, 1)]
+    [InlineData("Canvas/Panel/Hidden", false, 0, 0, 0)]
+    [InlineData("Canvas/Panel/Missing", false, 0, 0, 0)]
+    public void Click_paths_reach_ui_buttons_first_then_world_objects(string path, bool runs, int ok, int scaled, int world)
+    {
+        using var host = UiScene.Host(1280, 720);
+        UiScene.Camera();
+        var canvas = UiScene.Canvas();
+        var panel = UiScene.Rect("Panel", canvas.gameObject, new Vector2(300, 0), new Vector2(600, 600));
+        var clicks = new int[2];
+        UiScene.Button("Ok", panel.gameObject, new Vector2(0, 100), new Vector2(200, 80), () => clicks[0]++);
+
+        // Scaled up about its pivot and turned: its screen centre is still where the press lands.
+        var big = UiScene.Button("Scaled", panel.gameObject, new Vector2(0, -150), new Vector2(100, 60), () => clicks[1]++);
+        big.transform.localScale = new Vector3(2f, 2f, 1f);
+        big.transform.localRotation = 30f;
+        UiScene.Button("Hidden", panel.gameObject, new Vector2(0, 250), new Vector2(100, 40), () => clicks[0] += 100).gameObject.SetActive(false);
+
+        var board = new SceneObject("Board");
+        var slot = new SceneObject("Slot", board);
+        slot.transform.localPosition = new Vector3(-4f, 0f, 0f);
+        slot.AddComponent<BoxCollider2D>().size = Vector2.One;
+        var taps = slot.AddComponent<WorldTaps>();
+        host.Frame();
+
+        var ran = host.RunScript(InputScript.Parse($"click {path}\nwait 0.1", "ui.txt"));
+
+        Assert.Equal((runs, ok, scaled, world), (ran, clicks[0], clicks[1], taps.taps));
+    }
+}
