@@ -1,33 +1,56 @@
 using Statuefall.Engine.Scenes;
 using Statuefall.Engine.Skeletal;
+using Statuefall.Engine.UI;
 
 namespace Statuefall.Game.Skins;
 
 /// <summary>
-/// The skeletal character a composer dresses: the world renderer of its object. Both it and the UI picture
-/// run a <see cref="SkeletonPlayer"/>, which is all the composers touch.
+/// The skeletal character a composer dresses: the world renderer of its object or, when it has none, its UI
+/// skeleton picture (troop cards). Both run a <see cref="SkeletonPlayer"/>, which is all the composers touch.
 /// </summary>
 public sealed class SkeletonPicture
 {
-    private SkeletonPicture(SkeletonRenderer world) => this.world = world;
+    private SkeletonPicture(SkeletonRenderer? world, SkeletonGraphic? ui)
+    {
+        this.world = world;
+        this.ui = ui;
+    }
 
-    public SkeletonRenderer world { get; }
+    public SkeletonRenderer? world { get; }
+
+    public SkeletonGraphic? ui { get; }
 
     public SkeletonData? skeletonData
     {
-        get => world.skeletonData;
-        set => world.skeletonData = value;
+        get => world is not null ? world.skeletonData : ui?.skeletonData;
+        set
+        {
+            if (world is not null)
+            {
+                world.skeletonData = value;
+            }
+            else if (ui is not null)
+            {
+                ui.skeletonData = value;
+            }
+        }
     }
 
-    public SkeletonPlayer Player => world.Player;
+    public SkeletonPlayer Player => world?.Player ?? ui!.Player;
 
     public Skeleton? skeleton => Player.skeleton;
 
-    /// <summary>The world renderer of the object, or none.</summary>
+    /// <summary>The world renderer of the object, else its UI picture, or none.</summary>
     public static SkeletonPicture? Of(SceneObject o) =>
-        o.GetComponent<SkeletonRenderer>() is { } r ? new SkeletonPicture(r) : null;
+        o.GetComponent<SkeletonRenderer>() is { } r ? new SkeletonPicture(r, null)
+        : o.GetComponent<SkeletonGraphic>() is { } g ? new SkeletonPicture(null, g)
+        : null;
 
-    public void Initialize(bool overwrite = false) => world.Initialize(overwrite);
+    public void Initialize(bool overwrite = false)
+    {
+        world?.Initialize(overwrite);
+        ui?.Initialize(overwrite);
+    }
 
     /// <summary>Wears a run-time skin and puts every slot back to its setup pose.</summary>
     public void Wear(Skin skin)
@@ -38,7 +61,8 @@ public sealed class SkeletonPicture
             return;
         }
 
-        world.SetSkin(skin);
+        s.SetSkin(skin);
+        Player.MarkPoseDirty();
         s.SetSlotsToSetupPose();
     }
 }

@@ -1,6 +1,7 @@
 using Statuefall.Engine.Diagnostics;
 using Statuefall.Engine.Rendering;
 using Statuefall.Engine.Scenes;
+using Statuefall.Engine.Skeletal;
 
 namespace Statuefall.Game.State;
 
@@ -19,6 +20,12 @@ public sealed class AssetsManager : Behaviour
     public Sprite? eventBG;
     public List<Sprite> BGs = [];
     public SceneObject? hero;
+
+    /// <summary>The class skeletons of the UI troop cards (barrack, new-troop popup); null until the art exists.</summary>
+    public SkeletonData? warriorDataAsset;
+    public SkeletonData? archerDataAsset;
+    public SkeletonData? guardianDataAsset;
+    public SkeletonData? mageDataAsset;
     public SceneObject? warrior;
     public SceneObject? archer;
     public SceneObject? guardian;

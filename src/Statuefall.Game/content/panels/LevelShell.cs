@@ -7,7 +7,7 @@ namespace Statuefall.Game.Content.Panels;
 
 /// <summary>
 /// Puts the UI shell on a level scene's canvas: the panel manager with its templates and notice banner,
-/// the wallet and footer under "StrategyPhase", the battle HUD and level-end screen on "BattlePhase".
+/// the wallet and footer under "StrategyPhase", the battle HUD and level-end screen on "BattlePhase", the barrack's deploy HUD.
 /// Call it from the scene builder, before the scene wakes.
 /// </summary>
 public static class LevelShell
@@ -31,6 +31,7 @@ public static class LevelShell
             LevelEndScreen.Build(battle);
         }
 
+        DeployHud.Attach(canvas);
         var manager = canvas.AddComponent<UIManagerBased>();
         manager.uiRoot = canvas;
         manager.panelTemplates = [.. PanelTemplates.All(canvas.engine)];

@@ -4,7 +4,7 @@ using Statuefall.Engine.Rendering;
 using Statuefall.Engine.Scenes;
 using Statuefall.Engine.UI;
 using Statuefall.Game.Battle;
-using Statuefall.Game.Board;
+using Statuefall.Game.Content.Panels;
 using Statuefall.Game.State;
 using Statuefall.Game.UI;
 
@@ -23,7 +23,6 @@ public static partial class LevelScene
     {
         var root = scene.CreateObject(LevelScenePaths.UIRoot);
         root.AddComponent<Canvas>();
-        new SceneObject("BarrackPanel", root).AddComponent<BarrackPanel>();
 
         var strategy = Stretched("StrategyPhase", root);
         BuildLevelLabel(strategy);
@@ -39,6 +38,7 @@ public static partial class LevelScene
         Icon(pause, LevelSceneArt.Pause, Vector2.Zero, new Vector2(90f, 90f));
         pause.AddComponent<Button>();
         battle.SetActive(false);
+        LevelShell.Attach(root);
         return root;
     }
 

@@ -54,13 +54,12 @@ public static partial class LevelScene
         BuildStatue(teamB, "Statue", Troop.Team.B);
         BuildCage(teamB, assets);
         BuildScrollArea(scene);
-        var canvas = BuildCanvas(scene);
+        BuildCanvas(scene);
 
         var managers = scene.CreateObject("Managers");
         var board = managers.AddComponent<BoardManager>();
         board.slots = [.. teamA.Children.Where(c => c.GetComponent<Slot>() is not null)];
         (board.warrior, board.archer, board.mage, board.guardian, board.hero) = (assets.warrior, assets.archer, assets.mage, assets.guardian, assets.hero);
-        board.barrackPanel = canvas.Find("BarrackPanel")?.GetComponent<BarrackPanel>();
         managers.AddComponent<GameManager>();
         managers.AddComponent<BattleFieldManager>().statueFallFX = assets.ghostFX;
     }
