@@ -124,7 +124,8 @@ public sealed class AssetsManager : Behaviour
     protected override void Awake()
     {
         gameObject.SetParent(null);
-        if (Instance is not null && Instance != this && !Instance.destroyed)
+        // A loader of an engine that has ended (tests make one engine per host) no longer counts.
+        if (Instance is not null && Instance != this && !Instance.destroyed && Instance.engine == engine)
         {
             Destroy(gameObject);
             return;

@@ -15,7 +15,7 @@ public static partial class LevelScene
     /// <summary>The loader already alive, or a new one (it then survives every later scene load).</summary>
     public static AssetsManager EnsureAssets()
     {
-        if (AssetsManager.Instance is { destroyed: false } existing)
+        if (AssetsManager.Instance is { destroyed: false } existing && existing.engine == Engine.Hosting.GameEngine.Current)
         {
             return existing;
         }
