@@ -206,7 +206,10 @@ public sealed partial class BarrackPanel
         }
     }
 
-    /// <summary>Marks every card that has an equal partner below the top level, and the merge button with them.</summary>
+    /// <summary>
+    /// Marks every card that has an equal partner below the top level, and the merge button with them. Every
+    /// later card is looked at: stopping at the first card already marked would leave a pair behind it unmarked.
+    /// </summary>
     private void CheckMerge()
     {
         var barrack = BoardManager.Instance?.barrack ?? [];
@@ -214,11 +217,6 @@ public sealed partial class BarrackPanel
         {
             for (var j = i + 1; j < barrack.Count; j++)
             {
-                if (Mark(j) is { activeSelf: true })
-                {
-                    break;
-                }
-
                 if (Mergeable(barrack[i], barrack[j]))
                 {
                     mergeNoti?.SetActive(true);

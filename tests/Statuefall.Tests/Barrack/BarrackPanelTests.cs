@@ -79,6 +79,7 @@ public sealed class BarrackPanelTests
     [InlineData("W9 W9", "")]
     [InlineData("W3 A3 M3 G3", "")]
     [InlineData("G2 G2 G2", "0 1 2")]
+    [InlineData("A4 M2 A4 W0 M2", "0 1 2 4")]
     public void Cards_with_an_equal_partner_below_the_top_level_are_marked_and_so_is_the_merge_button(string stored, string marked)
     {
         using var level = new BarrackLevel(stored.Split(' '));

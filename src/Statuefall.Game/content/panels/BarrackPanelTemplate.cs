@@ -45,12 +45,12 @@ public static class BarrackPanelTemplate
         (panel.scrollRect, panel.content) = List(card);
         panel.cardTemplate = CardTemplate(root);
         panel.note = Note(panel.scrollRect.gameObject);
-        panel.closeBtn = Button("CloseBtn", card, PanelArt.Close, "", new Vector2(580f, 390f), new Vector2(100f, 100f));
-        panel.mergeBtn = Button("MergeBtn", card, PanelArt.OrangeButton, "Merge all", new Vector2(-230f, -355f), new Vector2(380f, 120f), 48);
+        panel.closeBtn = Button("CloseBtn", card, PanelArt.Close, "", new Vector2(570f, 380f), new Vector2(96f, 96f));
+        panel.mergeBtn = Button("MergeBtn", card, PanelArt.OrangeButton, "Merge all", new Vector2(-230f, -370f), new Vector2(380f, 120f), 48);
         panel.mergeNoti = Image("Noti", panel.mergeBtn.gameObject, BarrackPanelArt.MergeMark, new Vector2(175f, 45f), new Vector2(64f, 64f)).gameObject;
         panel.mergeNoti.GetComponent<Image>()!.raycastTarget = false;
         panel.mergeNoti.SetActive(false);
-        panel.deployBtn = Button("DeployBtn", card, PanelArt.GreenButton, "Deploy", new Vector2(230f, -355f), new Vector2(380f, 120f), 48);
+        panel.deployBtn = Button("DeployBtn", card, PanelArt.GreenButton, "Deploy", new Vector2(230f, -370f), new Vector2(380f, 120f), 48);
         panel.deployBtn.interactable = false;
         return panel;
     }
@@ -58,7 +58,7 @@ public static class BarrackPanelTemplate
     private static (ScrollRect scroll, SceneObject content) List(SceneObject card)
     {
         var width = (Columns * CardSize.X) + ((Columns - 1) * 24f) + 48f;
-        var view = Image("List", card, BarrackPanelArt.Backdrop, new Vector2(0f, -25f), new Vector2(width, 540f)).gameObject;
+        var view = Image("List", card, BarrackPanelArt.Backdrop, new Vector2(0f, -5f), new Vector2(width, 560f)).gameObject;
         view.AddComponent<RectMask>();
         var content = Rect("Content", view, Vector2.Zero, new Vector2(width, 0f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f)).gameObject;
         var grid = content.AddComponent<GridLayoutGroup>();
