@@ -87,7 +87,7 @@ public sealed class DesktopHost
         engine.AudioOutput = audio;
 
         using var fonts = FontSet.Load();
-        var world = new WorldRenderer();
+        var world = new WorldRenderer(fonts);
         using var ui = new UiRenderer(fonts);
         engine.TextMeasurer = new FontTextMeasurer(ui.widths);
         Log.Info($"Window up: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");

@@ -5,4 +5,8 @@ public enum DrawKind
 {
     Sprite,
     Label,
+    Skeleton,
+    Particles,
+    Line,
+    WorldText,
 }

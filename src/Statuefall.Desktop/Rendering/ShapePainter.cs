@@ -15,10 +15,13 @@ public static unsafe class ShapePainter
 {
     private const int MaxPolygonPoints = 64;
 
-    public static void Draw(Sprite sprite, float w, float h, GColor tint)
+    public static void Draw(Sprite sprite, float w, float h, GColor tint) => Draw(sprite, w, h, tint, sprite.pivot);
+
+    /// <summary>Draws with <paramref name="pivot"/> at the origin instead of the sprite's own (skeleton regions are centred).</summary>
+    public static void Draw(Sprite sprite, float w, float h, GColor tint, Vector2 pivot)
     {
         var shapes = sprite.shapes;
-        var box = new Box(w, h, sprite.pivot);
+        var box = new Box(w, h, pivot);
         for (var i = 0; i < shapes.Count; i++)
         {
             var shape = shapes[i];

@@ -3,21 +3,30 @@ using Raylib_cs;
 using Statuefall.Engine.Hosting;
 using Statuefall.Engine.Rendering;
 using Statuefall.Engine.Scenes;
+using Statuefall.Engine.Skeletal;
 
 namespace Statuefall.Desktop.Rendering;
 
 /// <summary>
 /// Draws what the main camera sees: the background, then every visible world component back to front.
-/// Each component kind has one collect step and one draw method; lines, particles and world text join here.
+/// Each component kind has one collect step and one draw method: sprites, skeletons, particles, lines and
+/// world text share one sorted list.
 /// </summary>
-public sealed class WorldRenderer
+public sealed partial class WorldRenderer
 {
     private static readonly Action<SceneObject, WorldRenderer> Collect = static (o, self) => self.CollectFrom(o);
 
     private readonly DrawList list = new();
     private readonly List<SpriteRenderer> spriteBuffer = new(8);
+    private readonly List<SkeletonRenderer> skeletonBuffer = new(2);
+    private readonly List<ParticleEffect> particleBuffer = new(2);
+    private readonly List<LineRenderer> lineBuffer = new(2);
+    private readonly List<TextMesh> textBuffer = new(2);
+    private readonly FontSet fonts;
     private Camera? camera;
     private Vector2 surface;
+
+    public WorldRenderer(FontSet fonts) => this.fonts = fonts;
 
     /// <summary>Items drawn last frame (for the frame statistics).</summary>
     public int drawn { get; private set; }
@@ -39,9 +48,23 @@ public sealed class WorldRenderer
         list.Sort();
         foreach (ref readonly var item in list.Items)
         {
-            if (item.kind == DrawKind.Sprite)
+            switch (item.kind)
             {
-                DrawSprite((SpriteRenderer)item.target);
+                case DrawKind.Sprite:
+                    DrawSprite((SpriteRenderer)item.target);
+                    break;
+                case DrawKind.Skeleton:
+                    DrawSkeleton((SkeletonRenderer)item.target);
+                    break;
+                case DrawKind.Particles:
+                    DrawParticles((ParticleEffect)item.target);
+                    break;
+                case DrawKind.Line:
+                    DrawLine((LineRenderer)item.target);
+                    break;
+                case DrawKind.WorldText:
+                    DrawText((TextMesh)item.target);
+                    break;
             }
         }
 
@@ -51,7 +74,6 @@ public sealed class WorldRenderer
 
     private void CollectFrom(SceneObject o)
     {
-        spriteBuffer.Clear();
         o.GetComponents(spriteBuffer);
         for (var i = 0; i < spriteBuffer.Count; i++)
         {
@@ -63,6 +85,50 @@ public sealed class WorldRenderer
         }
 
         spriteBuffer.Clear();
+        o.GetComponents(skeletonBuffer);
+        for (var i = 0; i < skeletonBuffer.Count; i++)
+        {
+            var r = skeletonBuffer[i];
+            if (r.isActiveAndEnabled && r.valid && Overlaps(r.bounds, 0.6f))
+            {
+                list.Add(new DrawItem(DrawKind.Skeleton, r, r.sortingOrder, r.transform.position.Z, r.creationOrder));
+            }
+        }
+
+        skeletonBuffer.Clear();
+        o.GetComponents(particleBuffer);
+        for (var i = 0; i < particleBuffer.Count; i++)
+        {
+            var e = particleBuffer[i];
+            if (e.isActiveAndEnabled && e.particleCount > 0)
+            {
+                list.Add(new DrawItem(DrawKind.Particles, e, e.sortingOrder, e.transform.position.Z, e.creationOrder));
+            }
+        }
+
+        particleBuffer.Clear();
+        o.GetComponents(lineBuffer);
+        for (var i = 0; i < lineBuffer.Count; i++)
+        {
+            var l = lineBuffer[i];
+            if (l.isActiveAndEnabled && l.positionCount >= 2)
+            {
+                list.Add(new DrawItem(DrawKind.Line, l, l.sortingOrder, l.transform.position.Z, l.creationOrder));
+            }
+        }
+
+        lineBuffer.Clear();
+        o.GetComponents(textBuffer);
+        for (var i = 0; i < textBuffer.Count; i++)
+        {
+            var t = textBuffer[i];
+            if (t.isActiveAndEnabled && t.text.Length > 0)
+            {
+                list.Add(new DrawItem(DrawKind.WorldText, t, t.sortingOrder, t.transform.position.Z, t.creationOrder));
+            }
+        }
+
+        textBuffer.Clear();
     }
 
     /// <summary>A circle around the pivot that holds the sprite at any rotation, tested against the surface.</summary>
@@ -75,6 +141,15 @@ public sealed class WorldRenderer
         var reach = new Vector2(MathF.Max(pivot.X, 1f - pivot.X) * size.X, MathF.Max(pivot.Y, 1f - pivot.Y) * size.Y).Length() * 1.1f;
         var at = camera.WorldToScreenPoint(r.transform.position);
         return at.X + reach >= 0 && at.Y + reach >= 0 && at.X - reach <= surface.X && at.Y - reach <= surface.Y;
+    }
+
+    /// <summary>World bounds grown by <paramref name="margin"/> of their size (animation reaches past the setup pose) against the view.</summary>
+    private bool Overlaps(Statuefall.Engine.Mathematics.Rect b, float margin)
+    {
+        var view = camera!.ViewRect;
+        var mx = b.width * margin;
+        var my = b.height * margin;
+        return b.xMax + mx >= view.xMin && b.xMin - mx <= view.xMax && b.yMax + my >= view.yMin && b.yMin - my <= view.yMax;
     }
 
     private void DrawSprite(SpriteRenderer r)
@@ -101,5 +176,13 @@ public sealed class WorldRenderer
         Rlgl.Scalef(flipX ? -1f : 1f, flipY ? -1f : 1f, 1f);
         ShapePainter.Draw(r.sprite!, w, h, r.color);
         Rlgl.PopMatrix();
+    }
+
+    /// <summary>World → surface pixels (y down) for the current camera.</summary>
+    private Matrix3x2 WorldToScreen()
+    {
+        var ppu = 1f / camera!.UnitsPerPixel;
+        var p = camera.transform.position;
+        return new Matrix3x2(ppu, 0f, 0f, -ppu, (surface.X / 2f) - (p.X * ppu), (surface.Y / 2f) + (p.Y * ppu));
     }
 }

@@ -77,9 +77,11 @@ public sealed class SceneManager
         activeScene = scene;
         builder(scene);
         scene.isLoaded = true;
-        for (var i = 0; i < scene.roots.Count; i++)
+        // A snapshot: an object that moves itself out of the scene when it wakes (DontDestroyOnLoad)
+        // must not make the next root skip its wake-up.
+        foreach (var root in scene.roots.ToArray())
         {
-            Lifecycle.ActivateTree(scene.roots[i]);
+            Lifecycle.ActivateTree(root);
         }
 
         sceneLoaded?.Invoke(scene);

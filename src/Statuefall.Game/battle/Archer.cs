@@ -1,6 +1,6 @@
-using Statuefall.Game.Audio;
 using Statuefall.Engine.Rendering;
 using Statuefall.Engine.Scenes;
+using Statuefall.Game.Audio;
 
 namespace Statuefall.Game.Battle;
 

@@ -1,6 +1,6 @@
-using Statuefall.Game.Audio;
 using System.Globalization;
 using Statuefall.Engine.Rendering;
+using Statuefall.Game.Audio;
 using Statuefall.Game.State;
 
 namespace Statuefall.Game.Battle;

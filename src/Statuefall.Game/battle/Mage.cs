@@ -1,8 +1,8 @@
-using Statuefall.Game.Audio;
 using System.Collections;
 using System.Numerics;
 using Statuefall.Engine.Rendering;
 using Statuefall.Engine.Scenes;
+using Statuefall.Game.Audio;
 
 namespace Statuefall.Game.Battle;
 
@@ -163,7 +163,12 @@ public sealed class Mage : Troop
 
     private bool TargetInReach() => Exists(target) && PlanarDistance(target!) <= LooseReach(target!);
 
-    private bool SecondaryInReach(Troop? secondary) => Exists(secondary) && PlanarDistance(secondary!) <= secondaryRange;
+    /// <summary>
+    /// The chain needs a second troop: when the target changed to the secondary during the strike, that troop
+    /// is struck once, not twice.
+    /// </summary>
+    private bool SecondaryInReach(Troop? secondary) =>
+        Exists(secondary) && secondary != target && PlanarDistance(secondary!) <= secondaryRange;
 
     private Vector3 Tip() => (scepterTip ?? gameObject).transform.position with { Z = 0f };
 

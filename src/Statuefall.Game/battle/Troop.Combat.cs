@@ -1,6 +1,6 @@
-using Statuefall.Game.Audio;
 using System.Numerics;
 using Statuefall.Engine.Mathematics;
+using Statuefall.Game.Audio;
 
 namespace Statuefall.Game.Battle;
 

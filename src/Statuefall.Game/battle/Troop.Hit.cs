@@ -1,7 +1,7 @@
-using Statuefall.Game.Audio;
 using System.Numerics;
 using Statuefall.Engine.Mathematics;
 using Statuefall.Engine.Scenes;
+using Statuefall.Game.Audio;
 using Statuefall.Game.State;
 
 namespace Statuefall.Game.Battle;

@@ -25,6 +25,12 @@ public sealed class GameManager : Behaviour
 
     public static GameManager? Instance { get; private set; }
 
+    /// <summary>
+    /// Raised when a troop paid by an ad arrived: that comes frames after the button press and changes no
+    /// gold, so the HUD's prices listen here as well as to the wallet.
+    /// </summary>
+    public static event Action? TroopBought;
+
     public void BuyWarrior() => Buy(Troop.Class.Warrior);
 
     public void BuyArcher() => Buy(Troop.Class.Archer);
@@ -163,6 +169,8 @@ public sealed class GameManager : Behaviour
         {
             SendToBarrack(board, troopClass, null);
         }
+
+        TroopBought?.Invoke();
     }
 
     private static void Create(BoardManager board, Troop.Class troopClass)

@@ -2,12 +2,11 @@ using System.Collections;
 using Statuefall.Engine.Mathematics;
 using Statuefall.Engine.Routines;
 using Statuefall.Engine.Scenes;
-using Statuefall.Engine.Skeletal;
 
 namespace Statuefall.Game.Skins;
 
 /// <summary>
-/// Brings a skeletal picture to life: extra animations layered over its loop, a list played in order,
+/// Brings a skeletal picture (UI or world) to life: extra animations layered over its loop, a list played in order,
 /// or one of the list at random every few seconds.
 /// </summary>
 public sealed class SkeletonAnimMixer : Behaviour
@@ -19,6 +18,7 @@ public sealed class SkeletonAnimMixer : Behaviour
     public List<string> skeletonAnimations = [];
 
     private Routine? repeating;
+    private SkeletonPicture? picture;
 
     public void PlayRandomAnim()
     {
@@ -80,6 +80,8 @@ public sealed class SkeletonAnimMixer : Behaviour
         repeating = null;
     }
 
+    protected override void OnCloned(Behaviour template, CloneMap map) => picture = null;
+
     private IEnumerator Repeat(float seconds)
     {
         var wait = new WaitForSeconds(seconds);
@@ -90,5 +92,5 @@ public sealed class SkeletonAnimMixer : Behaviour
         }
     }
 
-    private SkeletonRenderer? Picture() => GetComponent<SkeletonRenderer>();
+    private SkeletonPicture? Picture() => picture ??= SkeletonPicture.Of(gameObject);
 }

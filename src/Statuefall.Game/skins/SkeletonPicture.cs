@@ -5,8 +5,8 @@ using Statuefall.Engine.UI;
 namespace Statuefall.Game.Skins;
 
 /// <summary>
-/// The skeletal character a composer dresses: the world renderer of its object or, when it has none, its UI
-/// skeleton picture (troop cards). Both run a <see cref="SkeletonPlayer"/>, which is all the composers touch.
+/// The skeletal character a composer dresses: the world renderer of its object or, without one, its UI
+/// picture. Both run a <see cref="SkeletonPlayer"/>, which is all the composers touch.
 /// </summary>
 public sealed class SkeletonPicture
 {
@@ -22,16 +22,16 @@ public sealed class SkeletonPicture
 
     public SkeletonData? skeletonData
     {
-        get => world is not null ? world.skeletonData : ui?.skeletonData;
+        get => world is not null ? world.skeletonData : ui!.skeletonData;
         set
         {
             if (world is not null)
             {
                 world.skeletonData = value;
             }
-            else if (ui is not null)
+            else
             {
-                ui.skeletonData = value;
+                ui!.skeletonData = value;
             }
         }
     }
@@ -40,16 +40,30 @@ public sealed class SkeletonPicture
 
     public Skeleton? skeleton => Player.skeleton;
 
-    /// <summary>The world renderer of the object, else its UI picture, or none.</summary>
-    public static SkeletonPicture? Of(SceneObject o) =>
-        o.GetComponent<SkeletonRenderer>() is { } r ? new SkeletonPicture(r, null)
-        : o.GetComponent<SkeletonGraphic>() is { } g ? new SkeletonPicture(null, g)
-        : null;
+    public AnimationState? AnimationState => Player.state;
+
+    public string? startingAnimation => world is not null ? world.startingAnimation : ui!.startingAnimation;
+
+    public bool startingLoop => world?.startingLoop ?? ui!.startingLoop;
+
+    /// <summary>The world renderer of the object, else its UI picture, else none.</summary>
+    public static SkeletonPicture? Of(SceneObject o)
+    {
+        var world = o.GetComponent<SkeletonRenderer>();
+        var ui = world is null ? o.GetComponent<SkeletonGraphic>() : null;
+        return world is null && ui is null ? null : new SkeletonPicture(world, ui);
+    }
 
     public void Initialize(bool overwrite = false)
     {
-        world?.Initialize(overwrite);
-        ui?.Initialize(overwrite);
+        if (world is not null)
+        {
+            world.Initialize(overwrite);
+        }
+        else
+        {
+            ui!.Initialize(overwrite);
+        }
     }
 
     /// <summary>Wears a run-time skin and puts every slot back to its setup pose.</summary>
@@ -62,7 +76,7 @@ public sealed class SkeletonPicture
         }
 
         s.SetSkin(skin);
-        Player.MarkPoseDirty();
         s.SetSlotsToSetupPose();
+        Player.MarkPoseDirty();
     }
 }

@@ -44,6 +44,7 @@ public sealed class StrategyUI : Behaviour
     protected override void Start()
     {
         Config.UpdateWallet += UpdateTroopPrice;
+        GameManager.TroopBought += UpdateTroopPrice;
 
         // The routine runs on the battlefield manager, so hiding this HUD does not stop it.
         startBtn?.onClick.AddListener(() =>
@@ -78,7 +79,11 @@ public sealed class StrategyUI : Behaviour
         UpdateTroopPrice();
     }
 
-    protected override void OnDestroy() => Config.UpdateWallet -= UpdateTroopPrice;
+    protected override void OnDestroy()
+    {
+        Config.UpdateWallet -= UpdateTroopPrice;
+        GameManager.TroopBought -= UpdateTroopPrice;
+    }
 
     private static void Show(Button? buyButton, Button? adButton, ulong price, ulong gold)
     {

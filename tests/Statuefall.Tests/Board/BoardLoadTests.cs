@@ -1,3 +1,4 @@
+using Statuefall.Engine.Rendering;
 using Statuefall.Game.Battle;
 using Statuefall.Game.Board;
 using Statuefall.Game.State;
@@ -17,6 +18,12 @@ public sealed class BoardLoadTests
         {
             Assert.Equal(i == 13 ? "Hero|0" : "NULL", level.Saved(i));
         }
+
+        // Every root of the scene woke, although the asset loader left the scene while waking.
+        var scenes = level.Host.Engine.Scenes;
+        Assert.NotNull(scenes.Find("BG")!.GetComponent<SpriteRenderer>()!.sprite);
+        Assert.True(scenes.Find("BG")!.GetComponent<SpriteRenderer>()!.isActiveAndEnabled);
+        Assert.NotNull(scenes.Find("TeamB/Statue")!.GetComponent<SpriteRenderer>()!.sprite);
     }
 
     [Theory]

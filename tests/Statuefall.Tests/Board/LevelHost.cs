@@ -85,6 +85,7 @@ internal sealed class LevelHost : IDisposable
         Host.Frame();
         Config.allLevelData = previousLevelText;
         Config.levelDataDictionary = null;
+        Config.lost = false;
         Services.Dispose();
     }
 }

@@ -12,7 +12,8 @@ namespace Statuefall.Game.Content.Panels;
 /// </summary>
 public static class LevelShell
 {
-    public static UIManagerBased Attach(SceneObject canvas)
+    /// <param name="levelEnd">Build the level-end screen on "BattlePhase"; off while a scene's battle flow swaps its own HUD.</param>
+    public static UIManagerBased Attach(SceneObject canvas, bool levelEnd = true)
     {
         var strategy = canvas.FindChild("StrategyPhase") ?? Stretched("StrategyPhase", canvas);
         var battle = canvas.FindChild("BattlePhase") ?? Stretched("BattlePhase", canvas);
@@ -26,7 +27,7 @@ public static class LevelShell
             FooterBar.Build(strategy);
         }
 
-        if (battle.GetComponent<BattleUI>() is null)
+        if (levelEnd && battle.GetComponent<BattleUI>() is null)
         {
             LevelEndScreen.Build(battle);
         }

@@ -51,7 +51,7 @@ public static partial class LevelScene
         statue.troopClass = Troop.Class.Statue;
 
         var model = assets.hero?.GetComponentInChildren<Animator>(includeInactive: true)?.gameObject;
-        var prisoner = model is null ? new SceneObject("Hero", cage) : Statuefall.Engine.Scenes.Templates.Instantiate(model, cage);
+        var prisoner = model is null ? new SceneObject("Hero", cage) : Engine.Scenes.Templates.Instantiate(model, cage);
         prisoner.name = "Hero";
         prisoner.transform.localPosition = new Vector3(0f, 0.15f, 0f);
         prisoner.transform.localScale = new Vector3(-1f, 1f, 1f);

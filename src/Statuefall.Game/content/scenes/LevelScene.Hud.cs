@@ -38,7 +38,9 @@ public static partial class LevelScene
         Icon(pause, LevelSceneArt.Pause, Vector2.Zero, new Vector2(90f, 90f));
         pause.AddComponent<Button>();
         battle.SetActive(false);
-        LevelShell.Attach(root);
+        // The panels, notices and the barrack's deploy HUD; the battle start still swaps this scene's own
+        // battle HUD, so the level-end screen joins once the battle flow hands the swap to it.
+        LevelShell.Attach(root, levelEnd: false);
         return root;
     }
 
@@ -67,16 +69,18 @@ public static partial class LevelScene
         Icon(barrack, LevelSceneArt.Tent, new Vector2(0f, 15f), new Vector2(110f, 110f));
         Label("Label", barrack, new Vector2(0f, -58f), new Vector2(170f, 44f), "Barrack", 30, Cream);
         barrack.AddComponent<Button>();
-        Rect("BottomRightCorner", footer, new Vector2(1f, 0.5f), new Vector2(-130f, 0f), new Vector2(200f, 200f));
 
-        var buy = Rect("Buy", footer, new Vector2(0.5f, 0.5f), new Vector2(-60f, 0f), new Vector2(1100f, 200f));
+        // Above the start button: the footer chest's place.
+        Rect("BottomRightCorner", footer, new Vector2(1f, 0.5f), new Vector2(-180f, 200f), new Vector2(200f, 200f));
+
+        var buy = Rect("Buy", footer, new Vector2(0.5f, 0.5f), new Vector2(-90f, 0f), new Vector2(1100f, 200f));
         (ui.warriorBtn, ui.warriorAdBtn) = BuyButton(buy, "Warrior", Troop.Class.Warrior, -405f);
         (ui.archerBtn, ui.archerAdBtn) = BuyButton(buy, "Archer", Troop.Class.Archer, -135f);
         (ui.guardianBtn, ui.guardianAdBtn) = BuyButton(buy, "Guardian", Troop.Class.Guardian, 135f);
         (ui.mageBtn, ui.mageAdBtn) = BuyButton(buy, "Mage", Troop.Class.Mage, 405f);
     }
 
-    /// <summary>A buy button (icon, name, coin and "Price") and its advertisement twin at the same place, hidden until gold is short.</summary>
+    /// <summary>A buy button (icon, name, coin and "Price") with its advertisement twin as a child, hidden until gold is short.</summary>
     private static (Button buy, Button ad) BuyButton(SceneObject parent, string name, Troop.Class troopClass, float x)
     {
         var o = Rect($"{name}Btn", parent, new Vector2(0.5f, 0.5f), new Vector2(x, 0f), BuyButtonSize);
@@ -88,15 +92,9 @@ public static partial class LevelScene
         pricePill.GetComponent<Image>()!.color = new Color(0f, 0f, 0f, 0.3f);
         Icon(o, LevelSceneArt.Coin, new Vector2(-70f, -52f), new Vector2(44f, 44f));
         Label("Price", o, new Vector2(20f, -52f), new Vector2(150f, 52f), "", 40, new Color(1f, 0.9f, 0.4f));
-        var block = Rect("Block", o, new Vector2(0.5f, 0.5f), Vector2.Zero, BuyButtonSize);
-        var shade = block.AddComponent<Image>();
-        shade.sprite = LevelSceneArt.ButtonBody;
-        shade.color = new Color(0.1f, 0.1f, 0.15f, 0.78f);
-        Icon(block, LevelSceneArt.Lock, new Vector2(0f, 10f), new Vector2(100f, 100f));
-        block.SetActive(false);
-        var buy = o.AddComponent<Button>();
 
-        var adObject = Rect($"{name}AdBtn", parent, new Vector2(0.5f, 0.5f), new Vector2(x, 0f), BuyButtonSize);
+        // The advertisement twin lies over the buy button's face but under its lock mark.
+        var adObject = Rect($"{name}AdBtn", o, new Vector2(0.5f, 0.5f), Vector2.Zero, BuyButtonSize);
         ButtonLook(adObject, AdPurple);
         Icon(adObject, LevelSceneArt.ClassIcon(troopClass), new Vector2(-62f, 28f), new Vector2(96f, 96f));
         Label("Name", adObject, new Vector2(48f, 42f), new Vector2(140f, 44f), name, 30, Cream);
@@ -104,12 +102,19 @@ public static partial class LevelScene
         Label("Free", adObject, new Vector2(25f, -52f), new Vector2(130f, 52f), "FREE", 40, Cream).bold = true;
         var ad = adObject.AddComponent<Button>();
         adObject.SetActive(false);
+        var block = Rect("Block", o, new Vector2(0.5f, 0.5f), Vector2.Zero, BuyButtonSize);
+        var shade = block.AddComponent<Image>();
+        shade.sprite = LevelSceneArt.ButtonBody;
+        shade.color = new Color(0.1f, 0.1f, 0.15f, 0.78f);
+        Icon(block, LevelSceneArt.Lock, new Vector2(0f, 10f), new Vector2(100f, 100f));
+        block.SetActive(false);
+        var buy = o.AddComponent<Button>();
         return (buy, ad);
     }
 
     private static Button BuildStartButton(SceneObject strategy)
     {
-        var o = Rect("StartBtn", strategy, new Vector2(1f, 0f), new Vector2(-215f, 390f), new Vector2(330f, 150f));
+        var o = Rect("StartBtn", strategy, new Vector2(1f, 0f), new Vector2(-200f, 115f), new Vector2(330f, 150f));
         ButtonLook(o, new Color(0.95f, 0.55f, 0.15f));
         Icon(o, LevelSceneArt.Swords, new Vector2(-100f, 0f), new Vector2(96f, 96f));
         Label("Label", o, new Vector2(45f, 0f), new Vector2(200f, 100f), "FIGHT", 62, Cream).bold = true;
@@ -118,7 +123,7 @@ public static partial class LevelScene
 
     private static PointerTrigger BuildPeek(SceneObject strategy)
     {
-        var o = Rect("Peek", strategy, new Vector2(1f, 0.5f), new Vector2(-110f, 150f), new Vector2(150f, 150f));
+        var o = Rect("Peek", strategy, new Vector2(1f, 1f), new Vector2(-130f, -230f), new Vector2(150f, 150f));
         ButtonLook(o, new Color(0.25f, 0.5f, 0.75f));
         Icon(o, LevelSceneArt.Eye, new Vector2(0f, 12f), new Vector2(110f, 110f));
         Label("Label", o, new Vector2(0f, -48f), new Vector2(150f, 40f), "Peek", 28, Cream);

@@ -20,10 +20,10 @@ public static partial class LevelScene
     public const int Rows = 3;
 
     /// <summary>Centre-to-centre distance of slots: columns, rows.</summary>
-    public static readonly Vector2 SlotPitch = new(1.6f, 1.25f);
+    public static readonly Vector2 SlotPitch = new(1.6f, 1.1f);
 
-    public static readonly Vector3 TeamAPosition = new(-5.2f, -0.7f, 0f);
-    public static readonly Vector3 TeamBPosition = new(5.2f, -0.7f, 0f);
+    public static readonly Vector3 TeamAPosition = new(-5.2f, -0.8f, 0f);
+    public static readonly Vector3 TeamBPosition = new(5.2f, -0.8f, 0f);
 
     /// <summary>Each statue stands this far behind its board centre (local x, mirrored for team B).</summary>
     public static readonly Vector3 StatueOffset = new(-5.3f, 0.5f, 0.5f);
@@ -46,12 +46,12 @@ public static partial class LevelScene
     public static void Build(Scene scene)
     {
         var assets = EnsureAssets();
-        BuildBackground(scene);
+        BuildBackground(scene, assets);
         BuildCameras(scene);
         var teamA = BuildSide(scene, "TeamA", TeamAPosition, Troop.Team.A);
         var teamB = BuildSide(scene, "TeamB", TeamBPosition, Troop.Team.B);
-        BuildStatue(teamA, "Statue", Troop.Team.A);
-        BuildStatue(teamB, "Statue", Troop.Team.B);
+        BuildStatue(teamA, assets, Troop.Team.A);
+        BuildStatue(teamB, assets, Troop.Team.B);
         BuildCage(teamB, assets);
         BuildScrollArea(scene);
         BuildCanvas(scene);
@@ -64,13 +64,13 @@ public static partial class LevelScene
         managers.AddComponent<BattleFieldManager>().statueFallFX = assets.ghostFX;
     }
 
-    private static void BuildBackground(Scene scene)
+    private static void BuildBackground(Scene scene, AssetsManager assets)
     {
         var bg = scene.CreateObject("BG");
-        bg.transform.localPosition = new Vector3(0f, 0.4f, 20f);
+        // The field (the lower 4.9 units of the picture) reaches just above the back row of slots.
+        bg.transform.localPosition = new Vector3(0f, 2.4f, 20f);
         var r = bg.AddComponent<SpriteRenderer>();
-        r.sprite = AssetsManager.Instance?.BGs.FirstOrDefault();
-        r.size = new Vector2(44f, 14f);
+        r.sprite = assets.BGs.FirstOrDefault();
         r.sortingOrder = -100;
     }
 
@@ -85,6 +85,9 @@ public static partial class LevelScene
             var r = slot.AddComponent<SpriteRenderer>();
             r.sprite = LevelSceneArt.SlotTile;
             r.color = Color.white;
+
+            // Below the troops, so a press on a troop standing in the slot reaches the troop.
+            r.sortingOrder = -1;
             if (team == Troop.Team.A)
             {
                 slot.AddComponent<BoxCollider2D>().size = LevelSceneArt.SlotTile.size;
@@ -95,24 +98,26 @@ public static partial class LevelScene
         return root;
     }
 
-    private static void BuildStatue(SceneObject side, string name, Troop.Team team)
+    private static void BuildStatue(SceneObject side, AssetsManager assets, Troop.Team team)
     {
-        var holder = new SceneObject(name, side);
+        var holder = new SceneObject("Statue", side);
         var offset = StatueOffset;
         holder.transform.localPosition = team == Troop.Team.A ? offset : new Vector3(-offset.X, offset.Y, offset.Z);
         var statue = holder.AddComponent<Statue>();
         statue.team = team;
         statue.troopClass = Troop.Class.Statue;
+        statue.maxLevel = 1;
         var r = holder.AddComponent<SpriteRenderer>();
-        r.sprite = StatueSprite(team);
+        r.sprite = StatueSprite(assets, team);
         r.flipX = team == Troop.Team.B;
     }
 
-    private static Sprite? StatueSprite(Troop.Team team)
+    /// <summary>The player's statue wears the equipped skin (the battle start refreshes it), the enemy's the first one.</summary>
+    private static Sprite? StatueSprite(AssetsManager assets, Troop.Team team)
     {
-        var assets = AssetsManager.Instance;
+        var skins = assets.statueSkins.skinInfos;
         var id = team == Troop.Team.A ? Config.EQUIPPED_STATUE_SKINS : 0;
-        var record = assets?.activeStatueSkins.Find(s => s.id == id) ?? assets?.activeStatueSkins.FirstOrDefault();
+        var record = skins.Find(s => s.id == id) ?? skins.FirstOrDefault();
         return record is null ? null : SpriteCatalog.Get(record.statueSprite);
     }
 
@@ -125,6 +130,9 @@ public static partial class LevelScene
         var area = scene.CreateObject("BattleField");
         area.transform.localPosition = new Vector3(0f, 0.4f, 10f);
         area.AddComponent<BoxCollider2D>().size = new Vector2(60f, 14f);
+
+        // Draws nothing; it ranks the field's collider below the slots (-1), so a press on an empty slot reaches the slot.
+        area.AddComponent<SpriteRenderer>().sortingOrder = -50;
         var scroll = area.AddComponent<CameraScroll>();
         scroll.cam = target.transform;
         scroll.smoothness = 1f;
