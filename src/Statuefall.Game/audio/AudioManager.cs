@@ -1,3 +1,4 @@
+using Statuefall.Game.Core;
 using Statuefall.Engine.Audio;
 using Statuefall.Engine.Diagnostics;
 using Statuefall.Engine.Scenes;
@@ -30,7 +31,14 @@ public sealed partial class AudioManager : Behaviour
     private Action<int>? onSfx;
     private Action<int>? onBgm;
 
-    public static AudioManager? Instance { get; private set; }
+    private static AudioManager? instance;
+
+    /// <summary>The single instance of the running game, if any.</summary>
+    public static AudioManager? Instance
+    {
+        get => SingleInstance.Live(instance);
+        private set => instance = value;
+    }
 
     public AudioSource fxSource { get; private set; } = null!;
 

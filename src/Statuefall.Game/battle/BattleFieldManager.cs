@@ -1,3 +1,4 @@
+using Statuefall.Game.Core;
 using Statuefall.Engine.Scenes;
 
 namespace Statuefall.Game.Battle;
@@ -20,7 +21,14 @@ public sealed partial class BattleFieldManager : Behaviour
     /// <summary>Spawned where a statue falls.</summary>
     public SceneObject? statueFallFX;
 
-    public static BattleFieldManager? Instance { get; private set; }
+    private static BattleFieldManager? instance;
+
+    /// <summary>The single instance of the running game, if any.</summary>
+    public static BattleFieldManager? Instance
+    {
+        get => SingleInstance.Live(instance);
+        private set => instance = value;
+    }
 
     /// <summary>True when the player won. Holds one empty subscriber so announcing never fails.</summary>
     public event Action<bool> battleEnd = static _ => { };

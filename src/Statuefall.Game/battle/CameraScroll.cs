@@ -1,3 +1,4 @@
+using Statuefall.Game.Core;
 using Statuefall.Engine.Scenes;
 
 namespace Statuefall.Game.Battle;
@@ -8,7 +9,14 @@ public sealed partial class CameraScroll : Behaviour
     /// <summary>True: the camera follows the battle; false: the player scrolls it.</summary>
     public bool autoCam = true;
 
-    public static CameraScroll? Instance { get; private set; }
+    private static CameraScroll? instance;
+
+    /// <summary>The single instance of the running game, if any.</summary>
+    public static CameraScroll? Instance
+    {
+        get => SingleInstance.Live(instance);
+        private set => instance = value;
+    }
 
     protected override void Awake() => Instance ??= this;
 

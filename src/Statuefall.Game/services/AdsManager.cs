@@ -24,7 +24,14 @@ public sealed partial class AdsManager : Behaviour
 
     private bool sdkStarting;
 
-    public static AdsManager? Instance { get; private set; }
+    private static AdsManager? instance;
+
+    /// <summary>The single instance of the running game, if any.</summary>
+    public static AdsManager? Instance
+    {
+        get => SingleInstance.Live(instance);
+        private set => instance = value;
+    }
 
     public string rewardAdId = "";
 

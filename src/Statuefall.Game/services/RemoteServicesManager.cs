@@ -1,3 +1,4 @@
+using Statuefall.Game.Core;
 using Statuefall.Engine.Scenes;
 
 namespace Statuefall.Game.Services;
@@ -8,7 +9,14 @@ namespace Statuefall.Game.Services;
 /// </summary>
 public sealed partial class RemoteServicesManager : Behaviour
 {
-    public static RemoteServicesManager? Instance { get; private set; }
+    private static RemoteServicesManager? instance;
+
+    /// <summary>The single instance of the running game, if any.</summary>
+    public static RemoteServicesManager? Instance
+    {
+        get => SingleInstance.Live(instance);
+        private set => instance = value;
+    }
 
     /// <summary>True once the service has started; analytics sends nothing before.</summary>
     public bool servicesInitialized;

@@ -1,3 +1,4 @@
+using Statuefall.Game.Core;
 using Statuefall.Engine.Diagnostics;
 using Statuefall.Engine.Rendering;
 using Statuefall.Engine.Scenes;
@@ -42,7 +43,14 @@ public sealed class AssetsManager : Behaviour
     /// <summary>Statue skins offered in the game, in catalogue order.</summary>
     public List<StatueSkins.StatueSkinInfo> activeStatueSkins = [];
 
-    public static AssetsManager? Instance { get; private set; }
+    private static AssetsManager? instance;
+
+    /// <summary>The single instance of the running game, if any.</summary>
+    public static AssetsManager? Instance
+    {
+        get => SingleInstance.Live(instance);
+        private set => instance = value;
+    }
 
     /// <summary>Fills the skin lists (and publishes their ids) from the two catalogues.</summary>
     internal static (List<HeroSkins.SkinInfo> heroes, List<StatueSkins.StatueSkinInfo> statues) BuildSkinLists(HeroSkins heroes, StatueSkins statues)

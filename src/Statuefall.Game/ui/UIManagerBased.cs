@@ -37,7 +37,14 @@ public sealed partial class UIManagerBased : Behaviour, INoticeBoard
     /// <summary>True while the gift panel that opened by itself at level 11 is up.</summary>
     public bool isFirstGiftOpen;
 
-    public static UIManagerBased? Instance { get; private set; }
+    private static UIManagerBased? instance;
+
+    /// <summary>The single instance of the running game, if any.</summary>
+    public static UIManagerBased? Instance
+    {
+        get => SingleInstance.Live(instance);
+        private set => instance = value;
+    }
 
     private BattleFieldManager? battleField;
 

@@ -17,7 +17,7 @@ public sealed class NetworkTimeTests : IDisposable
         { "stratum 16", r => With(LoopbackSntpServer.GoodReply(r, Seconds2019, 0), 1, 16), false },
         { "leap 3", r => With(LoopbackSntpServer.GoodReply(r, Seconds2019, 0), 0, (3 << 6) | (4 << 3) | 4), false },
         { "zero transmit", r => LoopbackSntpServer.GoodReply(r, 0, 0), false },
-        { "wrong originate", r => With(LoopbackSntpServer.GoodReply(r, Seconds2019, 0), 30, 0x5A), false },
+        { "wrong originate", r => Flip(LoopbackSntpServer.GoodReply(r, Seconds2019, 0), 30), false },
         { "other port", r => LoopbackSntpServer.GoodReply(r, Seconds2019, 0), true },
         { "silence", _ => null, false },
     };
@@ -108,6 +108,13 @@ public sealed class NetworkTimeTests : IDisposable
     {
         Config.timeServerHost = "127.0.0.1";
         Config.timeServerPort = port;
+    }
+
+    // Flipping every bit differs from the nonce's byte whatever the nonce is; a fixed value matched it one time in 256.
+    private static byte[] Flip(byte[] packet, int index)
+    {
+        packet[index] ^= 0xFF;
+        return packet;
     }
 
     private static byte[] With(byte[] reply, int index, int value)
