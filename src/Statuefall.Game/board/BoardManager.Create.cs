@@ -136,12 +136,13 @@ public sealed partial class BoardManager
         return false;
     }
 
-    /// <summary>Leaves deploy mode once a barrack troop has been placed.</summary>
+    /// <summary>Leaves deploy mode once a barrack troop has been placed: the panel restores the HUD and raises its exit notification.</summary>
     private void EndDeployMode()
     {
         if (barrackPanel is { } panel)
         {
-            panel.deployMode = false;
+            panel.ExitDeployMode();
+            return;
         }
 
         ExitDeployMode();

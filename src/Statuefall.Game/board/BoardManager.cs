@@ -4,6 +4,7 @@ using Statuefall.Engine.Rendering;
 using Statuefall.Engine.Scenes;
 using Statuefall.Game.Battle;
 using Statuefall.Game.State;
+using Statuefall.Game.UI;
 
 namespace Statuefall.Game.Board;
 
@@ -105,6 +106,7 @@ public sealed partial class BoardManager : Behaviour
         highlightColor = new Color(0f, 0.9f, 1f, 0.2f);
         SpawnEffects();
         barrack = Config.BARRACK;
+        barrackPanel ??= UIManagerBased.Instance?.GetPanel<BarrackPanel>();
         BarrackPanel.EnterDeployModeAction += EnterDeployMode;
         BarrackPanel.ExitDeployModeAction += ExitDeployMode;
         HideHighlight();

@@ -16,9 +16,23 @@ public sealed class Slot : Behaviour, IWorldPointerHandler
         }
 
         var board = BoardManager.Instance;
-        if (board?.barrackPanel is { deployMode: true } && gameObject.Children.Count == 0)
+        if (board?.barrackPanel is not { deployMode: true })
         {
-            board.DeployFromBarrack(gameObject.GetSiblingIndex());
+            return;
+        }
+
+        var index = gameObject.GetSiblingIndex();
+        if (gameObject.Children.Count == 0)
+        {
+            board.DeployFromBarrack(index);
+            return;
+        }
+
+        // A troop standing in an upper row sorts behind its slot (its z follows its height), so the slot can
+        // take a press meant for the troop; it answers as the troop would.
+        if (board.TroopAt(index) is { } troop && troop.GetComponent<Dragable>() is { } drag)
+        {
+            drag.OnPointerPressed();
         }
     }
 }

@@ -2,6 +2,7 @@ using Statuefall.Game.Core;
 using Statuefall.Engine.Diagnostics;
 using Statuefall.Engine.Rendering;
 using Statuefall.Engine.Scenes;
+using Statuefall.Engine.Skeletal;
 
 namespace Statuefall.Game.State;
 
@@ -20,6 +21,12 @@ public sealed class AssetsManager : Behaviour
     public Sprite? eventBG;
     public List<Sprite> BGs = [];
     public SceneObject? hero;
+
+    /// <summary>The class skeletons of the UI troop cards (barrack, new-troop popup); null until the art exists.</summary>
+    public SkeletonData? warriorDataAsset;
+    public SkeletonData? archerDataAsset;
+    public SkeletonData? guardianDataAsset;
+    public SkeletonData? mageDataAsset;
     public SceneObject? warrior;
     public SceneObject? archer;
     public SceneObject? guardian;
@@ -125,6 +132,7 @@ public sealed class AssetsManager : Behaviour
     protected override void Awake()
     {
         gameObject.SetParent(null);
+        // A loader of an engine that has ended (tests make one engine per host) no longer counts.
         if (Instance is not null && Instance != this && !Instance.destroyed && Instance.engine == engine)
         {
             Destroy(gameObject);

@@ -51,6 +51,9 @@ internal sealed class LevelHost : IDisposable
         scenes.Register(EmptyScene, static _ => { });
         scenes.LoadScene(GameScenes.LevelSceneName(0));
         Host.RunFrames(40);
+
+        // The scene's panel manager took the notice board; the tests read notices from the services host.
+        Game.Core.Notices.Board = Services;
         return this;
     }
 

@@ -7,12 +7,13 @@ namespace Statuefall.Game.Content.Panels;
 
 /// <summary>
 /// Puts the UI shell on a level scene's canvas: the panel manager with its templates and notice banner,
-/// the wallet and footer under "StrategyPhase", the battle HUD and level-end screen on "BattlePhase".
+/// the wallet and footer under "StrategyPhase", the battle HUD and level-end screen on "BattlePhase", the barrack's deploy HUD.
 /// Call it from the scene builder, before the scene wakes.
 /// </summary>
 public static class LevelShell
 {
-    public static UIManagerBased Attach(SceneObject canvas)
+    /// <param name="levelEnd">Build the level-end screen on "BattlePhase"; off while a scene's battle flow swaps its own HUD.</param>
+    public static UIManagerBased Attach(SceneObject canvas, bool levelEnd = true)
     {
         var strategy = canvas.FindChild("StrategyPhase") ?? Stretched("StrategyPhase", canvas);
         var battle = canvas.FindChild("BattlePhase") ?? Stretched("BattlePhase", canvas);
@@ -26,11 +27,12 @@ public static class LevelShell
             FooterBar.Build(strategy);
         }
 
-        if (battle.GetComponent<BattleUI>() is null)
+        if (levelEnd && battle.GetComponent<BattleUI>() is null)
         {
             LevelEndScreen.Build(battle);
         }
 
+        DeployHud.Attach(canvas);
         var manager = canvas.AddComponent<UIManagerBased>();
         manager.uiRoot = canvas;
         manager.panelTemplates = [.. PanelTemplates.All(canvas.engine)];

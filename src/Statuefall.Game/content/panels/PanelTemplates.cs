@@ -25,7 +25,7 @@ public static class PanelTemplates
         holder.SetActive(false);
         engine.Scenes.DontDestroyOnLoad(holder);
         holder.AddComponent<RectTransform>().Stretch();
-        templates = [PausePopup.Build(holder), NoConnectionWarning.Build(holder)];
+        templates = [PausePopup.Build(holder), NoConnectionWarning.Build(holder), BarrackPanelTemplate.Build(holder)];
         return templates;
     }
 }

@@ -40,6 +40,12 @@ public static partial class LevelScene
             t.AddComponent<Dragable>();
         }
 
+        // The UI troop cards (barrack) show the same skeletons as the board.
+        (assets.warriorDataAsset, assets.archerDataAsset, assets.guardianDataAsset, assets.mageDataAsset) = (
+            CharacterArt.For(Troop.Class.Warrior).data,
+            CharacterArt.For(Troop.Class.Archer).data,
+            CharacterArt.For(Troop.Class.Guardian).data,
+            CharacterArt.For(Troop.Class.Mage).data);
         assets.BGs = [.. GameArt.Backgrounds];
         assets.eventBG = GameArt.EventBackground;
         assets.highlightFX = Effect(templates, "HighlightFX", EffectArt.Highlight, true);

@@ -4,7 +4,7 @@ using Statuefall.Engine.Rendering;
 using Statuefall.Engine.Scenes;
 using Statuefall.Engine.UI;
 using Statuefall.Game.Battle;
-using Statuefall.Game.Board;
+using Statuefall.Game.Content.Panels;
 using Statuefall.Game.State;
 using Statuefall.Game.UI;
 
@@ -23,7 +23,6 @@ public static partial class LevelScene
     {
         var root = scene.CreateObject(LevelScenePaths.UIRoot);
         root.AddComponent<Canvas>();
-        new SceneObject("BarrackPanel", root).AddComponent<BarrackPanel>();
 
         var strategy = Stretched("StrategyPhase", root);
         BuildLevelLabel(strategy);
@@ -39,6 +38,9 @@ public static partial class LevelScene
         Icon(pause, LevelSceneArt.Pause, Vector2.Zero, new Vector2(90f, 90f));
         pause.AddComponent<Button>();
         battle.SetActive(false);
+        // The panels, notices and the barrack's deploy HUD; the battle start still swaps this scene's own
+        // battle HUD, so the level-end screen joins once the battle flow hands the swap to it.
+        LevelShell.Attach(root, levelEnd: false);
         return root;
     }
 

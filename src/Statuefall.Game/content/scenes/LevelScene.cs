@@ -54,13 +54,12 @@ public static partial class LevelScene
         BuildStatue(teamB, assets, Troop.Team.B);
         BuildCage(teamB, assets);
         BuildScrollArea(scene);
-        var canvas = BuildCanvas(scene);
+        BuildCanvas(scene);
 
         var managers = scene.CreateObject("Managers");
         var board = managers.AddComponent<BoardManager>();
         board.slots = [.. teamA.Children.Where(c => c.GetComponent<Slot>() is not null)];
         (board.warrior, board.archer, board.mage, board.guardian, board.hero) = (assets.warrior, assets.archer, assets.mage, assets.guardian, assets.hero);
-        board.barrackPanel = canvas.Find("BarrackPanel")?.GetComponent<BarrackPanel>();
         managers.AddComponent<GameManager>();
         managers.AddComponent<BattleFieldManager>().statueFallFX = assets.ghostFX;
     }
@@ -131,6 +130,9 @@ public static partial class LevelScene
         var area = scene.CreateObject("BattleField");
         area.transform.localPosition = new Vector3(0f, 0.4f, 10f);
         area.AddComponent<BoxCollider2D>().size = new Vector2(60f, 14f);
+
+        // Draws nothing; it ranks the field's collider below the slots (-1), so a press on an empty slot reaches the slot.
+        area.AddComponent<SpriteRenderer>().sortingOrder = -50;
         var scroll = area.AddComponent<CameraScroll>();
         scroll.cam = target.transform;
         scroll.smoothness = 1f;
