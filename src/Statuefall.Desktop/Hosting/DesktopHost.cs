@@ -4,6 +4,7 @@ using Raylib_cs;
 using Statuefall.Desktop.CommandLine;
 using Statuefall.Desktop.Platform;
 using Statuefall.Desktop.Rendering;
+using Statuefall.Desktop.Rendering.Cache;
 using Statuefall.Desktop.Rendering.Ui;
 using Statuefall.Engine.Diagnostics;
 using Statuefall.Engine.Hosting;
@@ -87,8 +88,9 @@ public sealed class DesktopHost
         engine.AudioOutput = audio;
 
         using var fonts = FontSet.Load();
-        var world = new WorldRenderer(fonts);
-        using var ui = new UiRenderer(fonts);
+        using var cache = new SpriteRasterCache();
+        var world = new WorldRenderer(fonts, cache);
+        var ui = new UiRenderer(fonts, cache);
         engine.TextMeasurer = new FontTextMeasurer(ui.widths);
         Log.Info($"Window up: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
 
@@ -120,6 +122,7 @@ public sealed class DesktopHost
             engine.Frame(now, dt);
 
             ui.Prepare(engine);
+            cache.Rasterise();
             Raylib.BeginTextureMode(surface);
             Rlgl.DisableBackfaceCulling(); // flips and y-down pixels turn windings around
             world.Draw(engine, letterbox.surfaceWidth, letterbox.surfaceHeight);
