@@ -133,7 +133,12 @@ public sealed class DesktopHost
             Raylib.ClearBackground(Color.Black);
             var source = new Rectangle(0, 0, surface.Texture.Width, -surface.Texture.Height);
             var target = new Rectangle(letterbox.offsetX, letterbox.offsetY, letterbox.drawnWidth, letterbox.drawnHeight);
+
+            // Copied, not blended: translucent drawing leaves the surface's alpha below 1, which is no reason to show the black behind it.
+            Rlgl.SetBlendFactors(1, 0, 0x8006);
+            Raylib.BeginBlendMode(BlendMode.Custom);
             Raylib.DrawTexturePro(surface.Texture, source, target, System.Numerics.Vector2.Zero, 0f, Color.White);
+            Raylib.EndBlendMode();
 
             var closing = options.exitAfter is { } limit && now >= limit;
             if (closing && options.screenshot is not null)
