@@ -10,6 +10,7 @@ namespace Statuefall.Desktop.Rendering.Cache;
 /// then drawn as one textured quad through any affine map, tinted by multiplying. A sprite first seen at a
 /// size is painted by the shape painter that frame and rasterised before the next one, at most
 /// <c>rastersPerFrame</c> a frame; meanwhile a raster one bucket off stands in when there is one.
+/// A raster larger than a page (a background) gets a texture of its own, a few at most.
 /// <see cref="Rasterise"/> runs before the surface pass (raylib cannot nest render targets).
 /// </summary>
 public sealed unsafe class SpriteRasterCache : IDisposable
@@ -20,13 +21,22 @@ public sealed unsafe class SpriteRasterCache : IDisposable
     private const int GlOneMinusSrcAlpha = 0x0303;
     private const int GlFuncAdd = 0x8006;
 
+    /// <summary>Own textures for rasters too large for a page; their side is limited like the surface's.</summary>
+    private const int MaxSolos = 3;
+    private const int MaxSoloSide = Platform.Letterbox.MaxSurfaceSide;
+
     private readonly AtlasPages pages;
+    private readonly RenderTexture2D[] solos = new RenderTexture2D[MaxSolos];
+    private readonly RasterEntry?[] soloOwners = new RasterEntry?[MaxSolos];
     private readonly int rastersPerFrame;
     private readonly List<RenderTexture2D> textures = [];
     private readonly List<List<RasterEntry>> onPage = [];
     private readonly Dictionary<Sprite, List<RasterEntry>> bySprite = new(ReferenceEqualityComparer.Instance);
     private readonly List<RasterEntry> waiting = [];
     private readonly Stack<RasterEntry> spare = new();
+
+    /// <summary>Targets opened or emptied this frame, cleared when first drawn into (not while another is bound).</summary>
+    private readonly HashSet<int> uncleared = [];
     private readonly float[] matrix = new float[16];
     private long frame;
     private bool premultiplied;
@@ -91,11 +101,11 @@ public sealed unsafe class SpriteRasterCache : IDisposable
 
         Use(e);
         Premultiplied();
-        var size = (float)pages.pageSize;
+        var size = new Vector2(Target(e.page).Texture.Width, Target(e.page).Texture.Height);
         var bw = (float)e.pixelsX;
         var bh = (float)e.pixelsY;
         Rlgl.CheckRenderBatchLimit((fan.Length - 2) * 4);
-        Rlgl.SetTexture(textures[e.page].Texture.Id);
+        Rlgl.SetTexture(Target(e.page).Texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Colour(tint);
         for (var i = 1; i < fan.Length - 1; i++)
@@ -155,7 +165,7 @@ public sealed unsafe class SpriteRasterCache : IDisposable
                 }
 
                 target = e.page;
-                BeginPage(target);
+                BeginPage(Target(target), uncleared.Remove(target));
             }
 
             RasteriseInto(e);
@@ -175,6 +185,14 @@ public sealed unsafe class SpriteRasterCache : IDisposable
         foreach (var t in textures)
         {
             Raylib.UnloadRenderTexture(t);
+        }
+
+        foreach (var t in solos)
+        {
+            if (t.Id != 0)
+            {
+                Raylib.UnloadRenderTexture(t);
+            }
         }
 
         textures.Clear();
@@ -246,8 +264,14 @@ public sealed unsafe class SpriteRasterCache : IDisposable
     private void Use(RasterEntry e)
     {
         e.lastUsed = frame;
-        pages.Touch(e.page, frame);
+        if (e.page < pages.maxPages)
+        {
+            pages.Touch(e.page, frame);
+        }
     }
+
+    /// <summary>The render target of an atlas page, or of a raster's own texture past the pages' numbers.</summary>
+    private RenderTexture2D Target(int page) => page < pages.maxPages ? textures[page] : solos[page - pages.maxPages];
 
     /// <summary>Finds the entry a place on a page, opening or emptying a page when needed.</summary>
     private bool Place(RasterEntry e)
@@ -255,8 +279,7 @@ public sealed unsafe class SpriteRasterCache : IDisposable
         e.box = RasterBox.Of(e.sprite, e.pixelsX, e.pixelsY);
         if (e.box.width + ShelfPacker.Gap > pages.pageSize || e.box.height + ShelfPacker.Gap > pages.pageSize)
         {
-            e.tooLarge = true;
-            return false;
+            return PlaceAlone(e);
         }
 
         var placed = pages.Place(e.box.width, e.box.height, keepUsedSince: frame - 1);
@@ -272,7 +295,7 @@ public sealed unsafe class SpriteRasterCache : IDisposable
                 Raylib.SetTextureFilter(texture.Texture, TextureFilter.Bilinear);
                 textures.Add(texture);
                 onPage.Add([]);
-                ClearPage(placed.page);
+                uncleared.Add(placed.page);
                 break;
             case PlacementKind.Emptied:
                 foreach (var old in onPage[placed.page])
@@ -281,7 +304,7 @@ public sealed unsafe class SpriteRasterCache : IDisposable
                 }
 
                 onPage[placed.page].Clear();
-                ClearPage(placed.page);
+                uncleared.Add(placed.page);
                 break;
         }
 
@@ -290,6 +313,51 @@ public sealed unsafe class SpriteRasterCache : IDisposable
         e.pageY = placed.y;
         onPage[e.page].Add(e);
         pages.Touch(e.page, frame);
+        return true;
+    }
+
+    /// <summary>A texture of its own: a free one, else the one drawn from longest ago (not in the last frame).</summary>
+    private bool PlaceAlone(RasterEntry e)
+    {
+        if (e.box.width > MaxSoloSide || e.box.height > MaxSoloSide)
+        {
+            e.tooLarge = true;
+            return false;
+        }
+
+        var slot = -1;
+        for (var i = 0; i < MaxSolos && slot < 0; i++)
+        {
+            slot = soloOwners[i] is null ? i : -1;
+        }
+
+        for (var i = 0; i < MaxSolos && slot < 0; i++)
+        {
+            var old = soloOwners[i]!;
+            if (old.lastUsed < frame - 1 && (slot < 0 || old.lastUsed < soloOwners[slot]!.lastUsed))
+            {
+                slot = i;
+            }
+        }
+
+        if (slot < 0)
+        {
+            return false;
+        }
+
+        if (soloOwners[slot] is { } previous)
+        {
+            Forget(previous);
+            Raylib.UnloadRenderTexture(solos[slot]);
+        }
+
+        solos[slot] = Raylib.LoadRenderTexture(e.box.width, e.box.height);
+        Raylib.SetTextureFilter(solos[slot].Texture, TextureFilter.Bilinear);
+        soloOwners[slot] = e;
+        e.page = pages.maxPages + slot;
+        e.pageX = 0;
+        e.pageY = 0;
+        uncleared.Add(e.page);
         return true;
     }
 
@@ -307,16 +375,14 @@ public sealed unsafe class SpriteRasterCache : IDisposable
         spare.Push(e);
     }
 
-    private void ClearPage(int page)
+    private static void BeginPage(RenderTexture2D target, bool clear)
     {
-        Raylib.BeginTextureMode(textures[page]);
-        Raylib.ClearBackground(new Color(0, 0, 0, 0));
-        Raylib.EndTextureMode();
-    }
+        Raylib.BeginTextureMode(target);
+        if (clear)
+        {
+            Raylib.ClearBackground(new Color(0, 0, 0, 0));
+        }
 
-    private void BeginPage(int page)
-    {
-        Raylib.BeginTextureMode(textures[page]);
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
@@ -342,22 +408,22 @@ public sealed unsafe class SpriteRasterCache : IDisposable
     {
         Premultiplied();
         quads++;
-        var size = (float)pages.pageSize;
+        var texture = Target(e.page).Texture;
         var bw = (float)e.pixelsX;
         var bh = (float)e.pixelsY;
         var b = e.box;
-        var s0 = e.pageX / size;
-        var s1 = (e.pageX + b.width) / size;
+        var s0 = e.pageX / (float)texture.Width;
+        var s1 = (e.pageX + b.width) / (float)texture.Width;
 
-        // Render targets are stored bottom row first: a target row y is texture row 1 − y/size.
-        var tTop = 1f - (e.pageY / size);
-        var tBottom = 1f - ((e.pageY + b.height) / size);
+        // Render targets are stored bottom row first: a target row y is texture row 1 − y/height.
+        var tTop = 1f - (e.pageY / (float)texture.Height);
+        var tBottom = 1f - ((e.pageY + b.height) / (float)texture.Height);
         var topLeft = Vector2.Transform(new Vector2(b.x0 / bw, b.y1 / bh), unitToScreen);
         var bottomLeft = Vector2.Transform(new Vector2(b.x0 / bw, b.y0 / bh), unitToScreen);
         var bottomRight = Vector2.Transform(new Vector2(b.x1 / bw, b.y0 / bh), unitToScreen);
         var topRight = Vector2.Transform(new Vector2(b.x1 / bw, b.y1 / bh), unitToScreen);
         Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(textures[e.page].Texture.Id);
+        Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Colour(tint);
         Rlgl.TexCoord2f(s0, tTop);
@@ -372,11 +438,11 @@ public sealed unsafe class SpriteRasterCache : IDisposable
         Rlgl.SetTexture(0);
     }
 
-    private void FanVertex(RasterEntry e, Vector2 unit, float bw, float bh, float size, in Matrix3x2 unitToScreen)
+    private static void FanVertex(RasterEntry e, Vector2 unit, float bw, float bh, Vector2 size, in Matrix3x2 unitToScreen)
     {
         var x = e.pageX + ((unit.X * bw) - e.box.x0);
         var y = e.pageY + (e.box.y1 - (unit.Y * bh));
-        Rlgl.TexCoord2f(x / size, 1f - (y / size));
+        Rlgl.TexCoord2f(x / size.X, 1f - (y / size.Y));
         var p = Vector2.Transform(unit, unitToScreen);
         Rlgl.Vertex2f(p.X, p.Y);
     }
