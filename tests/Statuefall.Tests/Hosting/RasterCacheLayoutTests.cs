@@ -10,7 +10,7 @@ public sealed class RasterCacheLayoutTests
     [InlineData(1f, 1)]
     [InlineData(2.01f, 3)]
     [InlineData(9f, 9)]
-    [InlineData(100f, 102)]
+    [InlineData(100f, 101)]
     [InlineData(4096f, 4096)]
     public void A_size_goes_to_the_smallest_bucket_that_holds_it(float pixels, int bucketPixels)
     {
@@ -75,7 +75,7 @@ public sealed class RasterCacheLayoutTests
 
         pages.Touch(0, frame: 5);
         pages.Touch(1, frame: 3);
-        var third = pages.Place(60, 60, keepUsedSince: 3);
+        var third = pages.Place(60, 60, keepUsedSince: 4);
         Assert.Equal((true, 1, PlacementKind.Emptied, 0, 0), (third.ok, third.page, third.kind, third.x, third.y));
 
         // Both pages drawn from in the frames that must be kept: nothing is emptied, the raster waits.

@@ -201,6 +201,15 @@ public sealed unsafe class SpriteRasterCache : IDisposable
     /// <summary>The raster to draw for this size now: its own, else one bucket off; asks for its own when missing.</summary>
     private RasterEntry? Find(Sprite sprite, float w, float h, bool urgent)
     {
+        // Past the largest texture (a background on a supersampled surface) the raster is made smaller and
+        // drawn enlarged: the surface is shrunk into the window anyway. A tenth is left for outlines past the box.
+        var over = MathF.Max(w, h) / (MaxSoloSide * 0.9f);
+        if (over > 1f)
+        {
+            w /= over;
+            h /= over;
+        }
+
         if (!SizeBucket.TryIndex(w, out var bx) || !SizeBucket.TryIndex(h, out var by))
         {
             return null;
