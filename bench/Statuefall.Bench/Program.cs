@@ -4,7 +4,8 @@ namespace Statuefall.Bench;
 
 /// <summary>
 /// Benchmarks: "frame" (the frame loop with many behaviours and tweens), "startup" (the window's start-up
-/// against a bare raylib window), "render" (window frame times on a busy scene at 1× and 2× supersampling).
+/// against a bare raylib window), "render" (window frame times on a battle and a busy scene at 1× and 2× supersampling; "render battle" or
+/// "render busy" for one; "render shot file.png" saves a picture of the battle).
 /// No argument runs frame and startup. Figures are reported, never asserted.
 /// </summary>
 internal static class Program
@@ -21,7 +22,7 @@ internal static class Program
             case "startup":
                 return StartupBench.Run();
             case "render":
-                return RenderBench.Run();
+                return RenderBench.Run(args.Length > 1 ? args[1] : null, args.Length > 2 ? args[2] : null);
             case "all":
                 FrameLoopBench.Run();
                 return StartupBench.Run();

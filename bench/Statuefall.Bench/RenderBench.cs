@@ -1,18 +1,20 @@
 using Statuefall.Desktop.CommandLine;
 using Statuefall.Desktop.Hosting;
 using Statuefall.Desktop.Platform;
+using Statuefall.Engine.Scenes;
 
 namespace Statuefall.Bench;
 
 /// <summary>
-/// Whole-frame times of the real window (uncapped, no vsync) on the busy scene at 1× and 2× supersampling.
-/// Run under xvfb-run -a for the software GL figure.
+/// Whole-frame times of the real window (uncapped, no vsync) on the battle and the busy scene, world only,
+/// UI only and both, at 1× and 2× supersampling. Run under xvfb-run -a for the software GL figure.
 /// </summary>
 internal static class RenderBench
 {
     private const int Frames = 600;
 
-    public static int Run()
+    /// <param name="only">"battle" or "busy" for one scene, "shot" for a screenshot of the battle; null for both scenes.</param>
+    public static int Run(string? only = null, string? shotPath = null)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -20,19 +22,24 @@ internal static class RenderBench
             return 1;
         }
 
+        if (only == "shot")
+        {
+            return Shot(shotPath ?? "battle.png");
+        }
+
         var data = Directory.CreateTempSubdirectory("statuefall-render-");
         try
         {
-            Console.WriteLine($"render, busy scene ({BusyScene.Characters} characters, full UI), 1280x720 window, {Frames} frames after 60 warm-up:");
-            foreach (var (factor, world, ui) in new[] { (1, true, false), (1, false, true), (1, true, true), (2, true, true) })
+            if (only is null or "battle")
             {
-                var times = new FrameTimes(Frames);
-                var options = new DesktopOptions { dataDir = data.FullName, supersample = factor, frameTimes = times, exitAfter = 20 };
-                var host = new DesktopHost(options, HostServices.Create(options), null, engine => Boot(engine, world, ui));
-                host.Run();
-                var sorted = times.Sorted();
-                var what = world && ui ? "world + UI" : world ? "world only" : "UI only   ";
-                Console.WriteLine($"  {what}  supersample {factor}x   median {Percentiles.Of(sorted, 0.5):0.00} ms   p99 {Percentiles.Of(sorted, 0.99):0.00} ms   max {sorted[^1]:0.00} ms   ({sorted.Length} frames)");
+                Console.WriteLine($"render, battle ({BattleScene.PerSide} v {BattleScene.PerSide} level-9 troops, hero, boss, effects, HUD), 1280x720 window, {Frames} frames after 60 warm-up:");
+                Measure(data.FullName, BattleScene.Build);
+            }
+
+            if (only is null or "busy")
+            {
+                Console.WriteLine($"render, busy scene ({BusyScene.Characters} characters, full UI), 1280x720 window, {Frames} frames after 60 warm-up:");
+                Measure(data.FullName, BusyScene.Build);
             }
 
             return 0;
@@ -43,9 +50,38 @@ internal static class RenderBench
         }
     }
 
-    private static void Boot(Statuefall.Engine.Hosting.GameEngine engine, bool world, bool ui)
+    private static void Measure(string dataDir, Action<Scene, bool, bool> build)
     {
-        engine.Scenes.Register("Busy", scene => BusyScene.Build(scene, world, ui));
-        engine.Scenes.LoadScene("Busy");
+        foreach (var (factor, world, ui) in new[] { (1, true, false), (1, false, true), (1, true, true), (2, true, true) })
+        {
+            var times = new FrameTimes(Frames);
+            var options = new DesktopOptions { dataDir = dataDir, supersample = factor, frameTimes = times, exitAfter = 20 };
+            var host = new DesktopHost(options, HostServices.Create(options), null, engine => Boot(engine, build, world, ui));
+            host.Run();
+            var sorted = times.Sorted();
+            var what = world && ui ? "world + UI" : world ? "world only" : "UI only   ";
+            Console.WriteLine($"  {what}  supersample {factor}x   median {Percentiles.Of(sorted, 0.5):0.00} ms   p99 {Percentiles.Of(sorted, 0.99):0.00} ms   max {sorted[^1]:0.00} ms   ({sorted.Length} frames)");
+        }
+    }
+
+    /// <summary>The battle with world and HUD after 3 seconds, saved as a PNG to compare the look before and after renderer changes.</summary>
+    private static int Shot(string path)
+    {
+        var data = Directory.CreateTempSubdirectory("statuefall-render-");
+        try
+        {
+            var options = new DesktopOptions { dataDir = data.FullName, screenshot = Path.GetFullPath(path), exitAfter = 3 };
+            return new DesktopHost(options, HostServices.Create(options), null, engine => Boot(engine, BattleScene.Build, true, true)).Run();
+        }
+        finally
+        {
+            data.Delete(true);
+        }
+    }
+
+    private static void Boot(Statuefall.Engine.Hosting.GameEngine engine, Action<Scene, bool, bool> build, bool world, bool ui)
+    {
+        engine.Scenes.Register("Bench", scene => build(scene, world, ui));
+        engine.Scenes.LoadScene("Bench");
     }
 }

@@ -4,6 +4,7 @@ using Raylib_cs;
 using Statuefall.Desktop.CommandLine;
 using Statuefall.Desktop.Platform;
 using Statuefall.Desktop.Rendering;
+using Statuefall.Desktop.Rendering.Cache;
 using Statuefall.Desktop.Rendering.Ui;
 using Statuefall.Engine.Diagnostics;
 using Statuefall.Engine.Hosting;
@@ -89,8 +90,9 @@ public sealed class DesktopHost
         engine.AudioOutput = audio;
 
         using var fonts = FontSet.Load();
-        var world = new WorldRenderer(fonts);
-        using var ui = new UiRenderer(fonts);
+        using var cache = new SpriteRasterCache();
+        var world = new WorldRenderer(fonts, cache);
+        var ui = new UiRenderer(fonts, cache);
         engine.TextMeasurer = new FontTextMeasurer(ui.widths);
         Log.Info($"Window up: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
 
@@ -123,6 +125,7 @@ public sealed class DesktopHost
             engine.Frame(now, dt);
 
             ui.Prepare(engine);
+            cache.Rasterise();
             Raylib.BeginTextureMode(surface);
             Rlgl.DisableBackfaceCulling(); // flips and y-down pixels turn windings around
             world.Draw(engine, letterbox.surfaceWidth, letterbox.surfaceHeight);
@@ -133,7 +136,12 @@ public sealed class DesktopHost
             Raylib.ClearBackground(Color.Black);
             var source = new Rectangle(0, 0, surface.Texture.Width, -surface.Texture.Height);
             var target = new Rectangle(letterbox.offsetX, letterbox.offsetY, letterbox.drawnWidth, letterbox.drawnHeight);
+
+            // Copied, not blended: translucent drawing leaves the surface's alpha below 1, which is no reason to show the black behind it.
+            Rlgl.SetBlendFactors(1, 0, 0x8006);
+            Raylib.BeginBlendMode(BlendMode.Custom);
             Raylib.DrawTexturePro(surface.Texture, source, target, System.Numerics.Vector2.Zero, 0f, Color.White);
+            Raylib.EndBlendMode();
 
             var closing = options.exitAfter is { } limit && now >= limit;
             if (closing && options.screenshot is not null)

@@ -184,9 +184,12 @@ public static unsafe class ShapePainter
     /// <summary>The filled band between two concentric ellipses (inner radii 0 fills the whole ellipse).</summary>
     private static void EllipseBand(Vector2 c, float irx, float iry, float orx, float ory, int segments, RColor color)
     {
+        // Name the plain texture: rlgl keeps the last one bound, which may be a font or an atlas page.
         Rlgl.CheckRenderBatchLimit(segments * 6);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin((int)DrawMode.Triangles);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(0f, 0f);
         var step = MathF.Tau / segments;
         for (var i = 0; i < segments; i++)
         {
@@ -208,6 +211,7 @@ public static unsafe class ShapePainter
         }
 
         Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     private static int Segments(float radiusPixels) => Math.Clamp((int)(radiusPixels / 2f), 8, 48);

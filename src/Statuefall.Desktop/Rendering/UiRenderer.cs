@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Statuefall.Desktop.Rendering.Cache;
 using Statuefall.Desktop.Rendering.Ui;
 using Statuefall.Engine.Hosting;
 using Statuefall.Engine.Scenes;
@@ -13,25 +14,28 @@ namespace Statuefall.Desktop.Rendering;
 /// sorting order), each graphic through its transform (so rotation and zoom tweens show) and its mask's
 /// scissor, then the screen labels on top. <see cref="Prepare"/> runs before the surface pass.
 /// </summary>
-public sealed class UiRenderer : IDisposable
+public sealed class UiRenderer
 {
     private static readonly Action<SceneObject, UiRenderer> Collect = static (o, self) => self.CollectFrom(o);
 
     private readonly DrawList list = new();
     private readonly List<ScreenLabel> labelBuffer = new(4);
     private readonly FontSet fonts;
-    private readonly FillTextures fills = new();
+    private readonly SpriteRasterCache cache;
     private readonly UiScissor scissor = new();
     private readonly ImagePainter images;
+    private readonly SkeletonGraphicPainter skeletons;
     private readonly TextPainter texts;
     private readonly CutoutPainter cutouts;
     private float screenPixelsPerUnit = 1f;
 
-    public UiRenderer(FontSet fonts)
+    public UiRenderer(FontSet fonts, SpriteRasterCache cache)
     {
         this.fonts = fonts;
+        this.cache = cache;
         widths = new FontGlyphWidths(fonts, () => screenPixelsPerUnit);
-        images = new ImagePainter(fills);
+        images = new ImagePainter(cache);
+        skeletons = new SkeletonGraphicPainter(cache);
         texts = new TextPainter(fonts, widths);
         cutouts = new CutoutPainter(scissor);
     }
@@ -42,8 +46,18 @@ public sealed class UiRenderer : IDisposable
     /// <summary>Keeps measures in step with the screen: call when the surface size is known, before the frame.</summary>
     public void SetScreen(int surfaceHeight, float referenceHeight = 1080f) => screenPixelsPerUnit = Math.Max(1, surfaceHeight) / referenceHeight;
 
-    /// <summary>Paints what needs its own render target (filled images); call outside the surface's texture mode.</summary>
-    public void Prepare(GameEngine engine) => fills.Prepare(engine.UI.DrawList);
+    /// <summary>Asks the raster cache for what must be ready before drawing (filled images); call before it rasterises.</summary>
+    public void Prepare(GameEngine engine)
+    {
+        var drawList = engine.UI.DrawList;
+        for (var i = 0; i < drawList.Count; i++)
+        {
+            if (drawList[i] is Image { type: Image.Type.Filled, canvas: { } canvas } image && image.isActiveAndEnabled)
+            {
+                images.Prepare(image, image.transform.WorldMatrix * RlglMatrix.CanvasToScreen(canvas.scaleFactor, engine.Screen.height));
+            }
+        }
+    }
 
     public void Draw(GameEngine engine)
     {
@@ -66,23 +80,24 @@ public sealed class UiRenderer : IDisposable
                     images.Draw(image, image.transform.WorldMatrix * canvasToScreen);
                     break;
                 case Text text:
+                    cache.EndQuads();
                     texts.Draw(text, text.transform.WorldMatrix * canvasToScreen, k);
                     break;
                 case CutoutMask mask:
+                    cache.EndQuads();
                     cutouts.Draw(mask, canvasToScreen, canvas);
                     break;
                 case SkeletonGraphic skeleton:
-                    SkeletonGraphicPainter.Draw(skeleton, skeleton.transform.WorldMatrix * canvasToScreen);
+                    skeletons.Draw(skeleton, skeleton.transform.WorldMatrix * canvasToScreen);
                     break;
             }
         }
 
+        cache.EndQuads();
         scissor.End();
         texts.EndFrame();
         DrawScreenLabels(engine);
     }
-
-    public void Dispose() => fills.Dispose();
 
     private void DrawScreenLabels(GameEngine engine)
     {

@@ -10,14 +10,18 @@ namespace Statuefall.Desktop.Rendering;
 /// <summary>The draw methods of skeletons, particles, lines and world text.</summary>
 public sealed unsafe partial class WorldRenderer
 {
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    /// <summary>A particle without art: a faint wide halo under a bright core, tinted by the particle's colour.</summary>
+    private static readonly Sprite SoftDot = new("soft dot", Vector2.One,
+    [
+        new EllipseShape(0.5f, 0.5f, 0.5f, 0.5f, GColor.white.WithAlpha(0.35f)),
+        new EllipseShape(0.5f, 0.5f, 0.3f, 0.3f, GColor.white),
+    ]);
 
     private readonly ConditionalWeakTable<TextMesh, Utf8Text> encodedTexts = [];
-    private readonly float[] matrix = new float[16];
 
     /// <summary>
-    /// Each region: its unit box → bone → skeleton → world → surface, drawn by the shape painter in a pixel box
-    /// as large as the region appears, so outlines and corners keep their size under rotation and flips.
+    /// Each region: its unit box → bone → skeleton → world → surface, drawn from the raster cache at the size
+    /// the region appears, so outlines and corners keep their size under rotation and flips.
     /// </summary>
     private void DrawSkeleton(SkeletonRenderer r)
     {
@@ -47,56 +51,18 @@ public sealed unsafe partial class WorldRenderer
         }
     }
 
-    /// <summary>Draws a sprite whose unit box maps to surface pixels through <paramref name="unitToScreen"/>.</summary>
-    private void DrawUnitBox(Sprite sprite, Matrix3x2 unitToScreen, GColor tint)
-    {
-        var w = new Vector2(unitToScreen.M11, unitToScreen.M12).Length();
-        var h = new Vector2(unitToScreen.M21, unitToScreen.M22).Length();
-        if (w < 0.5f || h < 0.5f)
-        {
-            return;
-        }
-
-        // The painter's box: x right, y down, centred; back to the unit box, then on to the surface.
-        var boxToUnit = new Matrix3x2(1f / w, 0f, 0f, -1f / h, 0.5f, 0.5f);
-        var m = boxToUnit * unitToScreen;
-        matrix[0] = m.M11;
-        matrix[1] = m.M12;
-        matrix[4] = m.M21;
-        matrix[5] = m.M22;
-        matrix[10] = 1f;
-        matrix[12] = m.M31;
-        matrix[13] = m.M32;
-        matrix[15] = 1f;
-        Rlgl.PushMatrix();
-        fixed (float* f = matrix)
-        {
-            Rlgl.MultMatrixf(f);
-        }
-
-        ShapePainter.Draw(sprite, w, h, tint, Centre);
-        Rlgl.PopMatrix();
-    }
+    private void DrawUnitBox(Sprite sprite, in Matrix3x2 unitToScreen, GColor tint) => cache.Draw(sprite, unitToScreen, tint);
 
     private void DrawParticles(ParticleEffect e)
     {
         var ppu = 1f / camera!.UnitsPerPixel;
-        var art = e.settings.sprite;
+        var art = e.settings.sprite ?? SoftDot;
         var toScreen = WorldToScreen();
         foreach (ref readonly var p in e.particles)
         {
             var size = p.size * ppu;
             if (size < 0.5f || p.color.a <= 0.004f)
             {
-                continue;
-            }
-
-            var at = Vector2.Transform(e.WorldPosition(p), toScreen);
-            if (art is null)
-            {
-                // The soft dot: a faint wide halo under a bright core.
-                Raylib.DrawCircleV(at, size * 0.5f, RenderColor.From(p.color.WithAlpha(p.color.a * 0.35f)));
-                Raylib.DrawCircleV(at, size * 0.3f, RenderColor.From(p.color));
                 continue;
             }
 
@@ -143,6 +109,7 @@ public sealed unsafe partial class WorldRenderer
                 continue;
             }
 
+            cache.EndQuads();
             var sa = Vector2.Transform(a, toScreen);
             var sb = Vector2.Transform(b, toScreen);
             var pixels = width * ppu;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Statuefall.Desktop.Rendering.Cache;
 using Statuefall.Engine.Hosting;
 using Statuefall.Engine.Rendering;
 using Statuefall.Engine.Scenes;
@@ -23,10 +24,15 @@ public sealed partial class WorldRenderer
     private readonly List<LineRenderer> lineBuffer = new(2);
     private readonly List<TextMesh> textBuffer = new(2);
     private readonly FontSet fonts;
+    private readonly SpriteRasterCache cache;
     private Camera? camera;
     private Vector2 surface;
 
-    public WorldRenderer(FontSet fonts) => this.fonts = fonts;
+    public WorldRenderer(FontSet fonts, SpriteRasterCache cache)
+    {
+        this.fonts = fonts;
+        this.cache = cache;
+    }
 
     /// <summary>Items drawn last frame (for the frame statistics).</summary>
     public int drawn { get; private set; }
@@ -63,11 +69,13 @@ public sealed partial class WorldRenderer
                     DrawLine((LineRenderer)item.target);
                     break;
                 case DrawKind.WorldText:
+                    cache.EndQuads();
                     DrawText((TextMesh)item.target);
                     break;
             }
         }
 
+        cache.EndQuads();
         drawn = list.Count;
         camera = null;
     }
@@ -168,14 +176,15 @@ public sealed partial class WorldRenderer
         var at = camera.WorldToScreenPoint(t.position);
         var flipX = r.flipX ^ (scale.X < 0);
         var flipY = r.flipY ^ (scale.Y < 0);
-        Rlgl.PushMatrix();
-        Rlgl.Translatef(at.X, at.Y, 0f);
 
-        // World rotation turns counter-clockwise with y up; on screen y points down.
-        Rlgl.Rotatef(-t.rotation, 0f, 0f, 1f);
-        Rlgl.Scalef(flipX ? -1f : 1f, flipY ? -1f : 1f, 1f);
-        ShapePainter.Draw(r.sprite!, w, h, r.color);
-        Rlgl.PopMatrix();
+        // Unit box → pixels about the pivot (y down), flipped, turned (world rotation is counter-clockwise
+        // with y up, so on screen it changes sign), placed.
+        var pivot = r.sprite!.pivot;
+        var unitToScreen = Matrix3x2.CreateTranslation(-pivot.X, -pivot.Y)
+            * Matrix3x2.CreateScale(flipX ? -w : w, flipY ? h : -h)
+            * Matrix3x2.CreateRotation(-t.rotation * (MathF.PI / 180f))
+            * Matrix3x2.CreateTranslation(at);
+        cache.Draw(r.sprite, unitToScreen, r.color);
     }
 
     /// <summary>World → surface pixels (y down) for the current camera.</summary>

@@ -1,13 +1,16 @@
 using System.Numerics;
 using Raylib_cs;
+using Statuefall.Desktop.Rendering.Cache;
 using Statuefall.Engine.UI;
 using Image = Statuefall.Engine.UI.Image;
 
 namespace Statuefall.Desktop.Rendering.Ui;
 
 /// <summary>Draws an image: its sprite (or a plain rect without one) over the draw rect, whole or through its fill.</summary>
-internal sealed class ImagePainter(FillTextures fills)
+internal sealed class ImagePainter(SpriteRasterCache cache)
 {
+    private static readonly Vector2[] Corners = [new(0f, 0f), new(0f, 1f), new(1f, 1f), new(1f, 0f)];
+
     public void Draw(Image image, in Matrix3x2 localToScreen)
     {
         var color = image.drawColor;
@@ -16,18 +19,16 @@ internal sealed class ImagePainter(FillTextures fills)
             return;
         }
 
-        var r = image.drawRect;
-        var unitToScreen = SpritePainter.UnitBoxOnto(r, localToScreen);
-        var filled = image.type == Image.Type.Filled && image.fillAmount < 1f;
-        if (!filled)
+        var unitToScreen = RlglMatrix.UnitBoxOnto(image.drawRect, localToScreen);
+        if (!IsCut(image))
         {
             if (image.sprite is { } sprite)
             {
-                SpritePainter.Paint(sprite, unitToScreen, color);
+                cache.Draw(sprite, unitToScreen, color);
             }
             else
             {
-                Fan(unitToScreen, Corners, RenderColor.From(color), null);
+                Fan(unitToScreen, Corners, RenderColor.From(color));
             }
 
             return;
@@ -40,29 +41,33 @@ internal sealed class ImagePainter(FillTextures fills)
             return;
         }
 
-        if (image.sprite is null)
+        if (image.sprite is { } art)
         {
-            Fan(unitToScreen, fan[..n], RenderColor.From(color), null);
+            cache.DrawFan(art, unitToScreen, fan[..n], color);
         }
-        else if (fills.TryGet(image, out var texture))
+        else
         {
-            // The texture already carries the colour, premultiplied.
-            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-            Fan(unitToScreen, fan[..n], Color.White, texture);
-            Raylib.EndBlendMode();
+            Fan(unitToScreen, fan[..n], RenderColor.From(color));
         }
     }
 
-    private static readonly Vector2[] Corners = [new(0f, 0f), new(0f, 1f), new(1f, 1f), new(1f, 0f)];
-
-    /// <summary>
-    /// A triangle fan over unit-box points; with a texture, each point samples the texture where it lies.
-    /// Each triangle goes out as a quad with a repeated corner: raylib's textured path is the quad batch.
-    /// </summary>
-    private static void Fan(in Matrix3x2 unitToScreen, ReadOnlySpan<Vector2> points, Color color, Texture2D? texture)
+    /// <summary>Asks the cache for a filled image's raster before the frame is drawn (a fill has no stand-in).</summary>
+    public void Prepare(Image image, in Matrix3x2 localToScreen)
     {
+        if (IsCut(image) && image.sprite is { } sprite && image.drawColor.a > 0f)
+        {
+            cache.Request(sprite, RlglMatrix.AxisLengths(RlglMatrix.UnitBoxOnto(image.drawRect, localToScreen)));
+        }
+    }
+
+    private static bool IsCut(Image image) => image.type == Image.Type.Filled && image.fillAmount < 1f;
+
+    /// <summary>A plain triangle fan over unit-box points; each triangle goes out as a quad with a repeated corner.</summary>
+    private void Fan(in Matrix3x2 unitToScreen, ReadOnlySpan<Vector2> points, Color color)
+    {
+        cache.EndQuads();
         Rlgl.CheckRenderBatchLimit((points.Length - 2) * 4);
-        Rlgl.SetTexture(texture is { } t ? t.Id : Rlgl.GetTextureIdDefault());
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         for (var i = 1; i < points.Length - 1; i++)
@@ -79,8 +84,6 @@ internal sealed class ImagePainter(FillTextures fills)
 
     private static void Vertex(in Matrix3x2 m, Vector2 unit)
     {
-        // Render textures come out upside down, so v = 1 (the art's top) is the texture's top row.
-        Rlgl.TexCoord2f(unit.X, unit.Y);
         var p = Vector2.Transform(unit, m);
         Rlgl.Vertex2f(p.X, p.Y);
     }

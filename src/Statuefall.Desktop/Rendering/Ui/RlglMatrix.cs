@@ -27,6 +27,10 @@ internal static unsafe class RlglMatrix
     public static Matrix3x2 TopLeftBox(Statuefall.Engine.Mathematics.Rect r, in Matrix3x2 toScreen) =>
         Matrix3x2.CreateScale(1f, -1f) * Matrix3x2.CreateTranslation(r.xMin, r.yMax) * toScreen;
 
+    /// <summary>The map from a unit box onto a rect of the space <paramref name="toScreen"/> starts from.</summary>
+    public static Matrix3x2 UnitBoxOnto(Statuefall.Engine.Mathematics.Rect r, in Matrix3x2 toScreen) =>
+        Matrix3x2.CreateScale(r.width, r.height) * Matrix3x2.CreateTranslation(r.xMin, r.yMin) * toScreen;
+
     /// <summary>How many screen pixels one unit along x and along y of the map covers.</summary>
     public static Vector2 AxisLengths(in Matrix3x2 m) =>
         new(new Vector2(m.M11, m.M12).Length(), new Vector2(m.M21, m.M22).Length());

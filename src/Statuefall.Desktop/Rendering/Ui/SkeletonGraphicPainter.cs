@@ -1,13 +1,14 @@
 using System.Numerics;
+using Statuefall.Desktop.Rendering.Cache;
 using Statuefall.Engine.Skeletal;
 using Statuefall.Engine.UI;
 
 namespace Statuefall.Desktop.Rendering.Ui;
 
 /// <summary>Draws a skeleton picture: poses it (only now, only if time moved), then each region in draw order.</summary>
-internal static class SkeletonGraphicPainter
+internal sealed class SkeletonGraphicPainter(SpriteRasterCache cache)
 {
-    public static void Draw(SkeletonGraphic graphic, in Matrix3x2 localToScreen)
+    public void Draw(SkeletonGraphic graphic, in Matrix3x2 localToScreen)
     {
         if (!graphic.UpdatePose() || graphic.Skeleton is not { } skeleton)
         {
@@ -37,7 +38,7 @@ internal static class SkeletonGraphicPainter
             }
 
             var unitToScreen = region.UnitBoxToBone() * slot.bone.worldMatrix * skeletonToScreen;
-            SpritePainter.Paint(sprite, unitToScreen, color);
+            cache.Draw(sprite, unitToScreen, color);
         }
     }
 }

@@ -1,0 +1,65 @@
+namespace Statuefall.Desktop.Rendering.Cache;
+
+/// <summary>
+/// Packs rectangles into one square page in shelves: each shelf is as tall as its first rectangle, and a
+/// rectangle goes on the first shelf tall enough (but not more than a third taller) with room left, else on a
+/// new shelf. Space comes back only when the whole page is cleared. Rectangles keep a gap of
+/// <see cref="Gap"/> pixels so bilinear sampling never reaches a neighbour.
+/// </summary>
+public sealed class ShelfPacker(int size)
+{
+    public const int Gap = 1;
+
+    private readonly List<Shelf> shelves = [];
+    private int top;
+
+    public int size { get; } = size;
+
+    /// <summary>Pixels handed out, gaps included (for the statistics).</summary>
+    public long used { get; private set; }
+
+    public bool TryPack(int width, int height, out int x, out int y)
+    {
+        x = y = 0;
+        var w = width + Gap;
+        var h = height + Gap;
+        if (width <= 0 || height <= 0 || w > size || h > size)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < shelves.Count; i++)
+        {
+            var s = shelves[i];
+            if (h <= s.height && h * 4 >= s.height * 3 && s.filled + w <= size)
+            {
+                x = s.filled;
+                y = s.y;
+                shelves[i] = s with { filled = s.filled + w };
+                used += (long)w * h;
+                return true;
+            }
+        }
+
+        if (top + h > size)
+        {
+            return false;
+        }
+
+        shelves.Add(new Shelf(top, h, w));
+        x = 0;
+        y = top;
+        top += h;
+        used += (long)w * h;
+        return true;
+    }
+
+    public void Clear()
+    {
+        shelves.Clear();
+        top = 0;
+        used = 0;
+    }
+
+    private readonly record struct Shelf(int y, int height, int filled);
+}
