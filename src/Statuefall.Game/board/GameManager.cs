@@ -1,9 +1,6 @@
-using System.Numerics;
 using Statuefall.Engine.Rendering;
 using Statuefall.Engine.Scenes;
-using Statuefall.Engine.Tweens;
 using Statuefall.Game.Battle;
-using Statuefall.Game.Content.Scenes;
 using Statuefall.Game.Services;
 using Statuefall.Game.Core;
 using Statuefall.Game.State;
@@ -193,23 +190,13 @@ public sealed class GameManager : Behaviour
     }
 
     /// <summary>A full board never loses a purchase: the troop waits in the barrack (at every level it counts as bought).</summary>
-    private void SendToBarrack(BoardManager board, Troop.Class troopClass, Action? pay)
+    private static void SendToBarrack(BoardManager board, Troop.Class troopClass, Action? pay)
     {
         board.barrack.Add(TroopCode.Make(troopClass, Config.MIN_TROOP_LEVEL));
         Config.BARRACK = board.barrack;
         pay?.Invoke();
         CountBuy(troopClass);
-        JumpBarrackButton();
+        board.barrackPanel?.BarrackJump();
         Notices.Show(BoardFullNotice);
-    }
-
-    /// <summary>The barrack button hops so the player sees where the troop went.</summary>
-    private void JumpBarrackButton()
-    {
-        if (engine.Scenes.Find(LevelScenePaths.BarrackButton) is { } button)
-        {
-            engine.Tweens.KillTarget(button.transform, complete: true);
-            button.transform.TweenPunchScale(new Vector3(0.25f, 0.25f, 0f), 0.4f, 6);
-        }
     }
 }

@@ -3,6 +3,7 @@ using Statuefall.Engine.Services.Ads;
 using Statuefall.Engine.UI;
 using Statuefall.Game.Board;
 using Statuefall.Game.State;
+using Statuefall.Game.UI;
 
 namespace Statuefall.Tests.Board;
 
@@ -47,6 +48,8 @@ public sealed class BuyTests
         Assert.Equal(5ul, Config.GOLD);
         Assert.Equal(1, Config.ARCHER_BUY_COUNT);
         Assert.Equal([GameManager.BoardFullNotice], level.Notices);
+        var jump = level.Host.Engine.Scenes.Find(Game.Content.Scenes.LevelScenePaths.BarrackButton)!.GetComponent<TweenAnimation>()!;
+        Assert.True(jump.isPlaying);
     }
 
     [Fact]
