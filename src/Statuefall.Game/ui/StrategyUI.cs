@@ -29,6 +29,13 @@ public sealed class StrategyUI : Behaviour
     public Button? mageAdBtn;
     public PointerTrigger? peek;
 
+    private const string ShopPanelClass = "ShopPanel";
+
+    // The stored texts of the two new-skin lists last read: the lists are parsed again only when these change.
+    private string? heroSkinsText;
+    private string? statueSkinsText;
+    private bool newSkins;
+
     public static string LevelLabel(int currentLevel) =>
         string.Create(CultureInfo.InvariantCulture, $"level {(currentLevel <= 0 ? 1 : currentLevel)}");
 
@@ -79,6 +86,14 @@ public sealed class StrategyUI : Behaviour
         UpdateTroopPrice();
     }
 
+    protected override void Update()
+    {
+        if (UIManagerBased.Instance is { } manager && manager.IsRegistered(ShopPanelClass))
+        {
+            manager.SetSkinNoti(HasNewSkins());
+        }
+    }
+
     protected override void OnDestroy()
     {
         Config.UpdateWallet -= UpdateTroopPrice;
@@ -93,6 +108,20 @@ public sealed class StrategyUI : Behaviour
         }
 
         adButton?.gameObject.SetActive(gold < price);
+    }
+
+    private bool HasNewSkins()
+    {
+        var heroText = StoredValue.ReadText("new_hero_skins");
+        var statueText = StoredValue.ReadText("new_statue_skins");
+        if (!string.Equals(heroText, heroSkinsText, StringComparison.Ordinal) || !string.Equals(statueText, statueSkinsText, StringComparison.Ordinal))
+        {
+            heroSkinsText = heroText;
+            statueSkinsText = statueText;
+            newSkins = Config.NEW_HERO_SKINS.Count > 0 || Config.NEW_STATUE_SKINS.Count > 0;
+        }
+
+        return newSkins;
     }
 
     private void Wire(Button? buyButton, Button? adButton, Action buy)
