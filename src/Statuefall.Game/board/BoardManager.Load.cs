@@ -111,8 +111,10 @@ public sealed partial class BoardManager
 
         if (!gotHero && hero is not null && HeroSlot < slots.Count)
         {
-            var h = Place(hero, HeroSlot);
-            if (h is not null)
+            // Only a damaged save lacks the hero, and it may have a troop in slot 13: the hero then takes the
+            // last free slot rather than standing on that troop (which would drop out of the board and the save).
+            var slot = TroopAt(HeroSlot) is null ? HeroSlot : LastFreeSlot();
+            if (slot >= 0 && Place(hero, slot) is { } h)
             {
                 h.level = 0;
                 h.CalculateStats(false);

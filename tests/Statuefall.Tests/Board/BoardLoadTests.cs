@@ -67,6 +67,20 @@ public sealed class BoardLoadTests
         Assert.Equal(["NULL", "Warrior|0", "Archer|2", "NULL"], Enumerable.Range(0, 4).Select(level.Saved));
     }
 
+    [Fact]
+    public void A_save_without_its_hero_but_with_a_troop_in_slot_13_keeps_the_troop_and_puts_the_hero_on_a_free_slot()
+    {
+        using var level = new LevelHost();
+        level.Save(13, "Warrior|2");
+        level.Save(14, "Guardian|1");
+        level.Load();
+
+        Assert.Equal((Troop.Class.Warrior, 2), (level.At(13)!.troopClass, level.At(13)!.level));
+        Assert.Single(level.Board.slots[13].Children);
+        Assert.IsType<Hero>(level.At(12));
+        Assert.Equal(["Hero|0", "Warrior|2", "Guardian|1"], Enumerable.Range(12, 3).Select(level.Saved));
+    }
+
     [Theory]
     [InlineData(Troop.Class.Warrior, 14)]
     [InlineData(Troop.Class.Guardian, 14)]
