@@ -190,7 +190,7 @@ public sealed class GameManager : Behaviour
     }
 
     /// <summary>A full board never loses a purchase: the troop waits in the barrack (at every level it counts as bought).</summary>
-    private static void SendToBarrack(BoardManager board, Troop.Class troopClass, Action? pay)
+    private void SendToBarrack(BoardManager board, Troop.Class troopClass, Action? pay)
     {
         board.barrack.Add(TroopCode.Make(troopClass, Config.MIN_TROOP_LEVEL));
         Config.BARRACK = board.barrack;
