@@ -1,9 +1,6 @@
-using System.Numerics;
 using Statuefall.Engine.Rendering;
 using Statuefall.Engine.Scenes;
-using Statuefall.Engine.Tweens;
 using Statuefall.Game.Battle;
-using Statuefall.Game.Content.Scenes;
 using Statuefall.Game.Services;
 using Statuefall.Game.Core;
 using Statuefall.Game.State;
@@ -199,17 +196,7 @@ public sealed class GameManager : Behaviour
         Config.BARRACK = board.barrack;
         pay?.Invoke();
         CountBuy(troopClass);
-        JumpBarrackButton();
+        board.barrackPanel?.BarrackJump();
         Notices.Show(BoardFullNotice);
-    }
-
-    /// <summary>The barrack button hops so the player sees where the troop went.</summary>
-    private void JumpBarrackButton()
-    {
-        if (engine.Scenes.Find(LevelScenePaths.BarrackButton) is { } button)
-        {
-            engine.Tweens.KillTarget(button.transform, complete: true);
-            button.transform.TweenPunchScale(new Vector3(0.25f, 0.25f, 0f), 0.4f, 6);
-        }
     }
 }

@@ -133,6 +133,27 @@ public sealed class BarrackPanelTests
     }
 
     [Fact]
+    public void A_troop_bought_into_the_barrack_makes_the_barrack_button_jump_and_settle()
+    {
+        var full = Enumerable.Range(0, 15).Select(i => (i, i == BoardManager.HeroSlot ? "Hero|0" : "Guardian|4")).ToArray();
+        using var level = new BarrackLevel([], saved: full);
+        Config.GOLD = (ulong)Config.ARCHER_PRICE;
+        var button = level.Host.Engine.Scenes.Find(BarrackLevel.BarrackButton)!;
+
+        level.Host.Click("Canvas/StrategyPhase/Footer/Buy/ArcherBtn");
+        var peak = 0f;
+        for (var i = 0; i < 30; i++)
+        {
+            level.Host.Frame();
+            peak = MathF.Max(peak, button.transform.localScale.X);
+        }
+
+        Assert.Equal(["A0"], level.Stored);
+        Assert.InRange(peak, 1.1f, 1.18f);
+        Assert.Equal(1f, button.transform.localScale.X, 3);
+    }
+
+    [Fact]
     public void Damaged_codes_are_left_out_with_a_log_line_and_the_rest_of_the_barrack_survives()
     {
         using var level = new BarrackLevel(["W2", "X5", "A", "M7", "Wx", "g1"]);
