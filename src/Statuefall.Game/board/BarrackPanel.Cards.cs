@@ -195,6 +195,12 @@ public sealed partial class BarrackPanel
             }
         }
 
+        ShowSelection();
+    }
+
+    /// <summary>Every frame normal, the selected card's frame selected.</summary>
+    private void ShowSelection()
+    {
         foreach (var frame in frames)
         {
             frame.sprite = normalFrame;

@@ -8,12 +8,24 @@ public sealed partial class BarrackPanel
     private void AutoMergeBarrack()
     {
         var barrack = BoardManager.Instance?.barrack;
+        var merged = false;
         while (true)
         {
             SoundCue.Play("Button");
             if (barrack is null || !FirstPair(barrack, out var i, out var j))
             {
                 RefreshBarrack();
+
+                // Merging moves the entries, so a kept selection would deploy another troop (or none at all).
+                if (merged)
+                {
+                    SelectTroop(-1);
+                }
+                else
+                {
+                    ShowSelection();
+                }
+
                 return;
             }
 
@@ -22,6 +34,7 @@ public sealed partial class BarrackPanel
             barrack.RemoveAt(j);
             barrack.RemoveAt(i);
             Config.BARRACK = barrack;
+            merged = true;
         }
     }
 

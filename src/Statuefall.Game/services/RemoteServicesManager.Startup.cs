@@ -1,5 +1,6 @@
 using System.Globalization;
 using Statuefall.Engine.Diagnostics;
+using Statuefall.Game.Content.Scenes;
 using Statuefall.Game.Services.RemoteConfig;
 using Statuefall.Game.State;
 using Statuefall.Game.UI;
@@ -165,6 +166,13 @@ public sealed partial class RemoteServicesManager
             if (!key.apply(value))
             {
                 Log.Warning($"Remote value of {key.key} is not {key.readsAs} (\"{Excerpt(value.stringValue)}\"): keeping the previous value");
+            }
+
+            // The build list was made from the shipped level text; levels the remote text adds get their
+            // scenes before START_LEVEL sends the player to one of them.
+            if (key.key == RemoteKeys.LevelData && !string.IsNullOrEmpty(Config.allLevelData))
+            {
+                GameScenes.RegisterMissingLevels(engine.Scenes, Config.allLevelData);
             }
 
             if (key.key == RemoteKeys.StartLevel && engine.Scenes.activeScene.buildIndex == 0)

@@ -14,7 +14,8 @@ public static class LevelTable
 
     private const string EntryLetters = "HWAGMB";
 
-    public static Dictionary<string, List<string>> Parse(List<string> lines)
+    /// <param name="logProblems">Write a warning for every line skipped.</param>
+    public static Dictionary<string, List<string>> Parse(List<string> lines, bool logProblems = true)
     {
         var table = new Dictionary<string, List<string>>(StringComparer.Ordinal);
         for (var n = 0; n < lines.Count; n++)
@@ -28,11 +29,15 @@ public static class LevelTable
             var problem = Check(line, out var key);
             if (problem is not null)
             {
-                Log.Warning($"Level line {n + 1} \"{TextLines.Excerpt(line)}\" skipped: {problem}");
+                if (logProblems)
+                {
+                    Log.Warning($"Level line {n + 1} \"{TextLines.Excerpt(line)}\" skipped: {problem}");
+                }
+
                 continue;
             }
 
-            if (!table.TryAdd(key, [.. line.Split('|')]))
+            if (!table.TryAdd(key, [.. line.Split('|')]) && logProblems)
             {
                 Log.Warning($"Level line {n + 1} skipped: level {key} is already defined");
             }

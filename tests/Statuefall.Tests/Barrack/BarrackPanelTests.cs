@@ -74,6 +74,25 @@ public sealed class BarrackPanelTests
         Assert.Equal(before + merges + 1, level.ButtonSounds);
     }
 
+    /// <summary>A merge moves the entries, so the selection goes; with nothing merged it stays, frame included.</summary>
+    [Theory]
+    [InlineData("A1 W0 A1 G2", 1, -1)]
+    [InlineData("A1 W0 A1 G2", 3, -1)]
+    [InlineData("W0 A1 G2", 2, 2)]
+    public void Merge_all_drops_a_selection_the_merges_moved_and_keeps_one_they_did_not(string stored, int tapped, int selectedAfter)
+    {
+        using var level = new BarrackLevel(stored.Split(' '));
+        level.Open();
+        level.TapCard(tapped);
+
+        level.Click("Card/MergeBtn");
+
+        Assert.Equal(selectedAfter, level.Panel.selected);
+        Assert.Equal(selectedAfter >= 0, level.Panel.deployBtn!.interactable);
+        var frames = Enumerable.Range(0, level.Panel.CardCount).Select(c => level.Card(c).GetComponent<Image>()!.sprite);
+        Assert.Equal(Enumerable.Range(0, level.Panel.CardCount).Select(c => c == selectedAfter ? level.Panel.selectedFrame : level.Panel.normalFrame), frames);
+    }
+
     [Theory]
     [InlineData("A1 W0 A1", "0 2")]
     [InlineData("W9 W9", "")]
@@ -130,6 +149,27 @@ public sealed class BarrackPanelTests
         level.Host.RunSeconds(0.6);
         level.Open();
         Assert.False(deploy.interactable);
+    }
+
+    [Fact]
+    public void A_troop_bought_into_the_barrack_makes_the_barrack_button_jump_and_settle()
+    {
+        var full = Enumerable.Range(0, 15).Select(i => (i, i == BoardManager.HeroSlot ? "Hero|0" : "Guardian|4")).ToArray();
+        using var level = new BarrackLevel([], saved: full);
+        Config.GOLD = (ulong)Config.ARCHER_PRICE;
+        var button = level.Host.Engine.Scenes.Find(BarrackLevel.BarrackButton)!;
+
+        level.Host.Click("Canvas/StrategyPhase/Footer/Buy/ArcherBtn");
+        var peak = 0f;
+        for (var i = 0; i < 30; i++)
+        {
+            level.Host.Frame();
+            peak = MathF.Max(peak, button.transform.localScale.X);
+        }
+
+        Assert.Equal(["A0"], level.Stored);
+        Assert.InRange(peak, 1.1f, 1.18f);
+        Assert.Equal(1f, button.transform.localScale.X, 3);
     }
 
     [Fact]

@@ -46,6 +46,34 @@ public sealed class LoadingSceneTests
         Assert.Same(s.Host.Engine, AssetsManager.Instance!.engine);
     }
 
+    /// <summary>
+    /// The build list holds the shipped levels; the player's stored level is two past them. A remote text with
+    /// two more levels gives those levels their own scenes (the first one included); without it the last
+    /// shipped scene stands in.
+    /// </summary>
+    [Theory]
+    [InlineData(2, 1, 1)]
+    [InlineData(0, 1, -1)]
+    public void Levels_a_remote_level_text_adds_get_scenes_of_their_own(int remoteExtra, int storedPastShipped, int expectedPastShipped)
+    {
+        (Config.levelDataDictionary, Config.allLevelData) = (null, null);
+        var shipped = LevelTable.Parse(TextLines.Split(BuiltInContent.LevelText)).Count;
+        var extra = string.Concat(Enumerable.Range(shipped, remoteExtra).Select(k => $"\n{k}:|W1|A1"));
+        var remote = remoteExtra == 0 ? "" : BuiltInContent.LevelText.TrimEnd('\n') + extra;
+        using var s = new StartupHost(
+            $$"""{ "LEVEL_DATA": {{System.Text.Json.JsonSerializer.Serialize(remote)}} }""",
+            levelScenes: null,
+            before: h => h.Engine.Store.SetInt("current_level", shipped + storedPastShipped));
+
+        s.RunUntilLevelScene(20);
+
+        var expected = $"{shipped + expectedPastShipped}";
+        Assert.Equal(["Loading", expected], s.LoadedScenes);
+        Assert.Equal(expected, s.Host.Engine.Scenes.BuildList[^1]);
+        Assert.Equal(shipped + 1 + remoteExtra, s.Host.Engine.Scenes.sceneCountInBuildSettings);
+        Assert.Equal(shipped + remoteExtra, Config.LEVELS_COUNT);
+    }
+
     public static TheoryData<string, int, string?> SocialStarts => new()
     {
         { "initialises, then reports", 1, null },

@@ -22,12 +22,32 @@ public static class GameScenes
     {
         var table = Config.levelDataDictionary
             ?? LevelTable.Parse(TextLines.Split(string.IsNullOrEmpty(Config.allLevelData) ? BuiltInContent.LevelText : Config.allLevelData));
-        var keys = table.Keys.Select(k => int.Parse(k, NumberStyles.None, CultureInfo.InvariantCulture)).Order();
-        foreach (var key in keys)
+        foreach (var key in LevelNumbers(table))
         {
-            scenes.Register(key.ToString(CultureInfo.InvariantCulture), LevelScene.Build);
+            scenes.Register(LevelSceneName(key), LevelScene.Build);
         }
     }
+
+    /// <summary>
+    /// Adds the scenes of the levels a remote level text holds beyond the build list (it may hold more levels
+    /// than the shipped one), in ascending order, so the last scene stays the highest level. Existing scenes
+    /// are left as they are. The text is read quietly: the asset loader reports its faults when it builds
+    /// the table from the same text.
+    /// </summary>
+    public static void RegisterMissingLevels(SceneManager scenes, string levelText)
+    {
+        foreach (var key in LevelNumbers(LevelTable.Parse(TextLines.Split(levelText), logProblems: false)))
+        {
+            var name = LevelSceneName(key);
+            if (!scenes.Contains(name))
+            {
+                scenes.Register(name, LevelScene.Build);
+            }
+        }
+    }
+
+    private static IEnumerable<int> LevelNumbers(Dictionary<string, List<string>> table) =>
+        table.Keys.Select(k => int.Parse(k, NumberStyles.None, CultureInfo.InvariantCulture)).Order();
 
     /// <summary>The scene name of a level: its number in decimal.</summary>
     public static string LevelSceneName(int level) => level.ToString(CultureInfo.InvariantCulture);

@@ -6,12 +6,13 @@ namespace Statuefall.Game.Services.RemoteConfig;
 /// <summary>The remote keys with their defaults and targets in <see cref="Config"/>, in the order they are applied.</summary>
 public static class RemoteKeys
 {
+    public const string LevelData = "LEVEL_DATA";
     public const string StartLevel = "START_LEVEL";
 
     public static readonly IReadOnlyList<RemoteKey> Table =
     [
         new("DISABLE_SKINS", "6,7", "a comma-separated list of integers", ApplyDisabledSkins),
-        new("LEVEL_DATA", "", "text", v => Store(v.stringValue, s => Config.allLevelData = s)),
+        new(LevelData, "", "text", v => Store(v.stringValue, s => Config.allLevelData = s)),
         new("TOWER_DATA", "", "text", v => Store(v.stringValue, s => Config.allTowerData = s)),
         new("EVENT", "false", "true or false", v => Boolean(v, b => Config.isEvent = b)),
         new("BOSS_STATS", "", "text", v => Store(v.stringValue, s => Config.bossStats = s)),
