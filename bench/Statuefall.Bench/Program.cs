@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Statuefall.Bench;
 
 /// <summary>
-/// Benchmarks: "frame" (the frame loop with many behaviours and tweens), "startup" (the window's start-up
+/// Benchmarks: "frame" (the frame loop with many behaviours and tweens), "battle" (a 15 v 15 level battle headless), "startup" (the window's start-up
 /// against a bare raylib window), "render" (window frame times on a busy scene at 1× and 2× supersampling).
 /// No argument runs frame and startup. Figures are reported, never asserted.
 /// </summary>
@@ -20,13 +20,16 @@ internal static class Program
                 return 0;
             case "startup":
                 return StartupBench.Run();
+            case "battle":
+                BattleBench.Run();
+                return 0;
             case "render":
                 return RenderBench.Run();
             case "all":
                 FrameLoopBench.Run();
                 return StartupBench.Run();
             default:
-                Console.Error.WriteLine($"unknown benchmark \"{which}\" (expected frame, startup, render, or nothing for frame and startup)");
+                Console.Error.WriteLine($"unknown benchmark \"{which}\" (expected frame, battle, startup, render, or nothing for frame and startup)");
                 return 2;
         }
     }
