@@ -196,10 +196,12 @@ public sealed class Animator : Behaviour
             }
         }
 
-        foreach (var c in t.conditions)
+        var conditions = t.conditions;
+        var indices = t.ParameterIndices(controller!);
+        for (var k = 0; k < indices.Length; k++)
         {
-            var i = controller!.IndexOfParameter(c.parameter);
-            if (i < 0 || !c.Holds(Value(i)))
+            var i = indices[k];
+            if (i < 0 || !conditions[k].Holds(Value(i)))
             {
                 return false;
             }

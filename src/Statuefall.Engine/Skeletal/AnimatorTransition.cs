@@ -22,6 +22,31 @@ public sealed class AnimatorTransition
     /// <summary>Only for transitions from any state: may it restart the state it is already in.</summary>
     public bool canTransitionToSelf;
 
+    private int[] conditionIndices = [];
+    private AnimatorController? indexedFor;
+    private int indexedParameterCount = -1;
+
+    /// <summary>
+    /// The parameter index of each condition in <paramref name="controller"/> (−1 when missing), looked up once:
+    /// every animator tests its transitions every frame.
+    /// </summary>
+    internal int[] ParameterIndices(AnimatorController controller)
+    {
+        if (!ReferenceEquals(indexedFor, controller) || indexedParameterCount != controller.Parameters.Count || conditionIndices.Length != conditions.Count)
+        {
+            conditionIndices = new int[conditions.Count];
+            for (var i = 0; i < conditionIndices.Length; i++)
+            {
+                conditionIndices[i] = controller.IndexOfParameter(conditions[i].parameter);
+            }
+
+            indexedFor = controller;
+            indexedParameterCount = controller.Parameters.Count;
+        }
+
+        return conditionIndices;
+    }
+
     public AnimatorTransition When(AnimatorConditionMode mode, string parameter, float threshold = 0f)
     {
         conditions.Add(new AnimatorCondition(mode, parameter, threshold));

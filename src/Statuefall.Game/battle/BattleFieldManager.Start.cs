@@ -109,9 +109,13 @@ public sealed partial class BattleFieldManager
             return;
         }
 
+        // Only the slot markers: the statue stands among the slots and carries its picture on itself.
         foreach (var child in team.Children)
         {
-            child.GetComponent<SpriteRenderer>()?.TweenColor(new Color(0f, 0f, 0f, 0f), 0.5f);
+            if (child.GetComponent<Troop>() is null)
+            {
+                child.GetComponent<SpriteRenderer>()?.TweenColor(new Color(0f, 0f, 0f, 0f), 0.5f);
+            }
         }
     }
 }

@@ -43,8 +43,7 @@ public sealed class Statue : Troop
         isDead = true;
         if (field!.statueFallFX is { } fall)
         {
-            var fx = Templates.Instantiate(fall, transform.position);
-            fx.SetActive(true);
+            PlayEffect(fall, transform.position);
         }
 
         AudioManager.Instance?.PlaySound2D("StatueFall");

@@ -22,8 +22,24 @@ public partial class Troop
 
     public bool IsRanged => troopClass is Class.Archer or Class.Mage;
 
-    /// <summary>Width of the troop's model; zero without a renderer.</summary>
-    public float Width => troopRenderer is { destroyed: false } r ? r.bounds.width : 0f;
+    private int widthFrame = -1;
+    private float width;
+
+    /// <summary>Width of the troop's model; zero without a renderer. Read many times a frame by every opponent, so measured once a frame.</summary>
+    public float Width
+    {
+        get
+        {
+            var frame = Time.frameCount;
+            if (frame != widthFrame)
+            {
+                width = troopRenderer is { destroyed: false } r ? r.bounds.width : 0f;
+                widthFrame = frame;
+            }
+
+            return width;
+        }
+    }
 
     public void Dragged(bool dragged) => animator?.SetBool("dragged", dragged);
 

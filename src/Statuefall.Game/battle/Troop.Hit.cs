@@ -1,5 +1,6 @@
 using System.Numerics;
 using Statuefall.Engine.Mathematics;
+using Statuefall.Engine.Rendering;
 using Statuefall.Engine.Scenes;
 using Statuefall.Game.Audio;
 using Statuefall.Game.State;
@@ -11,8 +12,8 @@ public partial class Troop
     /// <summary>Seconds a dead troop lies on the field before its object goes.</summary>
     public const float CorpseSeconds = 1.5f;
 
-    /// <summary>Seconds the death effect is kept before it is destroyed.</summary>
-    private const float GhostSeconds = 3f;
+    /// <summary>Seconds a death or fall effect is kept before it is destroyed.</summary>
+    private const float EffectSeconds = 3f;
 
     /// <summary>
     /// Takes a hit: pops the number, drains the bar and dies at 0. Once the side that can hit this troop is
@@ -87,9 +88,7 @@ public partial class Troop
         // The effect is flat art facing the camera, so it needs no turn to stand upright.
         if (AssetsManager.Instance?.ghostFX is { } ghost)
         {
-            var fx = Templates.Instantiate(ghost, transform.position + Vector3.UnitY);
-            fx.SetActive(true);
-            Destroy(fx, GhostSeconds);
+            PlayEffect(ghost, transform.position + Vector3.UnitY);
         }
 
         HPBar?.SetActive(false);
@@ -98,6 +97,15 @@ public partial class Troop
         animator?.SetInteger("dead_style", GameRandom.Range(0, deadAnimCount));
         animator?.SetBool("dead", true);
         Destroy(gameObject, CorpseSeconds);
+    }
+
+    /// <summary>A copy of an effect template, played at once (the templates do not play on their own) and removed when done.</summary>
+    protected static void PlayEffect(SceneObject template, Vector3 at)
+    {
+        var fx = Templates.Instantiate(template, at);
+        fx.SetActive(true);
+        fx.GetComponentInChildren<ParticleEffect>()?.Play();
+        Destroy(fx, EffectSeconds);
     }
 
     private static int TotalDamage(List<Troop> side)

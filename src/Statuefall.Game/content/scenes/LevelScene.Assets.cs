@@ -15,6 +15,10 @@ namespace Statuefall.Game.Content.Scenes;
 /// <summary>The asset loader of the first level scene, with the troop and board-effect templates the level scenes spawn.</summary>
 public static partial class LevelScene
 {
+    /// <summary>Under the asset loader: the damage number the battlefield's pool copies, and the statue's fall.</summary>
+    public const string DamagePopupPath = "Templates/TroopTemplates/DamagePopup";
+    public const string StatueFallFXPath = "Templates/StatueFallFX";
+
     /// <summary>The loader already alive, or a new one (it then survives every later scene load).</summary>
     public static AssetsManager EnsureAssets()
     {
@@ -54,6 +58,7 @@ public static partial class LevelScene
         assets.levelUpFX = Effect(templates, "LevelUpFX", EffectArt.LevelUp, false);
         assets.lightningStrikeFX = Effect(templates, "LightningStrikeFX", EffectArt.LightningSparks, false);
         assets.ghostFX = Effect(templates, "GhostFX", EffectArt.DeathGhost, false);
+        Effect(templates, "StatueFallFX", EffectArt.StatueCrumble, false);
         root.SetActive(true);
         return assets;
     }

@@ -44,7 +44,7 @@ public static partial class LevelScene
     {
         var cage = new SceneObject("Cage", teamB);
         var p = StatueOffset;
-        cage.transform.localPosition = new Vector3(-p.X, p.Y - 0.6f, p.Z);
+        cage.transform.localPosition = p with { Y = p.Y - 0.6f };
         cage.SetActive(false);
         var statue = cage.AddComponent<Statue>();
         statue.team = Troop.Team.B;
@@ -54,7 +54,6 @@ public static partial class LevelScene
         var prisoner = model is null ? new SceneObject("Hero", cage) : Engine.Scenes.Templates.Instantiate(model, cage);
         prisoner.name = "Hero";
         prisoner.transform.localPosition = new Vector3(0f, 0.15f, 0f);
-        prisoner.transform.localScale = new Vector3(-1f, 1f, 1f);
         if (prisoner.GetComponent<Animator>() is null)
         {
             prisoner.AddComponent<Animator>();

@@ -5,6 +5,7 @@ using Statuefall.Engine.Rendering;
 using Statuefall.Engine.Scenes;
 using Statuefall.Game.Battle;
 using Statuefall.Game.Board;
+using Statuefall.Game.Content.Templates;
 using Statuefall.Game.State;
 
 namespace Statuefall.Game.Content.Scenes;
@@ -35,12 +36,12 @@ public static partial class LevelScene
     public const float LensSize = 5f;
 
     /// <summary>Slot i's place on its board: column i / 3 from the back (0) to the front (4), row i % 3 from the top.</summary>
-    public static Vector3 SlotLocalPosition(int index, Troop.Team team)
+    public static Vector3 SlotLocalPosition(int index)
     {
         var column = index / Rows;
         var row = index % Rows;
-        var x = (column - 2) * SlotPitch.X;
-        return new Vector3(team == Troop.Team.A ? x : -x, (1 - row) * SlotPitch.Y, 0f);
+        // Team B's root is mirrored, so the same local place lands on the other side.
+        return new Vector3((column - 2) * SlotPitch.X, (1 - row) * SlotPitch.Y, 0f);
     }
 
     public static void Build(Scene scene)
@@ -61,7 +62,11 @@ public static partial class LevelScene
         board.slots = [.. teamA.Children.Where(c => c.GetComponent<Slot>() is not null)];
         (board.warrior, board.archer, board.mage, board.guardian, board.hero) = (assets.warrior, assets.archer, assets.mage, assets.guardian, assets.hero);
         managers.AddComponent<GameManager>();
-        managers.AddComponent<BattleFieldManager>().statueFallFX = assets.ghostFX;
+        managers.AddComponent<BattleFieldManager>().statueFallFX = assets.gameObject.Find(StatueFallFXPath);
+        if (assets.gameObject.Find(DamagePopupPath) is { } popup)
+        {
+            TroopTemplates.AddDamagePool(managers, popup);
+        }
     }
 
     private static void BuildBackground(Scene scene, AssetsManager assets)
@@ -78,10 +83,16 @@ public static partial class LevelScene
     {
         var root = scene.CreateObject(name);
         root.transform.localPosition = position;
+
+        // The enemy side is the player's mirrored: its troops face left at their own scale (1, 1, 1).
+        if (team == Troop.Team.B)
+        {
+            root.transform.localScale = new Vector3(-1f, 1f, 1f);
+        }
         for (var i = 0; i < SlotsPerSide; i++)
         {
             var slot = scene.CreateObject($"Slot{i}", root);
-            slot.transform.localPosition = SlotLocalPosition(i, team);
+            slot.transform.localPosition = SlotLocalPosition(i);
             var r = slot.AddComponent<SpriteRenderer>();
             r.sprite = LevelSceneArt.SlotTile;
             r.color = Color.white;
@@ -101,15 +112,13 @@ public static partial class LevelScene
     private static void BuildStatue(SceneObject side, AssetsManager assets, Troop.Team team)
     {
         var holder = new SceneObject("Statue", side);
-        var offset = StatueOffset;
-        holder.transform.localPosition = team == Troop.Team.A ? offset : new Vector3(-offset.X, offset.Y, offset.Z);
+        holder.transform.localPosition = StatueOffset;
         var statue = holder.AddComponent<Statue>();
         statue.team = team;
         statue.troopClass = Troop.Class.Statue;
         statue.maxLevel = 1;
         var r = holder.AddComponent<SpriteRenderer>();
         r.sprite = StatueSprite(assets, team);
-        r.flipX = team == Troop.Team.B;
     }
 
     /// <summary>The player's statue wears the equipped skin (the battle start refreshes it), the enemy's the first one.</summary>

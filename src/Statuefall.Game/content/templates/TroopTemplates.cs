@@ -23,6 +23,9 @@ public sealed class TroopTemplates
     public const float BarHeightAboveFeet = 2.3f;
     private const int StarCount = 10;
 
+    /// <summary>A popup is busy 0.7 s; a full battle of two boards lands well under this many hits in that time.</summary>
+    public const int DamagePoolSize = 40;
+
     private TroopTemplates(SceneObject root) => this.root = root;
 
     /// <summary>Inactive: nothing under it wakes until cloned.</summary>
@@ -75,10 +78,14 @@ public sealed class TroopTemplates
     }
 
     /// <summary>Puts the damage-number pool on the battlefield manager's object.</summary>
-    public ObjectPool AddDamagePool(SceneObject battleFieldManagerObject, int amount = 30)
+    public ObjectPool AddDamagePool(SceneObject battleFieldManagerObject, int amount = DamagePoolSize) =>
+        AddDamagePool(battleFieldManagerObject, damagePopup, amount);
+
+    /// <summary>The same from a popup template kept elsewhere (the asset loader holds the templates of a level scene).</summary>
+    public static ObjectPool AddDamagePool(SceneObject battleFieldManagerObject, SceneObject popupTemplate, int amount = DamagePoolSize)
     {
         var pool = battleFieldManagerObject.AddComponent<ObjectPool>();
-        pool.objectToPool = damagePopup;
+        pool.objectToPool = popupTemplate;
         pool.amountToPool = amount;
         return pool;
     }

@@ -1,0 +1,137 @@
+using System.Diagnostics;
+using System.Globalization;
+using Statuefall.Engine.Hosting;
+using Statuefall.Game.Battle;
+using Statuefall.Game.Board;
+using Statuefall.Game.Content.Scenes;
+using Statuefall.Game.State;
+
+namespace Statuefall.Bench;
+
+/// <summary>
+/// A full level battle, headless, with a fixed 1/60 s step and no pause between frames: 15 troops of level 9
+/// a side (the player's 14 board troops and the hero against a full enemy line). Reports simulated seconds per
+/// real second and managed bytes allocated per frame while both sides fight.
+/// </summary>
+internal static class BattleBench
+{
+    private const int Runs = 12;
+    private const int WarmupRuns = 2;
+    private const int FrameLimit = 60 * 300;
+    private const int TroopLevel = 9;
+    private const string StartButton = "Canvas/StrategyPhase/StartBtn";
+
+    /// <summary>Every class on both sides; slot 13 is the player's hero.</summary>
+    private static readonly string[] Classes = ["Warrior", "Archer", "Mage", "Guardian"];
+
+    public static void Run()
+    {
+        var simulated = new List<double>();
+        var speeds = new List<double>();
+        long steadyBytes = 0;
+        long steadyFrames = 0;
+        long worstSteadyFrame = 0;
+        long battleBytes = 0;
+        long battleFrames = 0;
+        var playerWins = 0;
+        for (var run = 0; run < Runs; run++)
+        {
+            var result = Battle();
+            if (run < WarmupRuns)
+            {
+                continue;
+            }
+
+            simulated.Add(result.frames / 60.0);
+            speeds.Add(result.frames / 60.0 / result.realSeconds);
+            steadyBytes += result.steadyBytes;
+            steadyFrames += result.steadyFrames;
+            worstSteadyFrame = Math.Max(worstSteadyFrame, result.worstSteadyFrame);
+            battleBytes += result.battleBytes;
+            battleFrames += result.frames;
+            playerWins += result.playerWon ? 1 : 0;
+        }
+
+        var sorted = speeds.Order().ToArray();
+        Console.WriteLine($"battle, 15 v 15 troops of level {TroopLevel}, fixed 1/60 s step, {Runs - WarmupRuns} battles after {WarmupRuns} warm-up:");
+        Console.WriteLine($"  battle length  {simulated.Average():0.0} simulated s ({battleFrames / speeds.Count} frames), player won {playerWins} of {speeds.Count}");
+        Console.WriteLine($"  speed          median {Percentiles.Of(sorted, 0.5):0} simulated s per real s (min {sorted[0]:0}, max {sorted[^1]:0})");
+        Console.WriteLine($"  allocations    {(double)steadyBytes / Math.Max(1, steadyFrames):0.0} bytes per frame while all fight ({steadyFrames} frames, worst {worstSteadyFrame}), {(double)battleBytes / Math.Max(1, battleFrames):0.0} over whole battles");
+    }
+
+    private static Result Battle()
+    {
+        using var host = new HeadlessHost();
+        host.Engine.Screen.width = 1920;
+        host.Engine.Screen.height = 1080;
+        Config.allLevelData = LevelText();
+        Config.levelDataDictionary = null;
+        Config.CURRENT_LEVEL = 1;
+        Config.HERO_LEVEL = TroopLevel;
+        Config.lost = false;
+        for (var slot = 0; slot < 15; slot++)
+        {
+            if (slot != BoardManager.HeroSlot)
+            {
+                host.Engine.Store.SetString(BoardManager.SlotKey(slot), $"{Classes[slot % Classes.Length]}|{TroopLevel}");
+            }
+        }
+
+        var scenes = host.Engine.Scenes;
+        GameScenes.RegisterLevels(scenes);
+        scenes.LoadScene(GameScenes.LevelSceneName(1));
+        host.RunFrames(60);
+        var field = BattleFieldManager.Instance!;
+        bool? playerWon = null;
+        field.battleEnd += won => playerWon = won;
+        host.Click(StartButton);
+        var sides = field.friendlies.Count + field.enemies.Count;
+
+        var frames = 0;
+        long steadyBytes = 0;
+        long steadyFrames = 0;
+        long worstSteady = 0;
+        var startBytes = GC.GetAllocatedBytesForCurrentThread();
+        var start = Stopwatch.GetTimestamp();
+        while (playerWon is null && frames < FrameLimit)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            host.Frame();
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            frames++;
+
+            // Steady: the armies have met and nobody has fallen yet (deaths spawn effects and end targets).
+            if (frames > 120 && field.friendlies.Count + field.enemies.Count == sides)
+            {
+                steadyBytes += bytes;
+                steadyFrames++;
+                worstSteady = Math.Max(worstSteady, bytes);
+            }
+        }
+
+        var realSeconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
+        var battleBytes = GC.GetAllocatedBytesForCurrentThread() - startBytes;
+        if (playerWon is null)
+        {
+            Console.WriteLine($"  (a battle did not end in {FrameLimit} frames)");
+        }
+
+        return new Result(frames, realSeconds, steadyBytes, steadyFrames, worstSteady, battleBytes, playerWon == true);
+    }
+
+    /// <summary>Level 1 (no lightning, rescue or chest) with a full enemy line of level-9 troops.</summary>
+    private static string LevelText()
+    {
+        var line = string.Join("|", Enumerable.Range(0, 15).Select(i => $"{Classes[i % Classes.Length][0]}{TroopLevel}"));
+        return string.Create(CultureInfo.InvariantCulture, $"0:|W0\n1:|{line}\n");
+    }
+
+    private sealed record Result(
+        int frames,
+        double realSeconds,
+        long steadyBytes,
+        long steadyFrames,
+        long worstSteadyFrame,
+        long battleBytes,
+        bool playerWon);
+}
