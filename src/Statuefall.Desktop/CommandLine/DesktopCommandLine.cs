@@ -53,6 +53,11 @@ public static class DesktopCommandLine
         };
         ads.AcceptOnlyFromAmong("fill", "nofill", "fail");
         var offline = new Option<bool>("--offline") { Description = "Act as if there is no network" };
+        var remote = new Option<string?>("--remote")
+        {
+            Description = "Read the remote configuration from this JSON file (see docs/remote-config.md)",
+            HelpName = "FILE",
+        };
         var autoplay = new Option<bool>("--autoplay") { Description = "A bot plays the game" };
 
         var supersample = new Option<int?>("--supersample")
@@ -64,7 +69,7 @@ public static class DesktopCommandLine
         var root = new RootCommand("Statuefall: a merge-and-battle game.")
         {
             dataDir, reset, size, windowed, fullscreen, headless, frames, screenshot, exitAfter, firstFrame, script,
-            level, ads, offline, autoplay, supersample,
+            level, ads, offline, remote, autoplay, supersample,
         };
 
         var result = root.Parse(args);
@@ -106,6 +111,7 @@ public static class DesktopCommandLine
                 level = result.GetValue(level),
                 ads = AdFillModes.TryParse(result.GetValue(ads), out var mode) ? mode : AdFillMode.Fill,
                 offline = result.GetValue(offline),
+                remoteFile = result.GetValue(remote) is { Length: > 0 } file ? Path.GetFullPath(file) : null,
                 autoplay = result.GetValue(autoplay),
             },
         };

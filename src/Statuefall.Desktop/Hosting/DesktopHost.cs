@@ -28,6 +28,8 @@ public sealed class DesktopHost
     private Letterbox letterbox;
     private RenderTexture2D surface;
     private bool hasSurface;
+    private int appliedFrameRate = TargetFps;
+    private bool appliedVSync = true;
 
     /// <param name="boot">Opens the first scene; the game's own boot unless a benchmark brings its scene.</param>
     public DesktopHost(DesktopOptions options, HostServices services, InputScript? script, Action<GameEngine>? boot = null)
@@ -115,6 +117,7 @@ public sealed class DesktopHost
             last = now;
             UpdateSurface();
             ui.SetScreen(letterbox.surfaceHeight);
+            ApplyDisplay();
             ReadInput(runner);
             runner?.Step(dt);
             engine.Frame(now, dt);
@@ -190,6 +193,31 @@ public sealed class DesktopHost
         letterbox = next;
         engine.Screen.width = next.surfaceWidth;
         engine.Screen.height = next.surfaceHeight;
+    }
+
+    /// <summary>Follows the frame rate and vertical sync the game asked for.</summary>
+    private void ApplyDisplay()
+    {
+        var display = engine.Display;
+        var rate = display.targetFrameRate > 0 ? display.targetFrameRate : TargetFps;
+        if (rate != appliedFrameRate)
+        {
+            appliedFrameRate = rate;
+            Raylib.SetTargetFPS(rate);
+        }
+
+        if (display.vSync != appliedVSync)
+        {
+            appliedVSync = display.vSync;
+            if (appliedVSync)
+            {
+                Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            }
+            else
+            {
+                Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            }
+        }
     }
 
     private void ReadInput(InputScriptRunner? runner)

@@ -1,27 +1,21 @@
-using Statuefall.Desktop.Sandbox;
 using Statuefall.Engine.Hosting;
 using Statuefall.Game.Content.Scenes;
 using Statuefall.Game.State;
 
 namespace Statuefall.Desktop.Hosting;
 
-/// <summary>Registers the build list and opens the first scene; the window and headless runs share it.</summary>
+/// <summary>Registers the build list and opens the loading scene; the window and headless runs share it.</summary>
 public static class GameBoot
 {
-    /// <summary>Opens the level of CURRENT_LEVEL, or <paramref name="level"/> (--level N), which then becomes the current level.</summary>
+    /// <summary>The start-up then opens the level of CURRENT_LEVEL; <paramref name="level"/> (--level N) becomes the current level first.</summary>
     public static void Start(GameEngine engine, int? level = null)
     {
-        engine.Scenes.Register(SandboxScene.Name, scene =>
-        {
-            SandboxScene.Build(scene);
-            UiSandbox.Build(scene);
-        });
-        GameScenes.RegisterLevels(engine.Scenes);
+        GameScenes.RegisterAll(engine);
         if (level is { } chosen)
         {
             Config.CURRENT_LEVEL = chosen;
         }
 
-        engine.Scenes.LoadScene(GameScenes.LevelSceneName(GameScenes.ClampLevel(engine.Scenes, Config.CURRENT_LEVEL)));
+        engine.Scenes.LoadScene(LoadingScene.Name);
     }
 }

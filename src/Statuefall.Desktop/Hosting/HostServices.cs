@@ -2,6 +2,7 @@ using Statuefall.Desktop.CommandLine;
 using Statuefall.Engine.Diagnostics;
 using Statuefall.Engine.Services;
 using Statuefall.Engine.Storage;
+using Statuefall.Game.Services;
 
 namespace Statuefall.Desktop.Hosting;
 
@@ -30,7 +31,21 @@ public sealed class HostServices
             Log.Info($"Stored progress reset in {options.dataDir} ({removed} file{(removed == 1 ? "" : "s")} removed)");
         }
 
+        ServiceSettings.Current = Settings(options);
         var clock = new SystemDeviceClock();
         return new HostServices(options.dataDir, new SqlitePreferenceStore(options.dataDir, clock), clock);
+    }
+
+    /// <summary>The data folder's settings; --remote points the remote configuration at its file.</summary>
+    public static ServiceSettings Settings(DesktopOptions options)
+    {
+        var settings = ServiceSettings.Load(options.dataDir);
+        if (options.game.remoteFile is { } file)
+        {
+            settings.remoteConfigFile = file;
+            settings.remoteConfigUrl = "";
+        }
+
+        return settings;
     }
 }

@@ -77,6 +77,9 @@ public sealed class GameEngine
 
     public ScreenInfo Screen { get; }
 
+    /// <summary>Target frame rate and vertical sync as the game wants them.</summary>
+    public DisplaySettings Display { get; } = new();
+
     /// <summary>Virtual cameras and the brains that show them; steps in the Late phase.</summary>
     public CameraSystem Cameras { get; }
     /// <summary>Pointer routing: UI first, then world colliders.</summary>

@@ -19,6 +19,9 @@ public sealed record LaunchOptions
     /// <summary>Report the network as unreachable.</summary>
     public bool offline { get; init; }
 
+    /// <summary>A remote-configuration document to use instead of the settings' source (a full path).</summary>
+    public string? remoteFile { get; init; }
+
     /// <summary>A bot plays through the same input paths a person uses.</summary>
     public bool autoplay { get; init; }
 }

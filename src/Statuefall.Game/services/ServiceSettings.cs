@@ -50,8 +50,25 @@ public sealed class ServiceSettings
     /// <summary>A file with the remote configuration; relative paths are inside the data folder.</summary>
     public string remoteConfigFile { get; set; } = "remote-config.json";
 
+    /// <summary>
+    /// Makes the remote-configuration stand-in answer as a real service sometimes does: "throttled",
+    /// "pending", "unavailable" (its dependencies) or "error"; empty answers normally.
+    /// </summary>
+    public string remoteConfigSimulate { get; set; } = "";
+
+    /// <summary>The folder these settings were read from; empty when they are the built-in ones.</summary>
+    [JsonIgnore]
+    public string dataFolder { get; set; } = "";
+
     /// <summary>Reads the settings of a data folder, or the defaults when there is no usable file.</summary>
     public static ServiceSettings Load(string dataFolder)
+    {
+        var settings = Read(dataFolder);
+        settings.dataFolder = dataFolder;
+        return settings;
+    }
+
+    private static ServiceSettings Read(string dataFolder)
     {
         var path = Path.Combine(dataFolder, FileName);
         try

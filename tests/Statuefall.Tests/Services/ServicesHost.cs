@@ -34,6 +34,9 @@ internal sealed class ServicesHost : IDisposable, INoticeBoard
         Notices.Board = this;
         Remote = new SceneObject("RemoteServicesManager").AddComponent<RemoteServicesManager>();
         Ads = new SceneObject("AdsManager").AddComponent<AdsManager>();
+
+        // These tests talk to a started service without running its start-up frames (Startup/ covers those).
+        Remote.servicesInitialized = true;
     }
 
     public HeadlessHost Host { get; }

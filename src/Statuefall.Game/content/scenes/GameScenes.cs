@@ -1,12 +1,21 @@
 using System.Globalization;
+using Statuefall.Engine.Hosting;
 using Statuefall.Engine.Scenes;
 using Statuefall.Game.State;
 
 namespace Statuefall.Game.Content.Scenes;
 
-/// <summary>The level scenes of the build list: one per level key "0", "1", … of the level text, in ascending order, last.</summary>
+/// <summary>The build list, in order: the loading scene first, then the level scenes "0", "1", … in ascending order.</summary>
 public static class GameScenes
 {
+    /// <summary>Registers every scene of the game. The desktop host and the tests call it once per engine.</summary>
+    public static void RegisterAll(GameEngine engine)
+    {
+        engine.Scenes.Register(LoadingScene.Name, LoadingScene.Build);
+        RegisterLevels(engine.Scenes);
+    }
+
+    /// <summary>One level scene per level key of the level text in force; the last level is the last scene of the list.</summary>
     public static void RegisterLevels(SceneManager scenes)
     {
         var table = Config.levelDataDictionary

@@ -1,0 +1,35 @@
+using Statuefall.Engine.Scenes;
+using Statuefall.Game.Audio;
+using Statuefall.Game.Services;
+using Statuefall.Game.UI;
+
+namespace Statuefall.Game.Content.Scenes;
+
+/// <summary>
+/// The first scene of the build: it creates the behaviours that live for the whole process and shows
+/// the loading picture while the remote configuration is fetched. The start-up then leaves for the
+/// player's level scene.
+/// </summary>
+public static partial class LoadingScene
+{
+    public const string Name = "Loading";
+
+    public static void Build(Scene scene)
+    {
+        CreateSurvivors();
+        BuildPicture(scene);
+    }
+
+    /// <summary>
+    /// One line per single instance. Built again (a reload of this scene), each copy meets the living
+    /// instance when it wakes and destroys itself.
+    /// </summary>
+    private static void CreateSurvivors()
+    {
+        new SceneObject(nameof(RemoteServicesManager)).AddComponent<RemoteServicesManager>();
+        new SceneObject(nameof(SocialSdkObject)).AddComponent<SocialSdkObject>();
+        new SceneObject(nameof(AdsManager)).AddComponent<AdsManager>();
+        AudioManager.Create();
+        SceneTransition.Create();
+    }
+}

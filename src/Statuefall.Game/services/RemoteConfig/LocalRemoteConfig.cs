@@ -1,0 +1,172 @@
+using System.Globalization;
+using Statuefall.Engine.Diagnostics;
+using Statuefall.Engine.Hosting;
+
+namespace Statuefall.Game.Services.RemoteConfig;
+
+/// <summary>
+/// The remote-configuration stand-in: values from a JSON document in a file or at an http(s) address,
+/// fetched within the fetch time-out of the host's real clock. Every answer arrives a frame or more
+/// later, as a real service's does.
+/// </summary>
+public sealed class LocalRemoteConfig(GameEngine engine, RemoteConfigSource source) : IRemoteConfig
+{
+    /// <summary>How long a simulated throttle lasts.</summary>
+    public static readonly TimeSpan ThrottleTime = TimeSpan.FromHours(1);
+
+    private readonly Dictionary<string, string> defaults = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, RemoteConfigValue> active = new(StringComparer.Ordinal);
+    private RemoteConfigSettings settings = new(5000, 12 * 60 * 60 * 1000);
+    private Dictionary<string, string>? fetched;
+    private Dictionary<string, string>? activated;
+    private DateTime? fetchedAtUtc;
+
+    public RemoteConfigSource source { get; } = source;
+
+    public RemoteConfigInfo Info { get; } = new();
+
+    public IReadOnlyDictionary<string, RemoteConfigValue> AllValues => active;
+
+    public async Task<DependencyStatus> CheckAndFixDependenciesAsync()
+    {
+        await engine.RealTime.NextFrame();
+        return source.simulate == RemoteConfigSimulation.Unavailable ? DependencyStatus.Unavailable : DependencyStatus.Available;
+    }
+
+    public async Task SetConfigSettingsAsync(RemoteConfigSettings next)
+    {
+        await engine.RealTime.NextFrame();
+        settings = next;
+    }
+
+    public async Task SetDefaultsAsync(IReadOnlyDictionary<string, object> values)
+    {
+        await engine.RealTime.NextFrame();
+        defaults.Clear();
+        foreach (var (key, value) in values)
+        {
+            defaults[key] = value switch
+            {
+                bool b => b ? "true" : "false",
+                IFormattable f => f.ToString(null, CultureInfo.InvariantCulture),
+                _ => value.ToString() ?? "",
+            };
+        }
+
+        Rebuild();
+    }
+
+    public async Task FetchAsync()
+    {
+        await engine.RealTime.NextFrame();
+        switch (source.simulate)
+        {
+            case RemoteConfigSimulation.Throttled:
+                Info.lastFetchStatus = LastFetchStatus.Failure;
+                Info.lastFetchFailureReason = FetchFailureReason.Throttled;
+                Info.throttledEndTime = engine.Clock.Now + ThrottleTime;
+                throw new RemoteConfigFetchException("fetch throttled");
+            case RemoteConfigSimulation.Pending:
+                Info.lastFetchStatus = LastFetchStatus.Pending;
+                return;
+            case RemoteConfigSimulation.Error:
+                throw Failure("simulated error");
+        }
+
+        if (fetched is not null && fetchedAtUtc is { } at
+            && (engine.Clock.UtcNow - at).TotalMilliseconds < settings.minimumFetchIntervalInMilliseconds)
+        {
+            Info.lastFetchStatus = LastFetchStatus.Success; // still fresh: no new request
+            return;
+        }
+
+        var bytes = await ReadWithinTimeOut();
+        var values = RemoteConfigDocument.Parse(bytes, out var problem);
+        if (values is null)
+        {
+            throw Failure($"{source}: {problem}");
+        }
+
+        fetched = values;
+        fetchedAtUtc = engine.Clock.UtcNow;
+        Info.lastFetchStatus = LastFetchStatus.Success;
+        Info.lastFetchFailureReason = FetchFailureReason.None;
+        Info.fetchTime = engine.Clock.Now;
+    }
+
+    public async Task<bool> ActivateAsync()
+    {
+        await engine.RealTime.NextFrame();
+        if (fetched is null || ReferenceEquals(fetched, activated))
+        {
+            return false;
+        }
+
+        activated = fetched;
+        Rebuild();
+        return true;
+    }
+
+    /// <summary>Races the read against the fetch time-out on the host's real clock and cancels the loser.</summary>
+    private async Task<byte[]> ReadWithinTimeOut()
+    {
+        using var cancel = new CancellationTokenSource();
+        var read = RemoteConfigDownload.ReadAsync(source, cancel.Token);
+        var timeOut = engine.RealTime.Wait(settings.fetchTimeoutInMilliseconds / 1000.0, cancel.Token);
+        var first = await FirstOf(read, timeOut);
+        cancel.Cancel();
+        if (first != read)
+        {
+            _ = read.ContinueWith(static t => _ = t.Exception, CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted, TaskScheduler.Default);
+            throw Failure($"{source}: no answer within {settings.fetchTimeoutInMilliseconds} ms");
+        }
+
+        try
+        {
+            return await read;
+        }
+        catch (RemoteConfigFetchException e)
+        {
+            throw Failure(e.Message);
+        }
+    }
+
+    /// <summary>
+    /// The first of two tasks to finish, told on this thread's context: the time-out, completed by a
+    /// frame, is seen in that same frame rather than after a hop through the thread pool.
+    /// </summary>
+    private static Task<Task> FirstOf(Task a, Task b)
+    {
+        var first = new TaskCompletionSource<Task>();
+        var context = TaskScheduler.FromCurrentSynchronizationContext();
+        a.ContinueWith(t => first.TrySetResult(t), CancellationToken.None, TaskContinuationOptions.None, context);
+        b.ContinueWith(t => first.TrySetResult(t), CancellationToken.None, TaskContinuationOptions.None, context);
+        return first.Task;
+    }
+
+    /// <summary>Records a general failure and gives the exception that faults the fetch.</summary>
+    private RemoteConfigFetchException Failure(string reason)
+    {
+        Info.lastFetchStatus = LastFetchStatus.Failure;
+        Info.lastFetchFailureReason = FetchFailureReason.Error;
+        Log.Warning("Remote configuration: " + reason);
+        return new RemoteConfigFetchException(reason);
+    }
+
+    private void Rebuild()
+    {
+        active.Clear();
+        foreach (var (key, value) in defaults)
+        {
+            active[key] = new RemoteConfigValue(value, RemoteValueSource.Default);
+        }
+
+        if (activated is not null)
+        {
+            foreach (var (key, value) in activated)
+            {
+                active[key] = new RemoteConfigValue(value, RemoteValueSource.Remote);
+            }
+        }
+    }
+}

@@ -1,0 +1,105 @@
+using System.Net;
+
+namespace Statuefall.Game.Services.RemoteConfig;
+
+/// <summary>
+/// Reads the raw document from a file or an http(s) address, at most <see cref="RemoteConfigDocument.MaxBytes"/>.
+/// Runs off the main thread; every failure becomes a <see cref="RemoteConfigFetchException"/>.
+/// </summary>
+internal static class RemoteConfigDownload
+{
+    private static readonly HttpClient Http = new(new SocketsHttpHandler
+    {
+        AllowAutoRedirect = true,
+        MaxAutomaticRedirections = 3,
+        AutomaticDecompression = DecompressionMethods.None,
+    })
+    {
+        // the caller races the request against the host's real clock and cancels it
+        Timeout = Timeout.InfiniteTimeSpan,
+    };
+
+    public static async Task<byte[]> ReadAsync(RemoteConfigSource source, CancellationToken cancel)
+    {
+        try
+        {
+            if (source.url is { } url)
+            {
+                return await ReadUrlAsync(url, cancel).ConfigureAwait(false);
+            }
+
+            if (source.filePath is { } path)
+            {
+                return await ReadFileAsync(path, cancel).ConfigureAwait(false);
+            }
+        }
+        catch (Exception e) when (e is HttpRequestException or IOException or UnauthorizedAccessException or OperationCanceledException)
+        {
+            throw new RemoteConfigFetchException($"{source}: {e.GetType().Name}", e);
+        }
+
+        throw new RemoteConfigFetchException("no source is set");
+    }
+
+    private static async Task<byte[]> ReadUrlAsync(Uri url, CancellationToken cancel)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Get, url);
+        using var response = await Http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancel).ConfigureAwait(false);
+        if (!response.IsSuccessStatusCode)
+        {
+            throw new RemoteConfigFetchException($"{RemoteConfigSource.None with { url = url }}: HTTP {(int)response.StatusCode}");
+        }
+
+        if (response.Content.Headers.ContentLength > RemoteConfigDocument.MaxBytes)
+        {
+            throw TooLarge();
+        }
+
+        var stream = await response.Content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
+        await using (stream.ConfigureAwait(false))
+        {
+            return await ReadLimitedAsync(stream, cancel).ConfigureAwait(false);
+        }
+    }
+
+    private static async Task<byte[]> ReadFileAsync(string path, CancellationToken cancel)
+    {
+        if (!File.Exists(path))
+        {
+            throw new RemoteConfigFetchException($"{Path.GetFileName(path)} does not exist");
+        }
+
+        var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 4096, useAsync: true);
+        await using (stream.ConfigureAwait(false))
+        {
+            if (stream.Length > RemoteConfigDocument.MaxBytes)
+            {
+                throw TooLarge();
+            }
+
+            return await ReadLimitedAsync(stream, cancel).ConfigureAwait(false);
+        }
+    }
+
+    /// <summary>Reads to the end, failing as soon as the limit is passed (a stream may not say its length).</summary>
+    private static async Task<byte[]> ReadLimitedAsync(Stream stream, CancellationToken cancel)
+    {
+        using var buffer = new MemoryStream();
+        var chunk = new byte[16 * 1024];
+        int read;
+        while ((read = await stream.ReadAsync(chunk, cancel).ConfigureAwait(false)) > 0)
+        {
+            if (buffer.Length + read > RemoteConfigDocument.MaxBytes)
+            {
+                throw TooLarge();
+            }
+
+            buffer.Write(chunk, 0, read);
+        }
+
+        return buffer.ToArray();
+    }
+
+    private static RemoteConfigFetchException TooLarge() =>
+        new($"the document is larger than {RemoteConfigDocument.MaxBytes} bytes");
+}

@@ -1,0 +1,203 @@
+using System.Globalization;
+using Statuefall.Engine.Diagnostics;
+using Statuefall.Game.Services.RemoteConfig;
+using Statuefall.Game.State;
+using Statuefall.Game.UI;
+
+namespace Statuefall.Game.Services;
+
+/// <summary>
+/// Start-up: check the service, register the defaults, fetch and activate the remote values, write
+/// them into the tunables of <see cref="Config"/>, then load the player's level scene. Whatever goes
+/// wrong, the level scene is still loaded, with the built-in values.
+/// </summary>
+public sealed partial class RemoteServicesManager
+{
+    public const int TargetFrameRate = 60;
+    public const long FetchTimeoutMilliseconds = 5000;
+
+    /// <summary>The service; when none is set before the first frame, the stand-in of <see cref="ServiceSettings.Current"/>.</summary>
+    public IRemoteConfig? remoteConfig;
+
+    private bool levelSceneRequested;
+
+    public StartupStage startupStage { get; private set; }
+
+    protected override void Awake()
+    {
+        if (!BecomeInstance())
+        {
+            return;
+        }
+
+        engine.Display.targetFrameRate = TargetFrameRate;
+        engine.Display.vSync = false;
+    }
+
+    protected override void Start() => _ = StartServicesAsync();
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    /// <summary>Detaches, and either takes the single-instance slot (true) or destroys this copy.</summary>
+    internal bool BecomeInstance()
+    {
+        gameObject.SetParent(null);
+        if (Instance is { } other && other != this && !other.destroyed && other.engine == engine)
+        {
+            Destroy(gameObject);
+            return false;
+        }
+
+        Instance = this;
+        engine.Scenes.DontDestroyOnLoad(gameObject);
+        return true;
+    }
+
+    private async Task StartServicesAsync()
+    {
+        var service = remoteConfig ??= new LocalRemoteConfig(engine, RemoteConfigSource.FromSettings(ServiceSettings.Current));
+        try
+        {
+            startupStage = StartupStage.CheckingDependencies;
+            var status = await service.CheckAndFixDependenciesAsync();
+            if (destroyed)
+            {
+                return;
+            }
+
+            if (status != DependencyStatus.Available)
+            {
+                Log.Error($"Could not resolve all analytics and remote configuration dependencies: {status}");
+                Finish();
+                return;
+            }
+
+            servicesInitialized = true;
+            startupStage = StartupStage.Fetching;
+            await service.SetConfigSettingsAsync(new RemoteConfigSettings(FetchTimeoutMilliseconds, 0));
+            await service.SetDefaultsAsync(RemoteKeys.Defaults());
+            if (destroyed)
+            {
+                return;
+            }
+
+            var fetch = service.FetchAsync();
+            try
+            {
+                await fetch;
+            }
+            catch (Exception) when (fetch.IsFaulted || fetch.IsCanceled)
+            {
+                // the task's state says what happened; the service's info says why
+            }
+
+            if (!destroyed)
+            {
+                await OnFetchCompleted(service, fetch);
+            }
+        }
+        catch (Exception e)
+        {
+            // A broken service must not keep the player in the loading scene.
+            Log.Error($"Remote configuration start-up failed: {e.GetType().Name}: {e.Message}");
+            if (!destroyed && !levelSceneRequested)
+            {
+                Finish();
+            }
+        }
+    }
+
+    private async Task OnFetchCompleted(IRemoteConfig service, Task fetch)
+    {
+        Log.Info(fetch.IsCanceled ? "Fetch canceled." : fetch.IsFaulted ? "Fetch encountered an error." : "Fetch completed successfully!");
+        var info = service.Info;
+        switch (info.lastFetchStatus)
+        {
+            case LastFetchStatus.Success:
+                await service.ActivateAsync();
+                if (!destroyed)
+                {
+                    ApplyRemoteValues(service);
+                }
+
+                break;
+            case LastFetchStatus.Pending:
+                Finish();
+                Log.Info("Latest Fetch call still pending.");
+                break;
+            default:
+                if (info.lastFetchFailureReason == FetchFailureReason.Throttled)
+                {
+                    Log.Info("Fetch throttled until " + info.throttledEndTime.ToString(CultureInfo.CurrentCulture));
+                }
+                else if (info.lastFetchFailureReason == FetchFailureReason.Error)
+                {
+                    Log.Info("Fetch failed for unknown reason");
+                }
+
+                Finish();
+                break;
+        }
+    }
+
+    /// <summary>
+    /// Writes the active values in table order. A value that does not read keeps the key's previous
+    /// value with one log line, and the keys after it are still applied.
+    /// </summary>
+    private void ApplyRemoteValues(IRemoteConfig service)
+    {
+        Log.Info($"Remote data loaded and ready (last fetch time {service.Info.fetchTime.ToString(CultureInfo.CurrentCulture)}).");
+        Config.levelDataTxt?.Clear();
+        var values = service.AllValues;
+        foreach (var key in RemoteKeys.Table)
+        {
+            if (!values.TryGetValue(key.key, out var value))
+            {
+                continue;
+            }
+
+            if (!key.apply(value))
+            {
+                Log.Warning($"Remote value of {key.key} is not {key.readsAs} (\"{Excerpt(value.stringValue)}\"): keeping the previous value");
+            }
+
+            if (key.key == RemoteKeys.StartLevel && engine.Scenes.activeScene.buildIndex == 0)
+            {
+                Finish();
+            }
+        }
+
+        Log.Info("fetch finish");
+        if (!levelSceneRequested && engine.Scenes.activeScene.buildIndex == 0)
+        {
+            // the values came without START_LEVEL: the player must still leave the loading scene
+            Finish();
+        }
+
+        startupStage = StartupStage.Done;
+    }
+
+    /// <summary>Ends the start-up by loading the player's level scene through the scene transition.</summary>
+    private void Finish()
+    {
+        startupStage = StartupStage.Done;
+        levelSceneRequested = true;
+        var sceneName = string.Format(CultureInfo.InvariantCulture, "{0}", Config.CURRENT_LEVEL);
+        if (SceneTransition.Instance is { destroyed: false } transition && transition.engine == engine)
+        {
+            transition.LoadScene(sceneName, 0f);
+        }
+        else
+        {
+            Log.Error($"No scene transition to load the level scene \"{sceneName}\"");
+        }
+    }
+
+    private static string Excerpt(string text) => text.Length <= 40 ? text : string.Concat(text.AsSpan(0, 40), "…");
+}

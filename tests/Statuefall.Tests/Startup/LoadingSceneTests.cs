@@ -1,0 +1,75 @@
+using Statuefall.Engine.Scenes;
+using Statuefall.Engine.Services;
+using Statuefall.Engine.UI;
+using Statuefall.Game.Audio;
+using Statuefall.Game.Content.Scenes;
+using Statuefall.Game.Services;
+using Statuefall.Game.UI;
+
+namespace Statuefall.Tests.Startup;
+
+public sealed class LoadingSceneTests
+{
+    [Fact]
+    public void The_loading_scene_creates_each_single_instance_once_and_they_survive_a_reload()
+    {
+        using var s = new StartupHost(levelScenes: 0);
+        s.Host.RunFrames(2);
+        var engine = s.Host.Engine;
+        Behaviour[] survivors = [RemoteServicesManager.Instance!, SocialSdkObject.Instance!, SceneTransition.Instance!, AdsManager.Instance!, AudioManager.Instance!];
+        Assert.All(survivors, b => Assert.Same(engine.Scenes.persistentScene, b.gameObject.scene));
+        Assert.Equal("Statuefall", engine.Scenes.Find("LoadingCanvas/Title")!.GetComponent<Text>()!.text);
+
+        // Without level scenes the last scene of the build list is the loading scene itself.
+        s.RunUntilLevelSceneOr("Loading");
+        Assert.Equal(["Loading", "Loading"], s.LoadedScenes);
+        s.Host.RunFrames(2);
+        Assert.Equal(survivors, [RemoteServicesManager.Instance!, SocialSdkObject.Instance!, SceneTransition.Instance!, AdsManager.Instance!, AudioManager.Instance!]);
+        Assert.Equal(1, engine.Scenes.persistentScene.RootObjects.Count(o => o.name == nameof(RemoteServicesManager) && !o.destroyed));
+        Assert.Single(((RecordingEventReporter)engine.Analytics).Named(LocalSocialSdk.ActivateAppEvent));
+        s.Host.RunSeconds(1);
+        Assert.Equal(1f, engine.Scenes.Find("LoadingCanvas/ProgressBar/Fill")!.GetComponent<Image>()!.fillAmount);
+    }
+
+    public static TheoryData<string, int, string?> SocialStarts => new()
+    {
+        { "initialises, then reports", 1, null },
+        { "already initialised", 1, null },
+        { "fails to initialise", 0, "Failed to Initialize the Social SDK" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SocialStarts))]
+    public void The_social_sdk_is_started_once_and_reports_app_activation(string start, int activations, string? logged)
+    {
+        var sdk = new ScriptedSocialSdk { initialised = start == "already initialised", fails = start == "fails to initialise" };
+        using var s = new StartupHost(levelScenes: 0, before: h => h.Engine.Social = sdk);
+        s.Host.RunFrames(2);
+        Assert.Equal(activations, sdk.activations);
+        Assert.Equal(start == "already initialised" ? 0 : 1, sdk.initialisations);
+        if (logged is not null)
+        {
+            Assert.True(s.Host.Logged(logged));
+        }
+    }
+
+    /// <summary>A social SDK whose start can be told to fail, as a real one does offline.</summary>
+    private sealed class ScriptedSocialSdk : ISocialSdk
+    {
+        public bool initialised;
+        public bool fails;
+        public int initialisations;
+        public int activations;
+
+        public bool isInitialised => initialised;
+
+        public void Initialise(Action completed, Action<bool>? gameHidden = null)
+        {
+            initialisations++;
+            initialised = !fails;
+            completed();
+        }
+
+        public void ActivateApp() => activations++;
+    }
+}

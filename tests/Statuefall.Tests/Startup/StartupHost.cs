@@ -1,0 +1,139 @@
+using System.Diagnostics;
+using System.Globalization;
+using Statuefall.Engine.Hosting;
+using Statuefall.Engine.Scenes;
+using Statuefall.Game.Content.Scenes;
+using Statuefall.Game.Services;
+using Statuefall.Game.State;
+using Statuefall.Game.UI;
+using Statuefall.Tests.Engine;
+
+namespace Statuefall.Tests.Startup;
+
+/// <summary>
+/// The game's build list with trivial level scenes "0", "1", … (each holds only the asset loader), a
+/// data folder with an optional remote-config.json, and the loading scene opened. The tunables the
+/// start-up writes are put back when disposed.
+/// </summary>
+internal sealed class StartupHost : IDisposable
+{
+    private readonly ServiceSettings previousSettings = ServiceSettings.Current;
+    private readonly Action restoreConfig = SaveConfig();
+
+    public StartupHost(string? remoteJson = null, string simulate = "", string url = "", int levelScenes = 3, Action<HeadlessHost>? before = null)
+    {
+        if (remoteJson is not null)
+        {
+            File.WriteAllText(Folder.File("remote-config.json"), remoteJson);
+        }
+
+        ServiceSettings.Current = new ServiceSettings { dataFolder = Folder.Path, remoteConfigSimulate = simulate, remoteConfigUrl = url };
+        Host = new HeadlessHost();
+        Host.Engine.Screen.width = 1920;
+        Host.Engine.Screen.height = 1080;
+        // The loading scene as the game registers it first; the stand-ins take the level scenes' place.
+        Host.Engine.Scenes.Register(LoadingScene.Name, LoadingScene.Build);
+        RegisterLevelScenes(Host.Engine, levelScenes);
+        Host.Engine.Scenes.sceneLoaded += s => LoadedScenes.Add(s.name);
+        before?.Invoke(Host);
+        Host.Engine.Scenes.LoadScene(LoadingScene.Name);
+    }
+
+    public TestFolder Folder { get; } = new();
+
+    public HeadlessHost Host { get; }
+
+    /// <summary>Every scene built, in order (the loading scene first).</summary>
+    public List<string> LoadedScenes { get; } = [];
+
+    public RemoteServicesManager Remote => RemoteServicesManager.Instance!;
+
+    public SceneTransition Transition => SceneTransition.Instance!;
+
+    public string ActiveScene => Host.Engine.Scenes.activeScene.name;
+
+    /// <summary>Stand-in level scenes: each holds the asset loader, as the real ones do.</summary>
+    public static void RegisterLevelScenes(GameEngine engine, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            engine.Scenes.Register(i.ToString(CultureInfo.InvariantCulture), static scene => scene.CreateObject("AssetsManager").AddComponent<AssetsManager>());
+        }
+    }
+
+    /// <summary>Runs until the start-up left the loading scene and the mask is open again.</summary>
+    public void RunUntilLevelScene(double seconds = 10) =>
+        Assert.True(Host.RunUntil(() => Host.Engine.Scenes.activeScene.buildIndex > 0 && !Transition.isTransitioning, seconds), $"still in {ActiveScene}");
+
+    /// <summary>Runs until the start-up's transition ended on <paramref name="scene"/> (a build without level scenes).</summary>
+    public void RunUntilLevelSceneOr(string scene, double seconds = 10) =>
+        Assert.True(Host.RunUntil(() => LoadedScenes.Count > 1 && ActiveScene == scene && !Transition.isTransitioning, seconds), $"still in {ActiveScene}");
+
+    /// <summary>
+    /// Frames paced by the wall clock, for answers that come from a socket on another thread: a
+    /// simulated second must not pass before a loopback peer had the chance to answer.
+    /// </summary>
+    public bool RunPacedUntil(Func<bool> condition, double wallSeconds = 20)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (watch.Elapsed.TotalSeconds > wallSeconds)
+            {
+                return false;
+            }
+
+            Host.Frame();
+            Thread.Sleep(5);
+        }
+
+        return true;
+    }
+
+    /// <summary>The lines logged, in order.</summary>
+    public List<string> Lines()
+    {
+        lock (Host.LogLines)
+        {
+            return Host.LogLines.ConvertAll(l => l.line);
+        }
+    }
+
+    /// <summary>True when each fragment is in a logged line, in this order.</summary>
+    public bool LoggedInOrder(params string[] fragments)
+    {
+        var next = 0;
+        foreach (var line in Lines())
+        {
+            if (next < fragments.Length && line.Contains(fragments[next], StringComparison.Ordinal))
+            {
+                next++;
+            }
+        }
+
+        return next == fragments.Length;
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        ServiceSettings.Current = previousSettings;
+        restoreConfig();
+        Folder.Dispose();
+    }
+
+    private static Action SaveConfig()
+    {
+        var (isEvent, stars, start, booster, boosterAds, connection) = (Config.isEvent, Config.SHOW_STARS, Config.START_LEVEL, Config.SHOW_BOOSTER_LEVEL, Config.BOOSTER_ADS_LEVEL, Config.LEVEL_REQUIRE_CONNECTION);
+        var (skins, levels, towers, boss) = (Config.disabledSkins, Config.allLevelData, Config.allTowerData, Config.bossStats);
+        var (levelLines, levelTable, levelCount) = (Config.levelDataTxt, Config.levelDataDictionary, Config.LEVELS_COUNT);
+        var (towerLines, towerData, towerInit, towerCount) = (Config.towerDataTxt, Config.towerDataDictionary, Config.towerInitDictionary, Config.TOWER_LEVELS_COUNT);
+        return () =>
+        {
+            (Config.isEvent, Config.SHOW_STARS, Config.START_LEVEL, Config.SHOW_BOOSTER_LEVEL, Config.BOOSTER_ADS_LEVEL, Config.LEVEL_REQUIRE_CONNECTION) = (isEvent, stars, start, booster, boosterAds, connection);
+            (Config.disabledSkins, Config.allLevelData, Config.allTowerData, Config.bossStats) = (skins, levels, towers, boss);
+            (Config.levelDataTxt, Config.levelDataDictionary, Config.LEVELS_COUNT) = (levelLines, levelTable, levelCount);
+            (Config.towerDataTxt, Config.towerDataDictionary, Config.towerInitDictionary, Config.TOWER_LEVELS_COUNT) = (towerLines, towerData, towerInit, towerCount);
+        };
+    }
+}
