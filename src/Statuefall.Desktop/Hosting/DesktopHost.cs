@@ -109,8 +109,15 @@ public sealed class DesktopHost
         clock.Start();
         var last = 0.0;
         var firstFrame = true;
+        bool focused = Raylib.IsWindowFocused();
         while (!Raylib.WindowShouldClose())
         {
+            if ((bool)Raylib.IsWindowFocused() != focused)
+            {
+                focused = !focused;
+                engine.SetFocus(focused);
+            }
+
             var now = clock.Elapsed.TotalSeconds;
             options.frameTimes?.Add((now - last) * 1000.0);
             var dt = (float)(now - last);
@@ -159,7 +166,9 @@ public sealed class DesktopHost
                 }
             }
 
-            if (closing || runner?.error is not null || options.frameTimes is { full: true })
+            // A script run ends with its script unless --exit-after keeps the window up.
+            var scriptDone = runner is { finished: true } && options.exitAfter is null;
+            if (closing || scriptDone || runner?.error is not null || options.frameTimes is { full: true })
             {
                 break;
             }

@@ -182,7 +182,7 @@ public sealed partial class BattleUI : Behaviour
         gameObject.SetActive(false);
     }
 
-    private void LoadNextScene() => ShellServices.LoadScene(Config.CURRENT_LEVEL.ToString(CultureInfo.InvariantCulture), 0f);
+    private void LoadNextScene() => SceneTransition.Instance?.LoadScene(Config.CURRENT_LEVEL.ToString(CultureInfo.InvariantCulture), 0f);
 
     private static Color Opaque(float alpha) => new(1f, 1f, 1f, alpha);
 }

@@ -52,7 +52,7 @@ public sealed class LevelEndTests
         Assert.True(scene.Battle.loseBack!.activeSelf);
 
         scene.OnMainThread(scene.Battle.noThanksBtn!.onClick.Invoke);
-        scene.Host.RunFrames(3);
+        scene.RunUntilTransitionDone();
         Assert.Equal("7", scene.ActiveScene);
 
         scene.FinishBattle(win: true);
@@ -96,6 +96,7 @@ public sealed class LevelEndTests
 
         Assert.Equal(gold + 500, Config.GOLD);
         scene.Host.RunSeconds(1.2);
+        scene.RunUntilTransitionDone();
         Assert.Equal("2", scene.ActiveScene);
     }
 
@@ -125,7 +126,7 @@ public sealed class LevelEndTests
 
         scene.FinishBattle(win: true);
         scene.OnMainThread(scene.Battle.noThanksBtn!.onClick.Invoke);
-        scene.Host.RunFrames(3);
+        scene.RunUntilTransitionDone();
 
         Assert.Equal(5, Config.CURRENT_LEVEL);
         Assert.Equal("5", scene.ActiveScene);
