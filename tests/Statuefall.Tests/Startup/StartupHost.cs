@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Statuefall.Engine.Hosting;
 using Statuefall.Engine.Scenes;
+using Statuefall.Engine.Storage;
 using Statuefall.Game.Content.Scenes;
 using Statuefall.Game.Services;
 using Statuefall.Game.State;
@@ -20,7 +21,7 @@ internal sealed class StartupHost : IDisposable
     private readonly ServiceSettings previousSettings = ServiceSettings.Current;
     private readonly Action restoreConfig = SaveConfig();
 
-    public StartupHost(string? remoteJson = null, string simulate = "", string url = "", int levelScenes = 3, Action<HeadlessHost>? before = null)
+    public StartupHost(string? remoteJson = null, string simulate = "", string url = "", int levelScenes = 3, Action<HeadlessHost>? before = null, IPreferenceStore? store = null)
     {
         if (remoteJson is not null)
         {
@@ -28,7 +29,7 @@ internal sealed class StartupHost : IDisposable
         }
 
         ServiceSettings.Current = new ServiceSettings { dataFolder = Folder.Path, remoteConfigSimulate = simulate, remoteConfigUrl = url };
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(store);
         Host.Engine.Screen.width = 1920;
         Host.Engine.Screen.height = 1080;
         // The loading scene as the game registers it first; the stand-ins take the level scenes' place.
