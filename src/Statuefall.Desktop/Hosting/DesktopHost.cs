@@ -232,7 +232,8 @@ public sealed class DesktopHost
     private void ReadInput(InputScriptRunner? runner)
     {
         var pointer = engine.Pointer;
-        if (runner is null || runner.finished)
+        // The bot (--autoplay) holds the pointer itself; the mouse would fight it.
+        if ((runner is null || runner.finished) && !options.game.autoplay)
         {
             pointer.position = letterbox.WindowToGame(Raylib.GetMousePosition());
             pointer.SetDown(Raylib.IsMouseButtonDown(MouseButton.Left));

@@ -3,6 +3,7 @@ using Statuefall.Engine.Hosting;
 using Statuefall.Engine.Services;
 using Statuefall.Engine.Storage;
 using Statuefall.Engine.UI;
+using Statuefall.Game.Autoplay;
 using Statuefall.Game.Battle;
 using Statuefall.Game.Board;
 using Statuefall.Game.Content.Scenes;
@@ -78,7 +79,7 @@ internal sealed class GameHost : IDisposable
         return bought;
     }
 
-    /// <summary>Drags the first troop of an equal pair onto the other; false when the board has no pair.</summary>
+    /// <summary>Drags the first troop of an equal pair onto the other, holding it as the bot does; false when the board has no pair.</summary>
     public bool MergeAPair()
     {
         for (var i = 0; i < Board.slots.Count; i++)
@@ -87,8 +88,7 @@ internal sealed class GameHost : IDisposable
             {
                 if (Board.TroopAt(i) is { troopClass: not Troop.Class.Hero } a && Board.TroopAt(j) is { } b && a.troopClass == b.troopClass && a.level == b.level && a.level < 9)
                 {
-                    var lift = new Vector3(0f, 0.3f, 0f);
-                    Host.DragWorld(a.transform.position + lift, b.transform.position + lift, 12);
+                    Host.DragWorld(a.transform.position + AutoPlayer.GrabHeight, b.transform.position + AutoPlayer.GrabHeight, 12);
                     Host.RunFrames(2);
                     return true;
                 }

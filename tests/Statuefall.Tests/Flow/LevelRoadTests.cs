@@ -24,7 +24,11 @@ public sealed class LevelRoadTests
             var level = Config.CURRENT_LEVEL;
             Assert.NotNull(UIManagerBased.Instance);
             Assert.True(game.BuyWarriors(3) > 0, $"level {level}: nothing bought with {Config.GOLD} gold");
-            game.MergeAPair();
+            if (game.MergeAPair())
+            {
+                Assert.Contains(game.Board.troops, t => t is { troopClass: Troop.Class.Warrior, level: > 0 });
+            }
+
             var goldBeforeEnd = Config.GOLD;
 
             game.FightToTheEnd();
@@ -54,7 +58,7 @@ public sealed class LevelRoadTests
             game.RunUntilLevelReady();
             Config.GOLD = 100;
             game.BuyWarriors(4);
-            game.MergeAPair();
+            Assert.True(game.MergeAPair());
             board = Snapshot(game.Board);
             Assert.Contains("Warrior|", string.Concat(board));
         }
