@@ -33,6 +33,9 @@ internal sealed class GameHost : IDisposable
         startup = new StartupHost(levelScenes: 0, store: store, before: h =>
         {
             h.Engine.Store.SetInt(LocalConsentForm.AnswerKey, 1);
+
+            // The shipped levels, whatever text an earlier test put in force.
+            (Config.allLevelData, Config.levelDataDictionary, Config.levelDataTxt) = (null, null, null);
             if (level is { } chosen)
             {
                 Config.CURRENT_LEVEL = chosen;
