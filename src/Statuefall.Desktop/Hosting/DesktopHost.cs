@@ -104,7 +104,8 @@ public sealed class DesktopHost
                 engine.Pointer,
                 p => letterbox.WindowToGame(p),
                 path => InputScriptUILocator.Locate(engine, path),
-                pendingShots.Add);
+                pendingShots.Add,
+                path => InputScriptUILocator.LocateUncovered(engine, path));
 
         clock.Start();
         var last = 0.0;
