@@ -59,6 +59,7 @@ public sealed partial class BattleUI
 
         if (endPanel is not null)
         {
+            HideBattleHud();
             await PanelMotion.In(endPanel);
             if (destroyed)
             {
@@ -234,6 +235,18 @@ public sealed partial class BattleUI
             rewardGemTxt.gameObject.SetActive(true);
             var gems = string.Format(CultureInfo.InvariantCulture, "AND {0}", gemRewardValue);
             engine.Tweens.Value(0f, 1f, 0.5f, _ => rewardGemTxt.text = gems).SetIgnoreTimeScale().SetTarget(rewardGemTxt);
+        }
+    }
+
+    /// <summary>The end screen takes the battle HUD's place: its progress bar, boss banner and pause button go.</summary>
+    private void HideBattleHud()
+    {
+        foreach (var child in gameObject.Children)
+        {
+            if (child != endPanel)
+            {
+                child.SetActive(false);
+            }
         }
     }
 }

@@ -32,6 +32,10 @@ public sealed class LevelEndTests
         Assert.Equal(1, Config.HERO_EXP + Config.HERO_LEVEL);
         Assert.Equal(gems > 0, scene.Battle.rewardGemTxt!.gameObject.activeSelf);
         Assert.Equal("You earned " + Config.ToSI(baseReward * (timesTen ? 10UL : 1UL), "0.#"), scene.Battle.rewardTxt!.text);
+        Assert.Equal(timesTen, scene.Battle.iconx10!.activeSelf);
+
+        // The end screen stands in for the battle HUD.
+        Assert.All(scene.Battle.gameObject.Children.Where(c => c != scene.Battle.endPanel), c => Assert.False(c.activeSelf));
     }
 
     [Fact]
