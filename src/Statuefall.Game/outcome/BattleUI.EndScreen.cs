@@ -164,10 +164,14 @@ public sealed partial class BattleUI
             .SetTarget(bar)
             .OnUpdate(() =>
             {
-                var index = (int)MathF.Floor(bar.fillAmount / 0.11f);
-                if (index <= 8 && index < markers.Count && markers[index].GetComponent<Image>() is { } marker)
+                // Every marker the fill has reached, so a slow frame that jumps past one still marks it.
+                var reached = Math.Min((int)MathF.Floor(bar.fillAmount / 0.11f), Math.Min(8, markers.Count - 1));
+                for (var index = 0; index <= reached; index++)
                 {
-                    marker.sprite = passedFrame;
+                    if (markers[index].GetComponent<Image>() is { } marker)
+                    {
+                        marker.sprite = passedFrame;
+                    }
                 }
             })
             .OnComplete(() =>

@@ -76,6 +76,9 @@ public sealed class LevelEndTests
         scene.FinishBattle(win);
 
         Assert.Equal(fill, scene.Battle.progressFill!.fillAmount, 3);
+        var markers = scene.Battle.progressFill.gameObject.Children;
+        var passed = (int)MathF.Floor(fill / 0.11f);
+        Assert.All(markers.Take(passed), m => Assert.Same(scene.Battle.passedFrame, m.GetComponent<Statuefall.Engine.UI.Image>()!.sprite));
     }
 
     [Fact]
