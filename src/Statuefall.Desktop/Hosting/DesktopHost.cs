@@ -124,8 +124,8 @@ public sealed class DesktopHost
             var dt = (float)(now - last);
             last = now;
             UpdateSurface();
-            ui.SetScreen(letterbox.surfaceHeight);
             ApplyDisplay();
+            ui.SetScreen(letterbox.surfaceHeight);
             ReadInput(runner);
             runner?.Step(dt);
             engine.Frame(now, dt);

@@ -35,7 +35,7 @@ public sealed class BehaviourRegistry
         for (var i = 0; i < startBatch.Count; i++)
         {
             var b = startBatch[i];
-            if (!b.started && b.isActiveAndEnabled && !b.destroyed)
+            if (!b.started && b.isActiveAndEnabled && !b.destroyed && !Doomed(b))
             {
                 b.started = true;
                 Lifecycle.Guard(b, "Start", static x => x.Start());
@@ -43,6 +43,25 @@ public sealed class BehaviourRegistry
         }
 
         startBatch.Clear();
+    }
+
+    /// <summary>Destroyed at the end of this frame (a second single instance that removed itself in Awake): it never starts.</summary>
+    private static bool Doomed(Behaviour b)
+    {
+        if (b.pendingDestroy)
+        {
+            return true;
+        }
+
+        for (var o = b.gameObject; o is not null; o = o.parent)
+        {
+            if (o.pendingDestroy)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     internal void RunUpdates()

@@ -4,6 +4,7 @@ using Statuefall.Engine.UI;
 using Statuefall.Game.Audio;
 using Statuefall.Game.Content.Scenes;
 using Statuefall.Game.Services;
+using Statuefall.Game.State;
 using Statuefall.Game.UI;
 
 namespace Statuefall.Tests.Startup;
@@ -29,6 +30,20 @@ public sealed class LoadingSceneTests
         Assert.Single(((RecordingEventReporter)engine.Analytics).Named(LocalSocialSdk.ActivateAppEvent));
         s.Host.RunSeconds(1);
         Assert.Equal(1f, engine.Scenes.Find("LoadingCanvas/ProgressBar/Fill")!.GetComponent<Image>()!.fillAmount);
+    }
+
+    [Fact]
+    public void The_build_list_starts_with_the_loading_scene_and_the_start_up_opens_the_real_first_level()
+    {
+        (Config.levelDataDictionary, Config.allLevelData) = (null, null); // a fresh process: the shipped levels
+        using var s = new StartupHost(levelScenes: null);
+        var build = s.Host.Engine.Scenes.BuildList;
+        var shipped = LevelTable.Parse(TextLines.Split(BuiltInContent.LevelText)).Keys.Select(int.Parse).Order().Select(k => $"{k}");
+        Assert.Equal(["Loading", .. shipped], build);
+
+        s.RunUntilLevelScene(20);
+        Assert.Equal("0", s.ActiveScene);
+        Assert.Same(s.Host.Engine, AssetsManager.Instance!.engine);
     }
 
     public static TheoryData<string, int, string?> SocialStarts => new()

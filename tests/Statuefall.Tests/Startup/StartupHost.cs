@@ -21,7 +21,8 @@ internal sealed class StartupHost : IDisposable
     private readonly ServiceSettings previousSettings = ServiceSettings.Current;
     private readonly Action restoreConfig = SaveConfig();
 
-    public StartupHost(string? remoteJson = null, string simulate = "", string url = "", int levelScenes = 3, Action<HeadlessHost>? before = null, IPreferenceStore? store = null)
+    /// <param name="levelScenes">How many stand-in level scenes follow the loading scene; null takes the game's own build list.</param>
+    public StartupHost(string? remoteJson = null, string simulate = "", string url = "", int? levelScenes = 3, Action<HeadlessHost>? before = null, IPreferenceStore? store = null)
     {
         if (remoteJson is not null)
         {
@@ -32,9 +33,16 @@ internal sealed class StartupHost : IDisposable
         Host = new HeadlessHost(store);
         Host.Engine.Screen.width = 1920;
         Host.Engine.Screen.height = 1080;
-        // The loading scene as the game registers it first; the stand-ins take the level scenes' place.
-        Host.Engine.Scenes.Register(LoadingScene.Name, LoadingScene.Build);
-        RegisterLevelScenes(Host.Engine, levelScenes);
+        if (levelScenes is { } count)
+        {
+            Host.Engine.Scenes.Register(LoadingScene.Name, LoadingScene.Build);
+            RegisterLevelScenes(Host.Engine, count);
+        }
+        else
+        {
+            GameScenes.RegisterAll(Host.Engine);
+        }
+
         Host.Engine.Scenes.sceneLoaded += s => LoadedScenes.Add(s.name);
         before?.Invoke(Host);
         Host.Engine.Scenes.LoadScene(LoadingScene.Name);

@@ -5,7 +5,10 @@ using Statuefall.Game.State;
 
 namespace Statuefall.Game.Content.Scenes;
 
-/// <summary>The build list, in order: the loading scene first, then the level scenes "0", "1", … in ascending order.</summary>
+/// <summary>
+/// The build list: the loading scene first, then one level scene per level key "0", "1", … of the
+/// level text, in ascending order, last.
+/// </summary>
 public static class GameScenes
 {
     /// <summary>Registers every scene of the game. The desktop host and the tests call it once per engine.</summary>
@@ -25,18 +28,6 @@ public static class GameScenes
         {
             scenes.Register(key.ToString(CultureInfo.InvariantCulture), LevelScene.Build);
         }
-    }
-
-    /// <summary>The nearest level that has a scene: past the last level the last one, below zero level 0.</summary>
-    public static int ClampLevel(SceneManager scenes, int level)
-    {
-        var last = 0;
-        while (scenes.Contains(LevelSceneName(last + 1)))
-        {
-            last++;
-        }
-
-        return Math.Clamp(level, 0, last);
     }
 
     /// <summary>The scene name of a level: its number in decimal.</summary>
