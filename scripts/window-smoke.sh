@@ -45,4 +45,17 @@ fi
 
 grep -E "^(Window up|Font|Screenshot saved):" "$work/app.log" | sed 's/^/window-smoke: /'
 python3 scripts/png-check.py "$work/shot.png"
+
+# The bot plays for a while through the same pointer a person uses; it must get through a level's end screen.
+status=0
+DISPLAY=":$display" timeout 150 dotnet "$app" --data-dir "$work/bot" --autoplay --screenshot "$work/bot.png" --exit-after 70 \
+    >"$work/bot.log" 2>&1 || status=$?
+if [ "$status" -ne 0 ] || ! grep -q "^Autoplay: level end" "$work/bot.log" || [ ! -s "$work/bot.png" ]; then
+    echo "window-smoke: autoplay FAILED (exit $status)"
+    grep -v "^ALSA lib" "$work/bot.log" | grep -v "^Analytics\|^Attribution" | tail -20 || true
+    exit 1
+fi
+
+grep -E "^Autoplay:" "$work/bot.log" | sed 's/^/window-smoke: /'
+python3 scripts/png-check.py "$work/bot.png"
 echo "window-smoke: passed"

@@ -106,13 +106,21 @@ public sealed class DesktopHost
                 engine.Pointer,
                 p => letterbox.WindowToGame(p),
                 path => InputScriptUILocator.Locate(engine, path),
-                pendingShots.Add);
+                pendingShots.Add,
+                path => InputScriptUILocator.LocateUncovered(engine, path));
 
         clock.Start();
         var last = 0.0;
         var firstFrame = true;
+        bool focused = Raylib.IsWindowFocused();
         while (!Raylib.WindowShouldClose())
         {
+            if ((bool)Raylib.IsWindowFocused() != focused)
+            {
+                focused = !focused;
+                engine.SetFocus(focused);
+            }
+
             var now = clock.Elapsed.TotalSeconds;
             options.frameTimes?.Add((now - last) * 1000.0);
             var dt = (float)(now - last);
@@ -167,7 +175,9 @@ public sealed class DesktopHost
                 }
             }
 
-            if (closing || runner?.error is not null || options.frameTimes is { full: true })
+            // A script run ends with its script unless --exit-after keeps the window up.
+            var scriptDone = runner is { finished: true } && options.exitAfter is null;
+            if (closing || scriptDone || runner?.error is not null || options.frameTimes is { full: true })
             {
                 break;
             }
@@ -231,7 +241,8 @@ public sealed class DesktopHost
     private void ReadInput(InputScriptRunner? runner)
     {
         var pointer = engine.Pointer;
-        if (runner is null || runner.finished)
+        // The bot (--autoplay) holds the pointer itself; the mouse would fight it.
+        if ((runner is null || runner.finished) && !options.game.autoplay)
         {
             pointer.position = letterbox.WindowToGame(Raylib.GetMousePosition());
             pointer.SetDown(Raylib.IsMouseButtonDown(MouseButton.Left));

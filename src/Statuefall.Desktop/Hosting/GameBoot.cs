@@ -4,7 +4,7 @@ using Statuefall.Game.State;
 
 namespace Statuefall.Desktop.Hosting;
 
-/// <summary>Registers the build list and opens the first scene; the window and headless runs share it.</summary>
+/// <summary>Registers the build list and opens the loading scene; the window and headless runs share it.</summary>
 public static class GameBoot
 {
     /// <summary>

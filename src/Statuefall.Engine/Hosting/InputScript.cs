@@ -145,6 +145,29 @@ public sealed class InputScript
                 step = new InputScriptStep(line, InputScriptAction.Click) { text = args[0] };
                 return null;
 
+            case "clickif":
+                if (Count(verb, args, 1, "PATH") is { } clickIfError)
+                {
+                    return clickIfError;
+                }
+
+                step = new InputScriptStep(line, InputScriptAction.ClickIf) { text = args[0] };
+                return null;
+
+            case "waitfor":
+                if (Count(verb, args, 2, "PATH SECONDS") is { } waitForError)
+                {
+                    return waitForError;
+                }
+
+                if (Seconds(args[1], out var limit) is { } badLimit)
+                {
+                    return badLimit;
+                }
+
+                step = new InputScriptStep(line, InputScriptAction.WaitFor) { text = args[0], seconds = limit };
+                return null;
+
             case "key":
                 if (Count(verb, args, 1, "NAME") is { } keyError)
                 {
@@ -174,7 +197,7 @@ public sealed class InputScript
                 return null;
 
             default:
-                return $"unknown step \"{words[0]}\" (expected wait, move, press, release, tap, drag, click, key or screenshot)";
+                return $"unknown step \"{words[0]}\" (expected wait, waitfor, move, press, release, tap, drag, click, clickif, key or screenshot)";
         }
     }
 

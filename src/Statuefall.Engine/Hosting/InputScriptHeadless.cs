@@ -15,7 +15,8 @@ public static class InputScriptHeadless
             engine.Pointer,
             static p => p,
             locate ?? (path => InputScriptUILocator.Locate(engine, path)),
-            file => Log.Info($"Screenshot \"{file}\" skipped: there is no window headless"));
+            file => Log.Info($"Screenshot \"{file}\" skipped: there is no window headless"),
+            locate is null ? path => InputScriptUILocator.LocateUncovered(engine, path) : null);
     }
 
     /// <summary>Plays the whole script, one runner step per frame; false if it failed or outlasted the limit.</summary>

@@ -17,6 +17,7 @@ public sealed class InputScriptRunner
     private readonly PointerState pointer;
     private readonly Func<Vector2, Vector2> toGame;
     private readonly Func<string, Vector2?> locate;
+    private readonly Func<string, Vector2?> locateUncovered;
     private readonly Action<string> screenshot;
     private int next;
     private double waitLeft;
@@ -24,6 +25,8 @@ public sealed class InputScriptRunner
     private InputScriptStep? drag;
     private double dragElapsed;
     private long frame;
+    private double lastStep;
+    private double waitedFor;
 
     // The pointer reports one button change per frame and its position is live, so after a change the
     // next pointer step waits until that change was seen at its own position.
@@ -32,13 +35,16 @@ public sealed class InputScriptRunner
     /// <param name="toGame">Maps script coordinates to game-surface pixels (identity headless).</param>
     /// <param name="locate">Finds the game-surface point of an object path for "click"; null when absent.</param>
     /// <param name="screenshot">Saves a picture of this frame to the file.</param>
+    /// <param name="locateUncovered">For "clickif": the point only when a press there reaches the object; <paramref name="locate"/> when null.</param>
     public InputScriptRunner(
         InputScript script,
         PointerState pointer,
         Func<Vector2, Vector2> toGame,
         Func<string, Vector2?> locate,
-        Action<string> screenshot)
+        Action<string> screenshot,
+        Func<string, Vector2?>? locateUncovered = null)
     {
+        this.locateUncovered = locateUncovered ?? locate;
         this.script = script;
         this.pointer = pointer;
         this.toGame = toGame;
@@ -60,6 +66,7 @@ public sealed class InputScriptRunner
         }
 
         frame++;
+        lastStep = dt;
         if (drag is not null && !StepDrag(dt))
         {
             return;
@@ -124,8 +131,14 @@ public sealed class InputScriptRunner
                 lockedThrough = frame + 1;
                 return true;
             case InputScriptAction.Click:
-                if (locate(step.text) is not { } target)
+            case InputScriptAction.ClickIf:
+                if (LocateFirst(step.text, step.action == InputScriptAction.ClickIf ? locateUncovered : locate) is not { } target)
                 {
+                    if (step.action == InputScriptAction.ClickIf)
+                    {
+                        return true;
+                    }
+
                     Fail(step, $"nothing to click at \"{step.text}\"");
                     return false;
                 }
@@ -135,6 +148,23 @@ public sealed class InputScriptRunner
                 pointer.SetDown(false);
                 lockedThrough = frame + 1;
                 return true;
+            case InputScriptAction.WaitFor:
+                if (LocateFirst(step.text, locate) is not null)
+                {
+                    waitedFor = 0;
+                    return true;
+                }
+
+                waitedFor += lastStep;
+                if (waitedFor > step.seconds + Tolerance)
+                {
+                    Fail(step, $"\"{step.text}\" did not show within {step.seconds.ToString(System.Globalization.CultureInfo.InvariantCulture)} s");
+                    return false;
+                }
+
+                // Looked at again next frame.
+                next--;
+                return false;
             case InputScriptAction.Drag:
                 pointer.position = toGame(step.from);
                 pointer.SetDown(true);
@@ -176,7 +206,21 @@ public sealed class InputScriptRunner
 
     private static bool MovesPointer(InputScriptAction action) =>
         action is InputScriptAction.Move or InputScriptAction.Press or InputScriptAction.Release or InputScriptAction.Tap
-            or InputScriptAction.Click or InputScriptAction.Drag;
+            or InputScriptAction.Click or InputScriptAction.ClickIf or InputScriptAction.Drag;
+
+    /// <summary>The first of the "|"-separated paths that is there to click.</summary>
+    private static Vector2? LocateFirst(string paths, Func<string, Vector2?> find)
+    {
+        foreach (var path in paths.Split('|', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (find(path) is { } point)
+            {
+                return point;
+            }
+        }
+
+        return null;
+    }
 
     private void Fail(InputScriptStep step, string what)
     {

@@ -11,6 +11,8 @@ public enum InputScriptAction
     Release,
     Tap,
     Click,
+    ClickIf,
+    WaitFor,
     Drag,
     Key,
     Screenshot,
@@ -18,7 +20,7 @@ public enum InputScriptAction
 
 /// <summary>
 /// One parsed line. Points are script coordinates: window pixels in the window, game-surface pixels
-/// headless. <see cref="text"/> holds the UI path, key name or screenshot file.
+/// headless. <see cref="text"/> holds the object path (alternatives joined by "|"), key name or screenshot file.
 /// </summary>
 public sealed record InputScriptStep(int line, InputScriptAction action)
 {

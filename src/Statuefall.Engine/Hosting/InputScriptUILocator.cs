@@ -19,4 +19,38 @@ public static class InputScriptUILocator
 
         return InputScriptWorldLocator.Locate(engine, path);
     }
+
+    /// <summary>
+    /// Like <see cref="Locate"/>, but a UI object counts only when a press at its centre reaches it: the
+    /// topmost UI element there belongs to it, and no other button inside it (such as a cover) takes the press.
+    /// </summary>
+    public static Vector2? LocateUncovered(GameEngine engine, string path)
+    {
+        if (Locate(engine, path) is not { } point)
+        {
+            return null;
+        }
+
+        var target = engine.Scenes.Find(path)!;
+        if (target.GetComponent<RectTransform>() is null)
+        {
+            return point;
+        }
+
+        var hit = engine.UI.Raycast(point)?.gameObject;
+        for (var o = hit; o is not null; o = o.parent)
+        {
+            if (o == target)
+            {
+                return point;
+            }
+
+            if (o.GetComponent<Button>() is not null)
+            {
+                return null;
+            }
+        }
+
+        return null;
+    }
 }

@@ -63,4 +63,7 @@ public sealed class ParticleSettings
 
     /// <summary>Run on real frame time, so the effect plays on while the game is paused.</summary>
     public bool useUnscaledTime;
+
+    /// <summary>A copy to adjust for one use (a preset stays as configured); curves and bursts are shared.</summary>
+    public ParticleSettings Copy() => (ParticleSettings)MemberwiseClone();
 }

@@ -6,9 +6,9 @@ using Statuefall.Engine.Routines;
 using Statuefall.Engine.Scenes;
 using Statuefall.Engine.Tweens;
 using Statuefall.Game.Board;
-using Statuefall.Game.Content.Scenes;
 using Statuefall.Game.Services;
 using Statuefall.Game.State;
+using Statuefall.Game.UI;
 
 namespace Statuefall.Game.Battle;
 
@@ -25,7 +25,7 @@ public sealed partial class BattleFieldManager
         battleStarted = true;
         SoundCue.StopMusic();
         SoundCue.PlayMusic("BattleBGM", 0.5f, 55);
-        SwapUI();
+        UIManagerBased.Instance?.SwapUI();
         FadeSlots(teamA);
         FadeSlots(teamB);
         troops.Clear();
@@ -92,14 +92,6 @@ public sealed partial class BattleFieldManager
         }
 
         into.RemoveAll(t => t is Statue || t.gameObject.destroyed);
-    }
-
-    /// <summary>The strategy HUD gives way to the battle HUD (the level-end UI's swap once it exists).</summary>
-    private void SwapUI()
-    {
-        var scene = gameObject.scene;
-        scene.Find(LevelScenePaths.StrategyPhase)?.SetActive(false);
-        scene.Find(LevelScenePaths.BattlePhase)?.SetActive(true);
     }
 
     private static void FadeSlots(SceneObject? team)

@@ -59,6 +59,7 @@ public sealed partial class BattleUI
 
         if (endPanel is not null)
         {
+            HideBattleHud();
             await PanelMotion.In(endPanel);
             if (destroyed)
             {
@@ -163,10 +164,14 @@ public sealed partial class BattleUI
             .SetTarget(bar)
             .OnUpdate(() =>
             {
-                var index = (int)MathF.Floor(bar.fillAmount / 0.11f);
-                if (index <= 8 && index < markers.Count && markers[index].GetComponent<Image>() is { } marker)
+                // Every marker the fill has reached, so a slow frame that jumps past one still marks it.
+                var reached = Math.Min((int)MathF.Floor(bar.fillAmount / 0.11f), Math.Min(8, markers.Count - 1));
+                for (var index = 0; index <= reached; index++)
                 {
-                    marker.sprite = passedFrame;
+                    if (markers[index].GetComponent<Image>() is { } marker)
+                    {
+                        marker.sprite = passedFrame;
+                    }
                 }
             })
             .OnComplete(() =>
@@ -234,6 +239,18 @@ public sealed partial class BattleUI
             rewardGemTxt.gameObject.SetActive(true);
             var gems = string.Format(CultureInfo.InvariantCulture, "AND {0}", gemRewardValue);
             engine.Tweens.Value(0f, 1f, 0.5f, _ => rewardGemTxt.text = gems).SetIgnoreTimeScale().SetTarget(rewardGemTxt);
+        }
+    }
+
+    /// <summary>The end screen takes the battle HUD's place: its progress bar, boss banner and pause button go.</summary>
+    private void HideBattleHud()
+    {
+        foreach (var child in gameObject.Children)
+        {
+            if (child != endPanel)
+            {
+                child.SetActive(false);
+            }
         }
     }
 }

@@ -135,10 +135,14 @@ public sealed partial class BattleUI : Behaviour
         var level = Config.CURRENT_LEVEL;
         gemRewardValue = GemsFor(level);
         RemoteServicesManager.Instance?.LogLevelWin(level, (int)(Config.GetDateTimeNow() - startTime).TotalSeconds);
-        if (level is 5 or 7 or >= 10)
+        var tenfold = level is 5 or 7 or >= 10;
+        if (tenfold)
         {
             rewardValue *= 10;
         }
+
+        // The x10 badge shows only on the levels whose win it multiplied.
+        iconx10?.SetActive(tenfold);
 
         if (level is 1 or 2)
         {
@@ -182,7 +186,7 @@ public sealed partial class BattleUI : Behaviour
         gameObject.SetActive(false);
     }
 
-    private void LoadNextScene() => ShellServices.LoadScene(Config.CURRENT_LEVEL.ToString(CultureInfo.InvariantCulture), 0f);
+    private void LoadNextScene() => SceneTransition.Instance?.LoadScene(Config.CURRENT_LEVEL.ToString(CultureInfo.InvariantCulture), 0f);
 
     private static Color Opaque(float alpha) => new(1f, 1f, 1f, alpha);
 }

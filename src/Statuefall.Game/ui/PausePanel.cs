@@ -88,7 +88,7 @@ public sealed class PausePanel : BasePanel
 
     private void Home()
     {
-        ShellServices.LoadScene(Config.CURRENT_LEVEL.ToString(CultureInfo.InvariantCulture), 0f);
+        SceneTransition.Instance?.LoadScene(Config.CURRENT_LEVEL.ToString(CultureInfo.InvariantCulture), 0f);
         Time.timeScale = 1f;
     }
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using Statuefall.Engine.Routines;
 using Statuefall.Engine.Scenes;
 using Statuefall.Engine.Tweens;
+using Statuefall.Game.Core;
 
 namespace Statuefall.Game.UI;
 
@@ -25,7 +26,14 @@ public sealed partial class SceneTransition : Behaviour
     private Routine? running;
     private SceneLoadOperation? pendingLoad;
 
-    public static SceneTransition? Instance { get; private set; }
+    private static SceneTransition? instance;
+
+    /// <summary>The single instance of the running game, if any.</summary>
+    public static SceneTransition? Instance
+    {
+        get => SingleInstance.Live(instance);
+        private set => instance = value;
+    }
 
     /// <summary>True from <see cref="LoadScene"/> until the mask has started opening on the new scene.</summary>
     public bool isTransitioning => running is { isDone: false };

@@ -2,6 +2,7 @@ using System.Numerics;
 using Statuefall.Engine.Input;
 using Statuefall.Engine.Rendering;
 using Statuefall.Engine.Scenes;
+using Statuefall.Engine.UI;
 using Statuefall.Game.Battle;
 using Statuefall.Game.Board;
 using Statuefall.Game.State;
@@ -33,12 +34,17 @@ public sealed class BattleFlowTests
         Assert.All(field.friendlies.Concat(field.enemies), t => Assert.Null(t.GetComponent<Collider2D>()));
         Assert.Equal(Troop.Team.B, field.statueEnemy!.team);
         Assert.Equal(Troop.Team.A, field.statueFriendly!.team);
-        Assert.False(level.Host.Engine.Scenes.Find("Canvas/StrategyPhase")!.activeSelf);
-        Assert.True(level.Host.Engine.Scenes.Find("Canvas/BattlePhase/PauseButton")!.activeInHierarchy);
+        var scenes = level.Host.Engine.Scenes;
+        Assert.All(scenes.Find("Canvas/StrategyPhase")!.GetComponentsInChildren<Button>(includeInactive: true), b => Assert.False(b.interactable));
+        Assert.True(scenes.Find("Canvas/BattlePhase/PauseButton")!.activeInHierarchy);
+        Assert.False(scenes.Find("Canvas/Wallet")!.activeSelf);
         Assert.Equal(BattleFieldManager.BattleCamPriority, level.Host.Engine.Scenes.Find("BattleCam")!.GetComponent<VirtualCamera>()!.priority);
 
         level.Host.RunSeconds(0.6);
         Assert.Equal(0f, level.Board.slots[0].GetComponent<SpriteRenderer>()!.color.a);
+
+        // The strategy HUD slid out to its edges.
+        Assert.All(["Level", "Footer", "StartBtn", "Peek"], part => Assert.False(scenes.Find("Canvas/StrategyPhase/" + part)!.activeSelf));
     }
 
     [Theory]

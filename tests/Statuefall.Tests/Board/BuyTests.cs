@@ -47,7 +47,7 @@ public sealed class BuyTests
         Assert.Equal(["A1"], level.Board.barrack);
         Assert.Equal(5ul, Config.GOLD);
         Assert.Equal(1, Config.ARCHER_BUY_COUNT);
-        Assert.Equal([GameManager.BoardFullNotice], level.Notices);
+        Assert.Equal(GameManager.BoardFullNotice, level.NoticeText);
         var jump = level.Host.Engine.Scenes.Find(Game.Content.Scenes.LevelScenePaths.BarrackButton)!.GetComponent<TweenAnimation>()!;
         Assert.True(jump.isPlaying);
     }

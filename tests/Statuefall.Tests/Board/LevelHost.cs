@@ -1,6 +1,7 @@
 using System.Numerics;
 using Statuefall.Engine.Hosting;
 using Statuefall.Engine.Scenes;
+using Statuefall.Engine.UI;
 using Statuefall.Game.Battle;
 using Statuefall.Game.Board;
 using Statuefall.Game.Content.Scenes;
@@ -35,7 +36,8 @@ internal sealed class LevelHost : IDisposable
 
     public BattleFieldManager Field => BattleFieldManager.Instance!;
 
-    public List<string> Notices => Services.ShownNotices;
+    /// <summary>The text on the level scene's notice banner (the panel manager is the notice board there).</summary>
+    public string NoticeText => Host.Engine.Scenes.Find("Canvas/Notice/Text")!.GetComponent<Text>()!.text;
 
     public static string SlotValue(Troop.Class troopClass, int level) => $"{troopClass}|{level}";
 
@@ -51,9 +53,6 @@ internal sealed class LevelHost : IDisposable
         scenes.Register(EmptyScene, static _ => { });
         scenes.LoadScene(GameScenes.LevelSceneName(0));
         Host.RunFrames(40);
-
-        // The scene's panel manager took the notice board; the tests read notices from the services host.
-        Game.Core.Notices.Board = Services;
         return this;
     }
 

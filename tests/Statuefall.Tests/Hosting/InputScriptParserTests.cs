@@ -15,13 +15,19 @@ public sealed class InputScriptParserTests
         { "tap 1 2", InputScriptAction.Tap, 1, 2, 1, 2, 0, "" },
         { "drag 0 0 100 50 0.25", InputScriptAction.Drag, 0, 0, 100, 50, 0.25, "" },
         { "click Canvas/Panel/Button", InputScriptAction.Click, 0, 0, 0, 0, 0, "Canvas/Panel/Button" },
+        { "click A/No|A/Yes", InputScriptAction.Click, 0, 0, 0, 0, 0, "A/No|A/Yes" },
+        { "clickif Canvas/Close", InputScriptAction.ClickIf, 0, 0, 0, 0, 0, "Canvas/Close" },
+        { "waitfor Canvas/End 90", InputScriptAction.WaitFor, 0, 0, 0, 0, 90, "Canvas/End" },
         { "key Escape", InputScriptAction.Key, 0, 0, 0, 0, 0, "Escape" },
         { "screenshot out/shot.PNG", InputScriptAction.Screenshot, 0, 0, 0, 0, 0, "out/shot.PNG" },
     };
 
     public static TheoryData<string, string> BadLines => new()
     {
-        { "jump 1 2", "unknown step \"jump\" (expected wait, move, press, release, tap, drag, click, key or screenshot)" },
+        { "jump 1 2", "unknown step \"jump\" (expected wait, waitfor, move, press, release, tap, drag, click, clickif, key or screenshot)" },
+        { "waitfor Canvas/End", "\"waitfor\" takes PATH SECONDS, got 1 value" },
+        { "waitfor Canvas/End later", "\"later\" is not a number of seconds" },
+        { "clickif", "\"clickif\" takes PATH, got 0 values" },
         { "wait", "\"wait\" takes SECONDS, got 0 values" },
         { "wait soon", "\"soon\" is not a number of seconds" },
         { "wait -1", "seconds must not be negative, got -1" },

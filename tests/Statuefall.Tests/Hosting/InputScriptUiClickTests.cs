@@ -30,6 +30,40 @@ public sealed class InputScriptUiClickTests
     }
 
     [Theory]
+    [InlineData("click Canvas/Panel/Missing|Canvas/Panel/Hidden|Canvas/Panel/Ok", true, 1, 0)]
+    [InlineData("click Canvas/Panel/Scaled|Canvas/Panel/Ok", true, 0, 1)]
+    [InlineData("clickif Canvas/Panel/Hidden\nclickif Canvas/Panel/Ok", true, 1, 0)]
+    [InlineData("clickif Canvas/Panel/Covered\nclick Canvas/Panel/Ok", true, 1, 0)]
+    [InlineData("click Canvas/Panel/Covered", true, 5000, 0)]
+    [InlineData("waitfor Canvas/Panel/Late 1\nclick Canvas/Panel/Late", true, 100, 0)]
+    [InlineData("waitfor Canvas/Panel/Hidden 0.5\nclick Canvas/Panel/Ok", false, 0, 0)]
+    public void Alternatives_clickif_and_waitfor_act_on_what_is_on_screen(string steps, bool runs, int ok, int scaled)
+    {
+        using var host = UiScene.Host(1280, 720);
+        UiScene.Camera();
+        var canvas = UiScene.Canvas();
+        var panel = UiScene.Rect("Panel", canvas.gameObject, new Vector2(300, 0), new Vector2(600, 600));
+        var clicks = new int[2];
+        UiScene.Button("Ok", panel.gameObject, new Vector2(0, 100), new Vector2(200, 80), () => clicks[0]++);
+        UiScene.Button("Scaled", panel.gameObject, new Vector2(0, -150), new Vector2(100, 60), () => clicks[1]++);
+        UiScene.Button("Hidden", panel.gameObject, new Vector2(0, 250), new Vector2(100, 40), () => clicks[0] += 1000).gameObject.SetActive(false);
+
+        // A button whose own child button lies over it, as an advertisement twin covers its buy button.
+        var covered = UiScene.Button("Covered", panel.gameObject, new Vector2(200, 0), new Vector2(100, 60), () => clicks[0] += 10000);
+        UiScene.Button("Cover", covered.gameObject, Vector2.Zero, new Vector2(100, 60), () => clicks[0] += 5000);
+
+        // Shows itself half a second in, as an end screen does after its battle.
+        var late = UiScene.Button("Late", panel.gameObject, new Vector2(0, -250), new Vector2(100, 40), () => clicks[0] += 100).gameObject;
+        late.SetActive(false);
+        host.Engine.RealTime.Wait(0.5).ContinueWith(_ => late.SetActive(true), TaskScheduler.FromCurrentSynchronizationContext());
+        host.Frame();
+
+        var ran = host.RunScript(InputScript.Parse(steps + "\nwait 0.1", "ui.txt"));
+
+        Assert.Equal((runs, ok, scaled), (ran, clicks[0], clicks[1]));
+    }
+
+    [Theory]
     [InlineData("Canvas/Panel/Ok", true, 1, 0, 0)]
     [InlineData("Canvas/Panel/Scaled", true, 0, 1, 0)]
     [InlineData("Board/Slot", true, 0, 0, 1)]

@@ -32,6 +32,10 @@ public sealed class LevelEndTests
         Assert.Equal(1, Config.HERO_EXP + Config.HERO_LEVEL);
         Assert.Equal(gems > 0, scene.Battle.rewardGemTxt!.gameObject.activeSelf);
         Assert.Equal("You earned " + Config.ToSI(baseReward * (timesTen ? 10UL : 1UL), "0.#"), scene.Battle.rewardTxt!.text);
+        Assert.Equal(timesTen, scene.Battle.iconx10!.activeSelf);
+
+        // The end screen stands in for the battle HUD.
+        Assert.All(scene.Battle.gameObject.Children.Where(c => c != scene.Battle.endPanel), c => Assert.False(c.activeSelf));
     }
 
     [Fact]
@@ -52,7 +56,7 @@ public sealed class LevelEndTests
         Assert.True(scene.Battle.loseBack!.activeSelf);
 
         scene.OnMainThread(scene.Battle.noThanksBtn!.onClick.Invoke);
-        scene.Host.RunFrames(3);
+        scene.RunUntilTransitionDone();
         Assert.Equal("7", scene.ActiveScene);
 
         scene.FinishBattle(win: true);
@@ -72,6 +76,9 @@ public sealed class LevelEndTests
         scene.FinishBattle(win);
 
         Assert.Equal(fill, scene.Battle.progressFill!.fillAmount, 3);
+        var markers = scene.Battle.progressFill.gameObject.Children;
+        var passed = (int)MathF.Floor(fill / 0.11f);
+        Assert.All(markers.Take(passed), m => Assert.Same(scene.Battle.passedFrame, m.GetComponent<Statuefall.Engine.UI.Image>()!.sprite));
     }
 
     [Fact]
@@ -96,6 +103,7 @@ public sealed class LevelEndTests
 
         Assert.Equal(gold + 500, Config.GOLD);
         scene.Host.RunSeconds(1.2);
+        scene.RunUntilTransitionDone();
         Assert.Equal("2", scene.ActiveScene);
     }
 
@@ -125,7 +133,7 @@ public sealed class LevelEndTests
 
         scene.FinishBattle(win: true);
         scene.OnMainThread(scene.Battle.noThanksBtn!.onClick.Invoke);
-        scene.Host.RunFrames(3);
+        scene.RunUntilTransitionDone();
 
         Assert.Equal(5, Config.CURRENT_LEVEL);
         Assert.Equal("5", scene.ActiveScene);

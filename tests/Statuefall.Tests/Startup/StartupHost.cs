@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Statuefall.Engine.Hosting;
 using Statuefall.Engine.Scenes;
+using Statuefall.Engine.Storage;
 using Statuefall.Game.Content.Scenes;
 using Statuefall.Game.Services;
 using Statuefall.Game.State;
@@ -21,7 +22,7 @@ internal sealed class StartupHost : IDisposable
     private readonly Action restoreConfig = SaveConfig();
 
     /// <param name="levelScenes">How many stand-in level scenes follow the loading scene; null takes the game's own build list.</param>
-    public StartupHost(string? remoteJson = null, string simulate = "", string url = "", int? levelScenes = 3, Action<HeadlessHost>? before = null)
+    public StartupHost(string? remoteJson = null, string simulate = "", string url = "", int? levelScenes = 3, Action<HeadlessHost>? before = null, IPreferenceStore? store = null)
     {
         if (remoteJson is not null)
         {
@@ -29,7 +30,7 @@ internal sealed class StartupHost : IDisposable
         }
 
         ServiceSettings.Current = new ServiceSettings { dataFolder = Folder.Path, remoteConfigSimulate = simulate, remoteConfigUrl = url };
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(store);
         Host.Engine.Screen.width = 1920;
         Host.Engine.Screen.height = 1080;
         if (levelScenes is { } count)

@@ -33,6 +33,8 @@ internal sealed class PanelScene : IDisposable
             Host.Engine.Scenes.Register(i.ToString(CultureInfo.InvariantCulture), Build);
         }
 
+        // Scene changes go through the transition the loading scene creates.
+        SceneTransition.Create();
         Host.Engine.Scenes.LoadScene(level.ToString(CultureInfo.InvariantCulture));
         Host.RunFrames(2);
     }
@@ -44,6 +46,10 @@ internal sealed class PanelScene : IDisposable
     public BattleUI Battle => Manager.gameObject.FindChild("BattlePhase")!.GetComponent<BattleUI>()!;
 
     public string ActiveScene => Host.Engine.Scenes.activeScene.name;
+
+    /// <summary>Runs until the scene transition in flight has swapped the scene.</summary>
+    public void RunUntilTransitionDone() =>
+        Assert.True(Host.RunUntil(() => SceneTransition.Instance is { isTransitioning: false }, 5), "the scene transition did not finish");
 
     /// <summary>The battle starts and ends with this outcome; the end screen runs until its buttons are live.</summary>
     public void FinishBattle(bool win)

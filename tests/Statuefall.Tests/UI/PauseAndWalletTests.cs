@@ -23,7 +23,7 @@ public sealed class PauseAndWalletTests
         Assert.True(pause._isActive);
 
         scene.OnMainThread(pause.homeBtn!.onClick.Invoke);
-        scene.Host.RunFrames(3);
+        scene.RunUntilTransitionDone();
         Assert.Equal(1f, scene.Host.Engine.Time.timeScale);
         Assert.NotSame(pause, UIManagerBased.Instance!.GetPopup<PausePanel>());
         Assert.Equal("4", scene.ActiveScene);

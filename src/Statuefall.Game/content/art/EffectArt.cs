@@ -120,6 +120,24 @@ public static class EffectArt
         sprite = IconArt.CoinSprite,
     };
 
+    /// <summary>Gems paid: fewer, bigger and slower than the coins, with a glint.</summary>
+    public static readonly ParticleSettings RewardGems = new()
+    {
+        duration = 0.6f,
+        maxParticles = 14,
+        bursts = [new ParticleBurst(0f, 6), new ParticleBurst(0.2f, 6)],
+        startLifetime = new FloatRange(1f, 1.4f),
+        startSpeed = new FloatRange(4f, 6.5f),
+        startSize = new FloatRange(0.45f, 0.6f),
+        angularVelocity = new FloatRange(-90f, 90f),
+        startColor = Color.white,
+        gravity = 9f,
+        colorOverLife = new ColorGradient((0f, Color.white), (0.8f, Color.white), (1f, Color.white.WithAlpha(0f))),
+        coneAngle = 60f,
+        useUnscaledTime = true,
+        sprite = IconArt.GemSprite,
+    };
+
     /// <summary>A marker where a dragged troop would land: rings swell and fade, looping, following the marker.</summary>
     public static readonly ParticleSettings Highlight = new()
     {

@@ -44,6 +44,7 @@ internal sealed class HeroArt
         }
 
         Motions.AddCommon(rig);
+        HeroPortraitMotions.Add(rig);
         Motions.AddAttack(rig, ArtNames.AttackClip(0), AttackKind.Slash, AttackSeconds);
         foreach (var info in catalogue.skinInfos)
         {

@@ -12,13 +12,14 @@ internal static class IconArt
     private static readonly Color WoodDark = Ink.Hex("#6E3F20");
 
     public static readonly Sprite CoinSprite = Coin();
+    public static readonly Sprite GemSprite = Gem();
 
     public static IEnumerable<Sprite> All()
     {
         yield return Slot(ArtSprites.Slot, Ink.Hex("#5E4A3A55"), Ink.Hex("#FFFFFF40"));
         yield return Slot(ArtSprites.SlotHighlight, Ink.Hex("#7DFF8A66"), Ink.Hex("#EFFFD0AA"));
         yield return CoinSprite;
-        yield return Gem();
+        yield return GemSprite;
         yield return Chest(false);
         yield return Chest(true);
         yield return Lock();

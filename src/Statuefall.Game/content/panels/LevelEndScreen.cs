@@ -3,7 +3,9 @@ using Statuefall.Engine.Mathematics;
 using Statuefall.Engine.Scenes;
 using Statuefall.Engine.Tweens;
 using Statuefall.Engine.UI;
+using Statuefall.Game.Content.Art;
 using Statuefall.Game.Outcome;
+using Statuefall.Game.Skins;
 using Statuefall.Game.UI;
 using static Statuefall.Game.Content.Panels.UiBuild;
 
@@ -100,14 +102,17 @@ public static class LevelEndScreen
         Image("Pedestal", corner, PanelArt.Rounded, new Vector2(0f, -150f), new Vector2(300f, 70f), new Color(0.08f, 0.1f, 0.2f, 0.8f));
         var figure = Rect("HeroUI", corner, new Vector2(0f, 10f), new Vector2(300f, 360f)).gameObject.AddComponent<SkeletonGraphic>();
         figure.unscaledTime = true;
+
+        // Every hero skin shares one skeleton; the composer dresses it in the worn skin when the screen first shows.
+        figure.skeletonData = CharacterArt.Hero().data;
+        figure.startingAnimation = "idle";
+        figure.gameObject.AddComponent<MixAndMatchByInfo>();
         ui.heroUI = figure.gameObject;
         var badge = Image("LevelBadge", corner, PanelArt.MarkerPassed, new Vector2(-130f, -215f), new Vector2(86f, 86f));
         ui.levelTxt = Label("LevelTxt", badge.gameObject, "1", 42, new Vector2(0f, 2f), new Vector2(80f, 60f), PanelArt.Ink);
         ui.expFill = Bar("ExpBar", corner, new Vector2(40f, -215f), new Vector2(240f, 40f), PanelArt.Sky);
         ui.expTxt = Label("ExpTxt", ui.expFill.gameObject.parent!, "0/1", 28, Vector2.Zero, new Vector2(240f, 40f));
-        var fx = Rect("LevelUpFX", corner, new Vector2(0f, 40f), new Vector2(10f, 10f)).gameObject.AddComponent<Engine.Rendering.ParticleEffect>();
-        fx.playOnAwake = false;
-        ui.levelUpFX = fx;
+        ui.levelUpFX = LevelShell.UiEffect("LevelUpFX", corner, EffectArt.LevelUp, new Vector2(0f, -120f));
     }
 
     private static void BandProgress(SceneObject card, BattleUI ui)

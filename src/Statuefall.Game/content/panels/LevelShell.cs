@@ -1,5 +1,8 @@
+using System.Numerics;
+using Statuefall.Engine.Rendering;
 using Statuefall.Engine.Scenes;
 using Statuefall.Engine.UI;
+using Statuefall.Game.Content.Art;
 using Statuefall.Game.Outcome;
 using Statuefall.Game.UI;
 
@@ -37,7 +40,24 @@ public static class LevelShell
         manager.uiRoot = canvas;
         manager.panelTemplates = [.. PanelTemplates.All(canvas.engine)];
         manager.notice = NoticeBanner.Build(canvas);
+        manager.coinFX = UiEffect("CoinFX", canvas, EffectArt.RewardCoins, new Vector2(-60f, -120f));
+        manager.gemFX = UiEffect("GemFX", canvas, EffectArt.RewardGems, new Vector2(60f, -120f));
         return manager;
+    }
+
+    /// <summary>A particle preset drawn on the canvas: it simulates locally, so it bursts where it is placed.</summary>
+    public static ParticleEffect UiEffect(string name, SceneObject parent, ParticleSettings preset, Vector2 position)
+    {
+        var o = new SceneObject(name, parent);
+        var rt = o.AddComponent<RectTransform>();
+        rt.anchoredPosition = position;
+        rt.sizeDelta = new Vector2(10f, 10f);
+        var fx = o.AddComponent<ParticleEffect>();
+        fx.settings = preset.Copy();
+        fx.settings.simulateInWorldSpace = false;
+        fx.playOnAwake = false;
+        o.AddComponent<UIParticleView>();
+        return fx;
     }
 
     private static SceneObject Stretched(string name, SceneObject parent)

@@ -18,6 +18,7 @@ public static class GameScenes
         RegisterLevels(engine.Scenes);
     }
 
+    /// <summary>One level scene per level key of the level text in force; the last level is the last scene of the list.</summary>
     public static void RegisterLevels(SceneManager scenes)
     {
         var table = Config.levelDataDictionary

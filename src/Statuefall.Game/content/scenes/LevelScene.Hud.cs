@@ -2,8 +2,10 @@ using System.Numerics;
 using Statuefall.Engine.Mathematics;
 using Statuefall.Engine.Rendering;
 using Statuefall.Engine.Scenes;
+using Statuefall.Engine.Tweens;
 using Statuefall.Engine.UI;
 using Statuefall.Game.Battle;
+using Statuefall.Game.Board;
 using Statuefall.Game.Content.Panels;
 using Statuefall.Game.State;
 using Statuefall.Game.UI;
@@ -19,6 +21,16 @@ public static partial class LevelScene
 
     private static readonly Vector2 BuyButtonSize = new(250f, 180f);
 
+    /// <summary>Where the footer's centre stands above the bottom edge (the footer behaviour's own place).</summary>
+    private const float FooterLift = 200f;
+
+    /// <summary>The footer's button row, 120 units above the bottom edge.</summary>
+    private const float ButtonRowY = 120f - FooterLift;
+
+    /// <summary>
+    /// The canvas with the strategy HUD; the UI shell (panel manager, wallet, battle HUD and level-end
+    /// screen) is attached before the scene wakes, so the manager finds both phases when it is created.
+    /// </summary>
     private static SceneObject BuildCanvas(Scene scene)
     {
         var root = scene.CreateObject(LevelScenePaths.UIRoot);
@@ -26,21 +38,20 @@ public static partial class LevelScene
 
         var strategy = Stretched("StrategyPhase", root);
         BuildLevelLabel(strategy);
-        BuildWallet(strategy);
         var ui = strategy.AddComponent<StrategyUI>();
         BuildFooter(strategy, ui);
         ui.startBtn = BuildStartButton(strategy);
         ui.peek = BuildPeek(strategy);
 
-        var battle = Stretched("BattlePhase", root);
-        var pause = Rect("PauseButton", battle, new Vector2(0f, 1f), new Vector2(110f, -110f), new Vector2(130f, 130f));
-        ButtonLook(pause, new Color(0.3f, 0.35f, 0.5f));
-        Icon(pause, LevelSceneArt.Pause, Vector2.Zero, new Vector2(90f, 90f));
-        pause.AddComponent<Button>();
-        battle.SetActive(false);
-        // The panels, notices and the barrack's deploy HUD; the battle start still swaps this scene's own
-        // battle HUD, so the level-end screen joins once the battle flow hands the swap to it.
-        LevelShell.Attach(root, levelEnd: false);
+        // Each part slides in from its edge when the level opens and back out when the battle starts.
+        Slides(strategy.Find("Level")!, UIAnimation.Animation.Top);
+        Slides(strategy.Find("Footer")!, UIAnimation.Animation.Bottom);
+        Slides(ui.startBtn.gameObject, UIAnimation.Animation.Right);
+        Slides(ui.peek.gameObject, UIAnimation.Animation.Right);
+
+        // BattleUI hides "BattlePhase" when it starts; the battle start shows it again.
+        Stretched("BattlePhase", root);
+        LevelShell.Attach(root);
         return root;
     }
 
@@ -51,19 +62,12 @@ public static partial class LevelScene
         Label("LevelTxt", level, Vector2.Zero, new Vector2(360f, 90f), StrategyUI.LevelLabel(Config.CURRENT_LEVEL), 56, Cream);
     }
 
-    private static void BuildWallet(SceneObject strategy)
-    {
-        var wallet = Rect("Wallet", strategy, new Vector2(1f, 1f), new Vector2(-210f, -75f), new Vector2(320f, 90f));
-        Shadowed(wallet, LevelSceneArt.Pill, new Color(0.15f, 0.18f, 0.3f, 0.85f));
-        Icon(wallet, LevelSceneArt.Coin, new Vector2(-115f, 0f), new Vector2(72f, 72f));
-        var gold = Label("GoldTxt", wallet, new Vector2(30f, 0f), new Vector2(220f, 80f), Config.ToSI(Config.GOLD, "0.#"), 50, new Color(1f, 0.88f, 0.35f));
-        gold.alignment = TextAnchor.MiddleCenter;
-    }
-
     private static void BuildFooter(SceneObject strategy, StrategyUI ui)
     {
-        var footer = Rect("Footer", strategy, new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(1920f, 240f));
-        var left = Rect("BottomLeftCorner", footer, new Vector2(0f, 0.5f), new Vector2(130f, 0f), new Vector2(200f, 200f));
+        // The bar spans the lower 400 units (Footer puts its centre 200 up); its buttons sit in its lower part.
+        var footer = Rect("Footer", strategy, new Vector2(0.5f, 0f), new Vector2(0f, FooterLift), new Vector2(1920f, 2f * FooterLift));
+        footer.AddComponent<Footer>();
+        var left = Rect("BottomLeftCorner", footer, new Vector2(0f, 0.5f), new Vector2(130f, ButtonRowY), new Vector2(200f, 200f));
         var barrack = Rect("Barrack", left, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(170f, 170f));
         ButtonLook(barrack, new Color(0.55f, 0.42f, 0.3f));
         Icon(barrack, LevelSceneArt.Tent, new Vector2(0f, 15f), new Vector2(110f, 110f));
@@ -71,9 +75,9 @@ public static partial class LevelScene
         barrack.AddComponent<Button>();
 
         // Above the start button: the footer chest's place.
-        Rect("BottomRightCorner", footer, new Vector2(1f, 0.5f), new Vector2(-180f, 200f), new Vector2(200f, 200f));
+        Rect("BottomRightCorner", footer, new Vector2(1f, 0.5f), new Vector2(-180f, ButtonRowY + 200f), new Vector2(200f, 200f));
 
-        var buy = Rect("Buy", footer, new Vector2(0.5f, 0.5f), new Vector2(-90f, 0f), new Vector2(1100f, 200f));
+        var buy = Rect("Buy", footer, new Vector2(0.5f, 0.5f), new Vector2(-90f, ButtonRowY), new Vector2(1100f, 200f));
         (ui.warriorBtn, ui.warriorAdBtn) = BuyButton(buy, "Warrior", Troop.Class.Warrior, -405f);
         (ui.archerBtn, ui.archerAdBtn) = BuyButton(buy, "Archer", Troop.Class.Archer, -135f);
         (ui.guardianBtn, ui.guardianAdBtn) = BuyButton(buy, "Guardian", Troop.Class.Guardian, 135f);
@@ -128,6 +132,16 @@ public static partial class LevelScene
         Icon(o, LevelSceneArt.Eye, new Vector2(0f, 12f), new Vector2(110f, 110f));
         Label("Label", o, new Vector2(0f, -48f), new Vector2(150f, 40f), "Peek", 28, Cream);
         return o.AddComponent<PointerTrigger>();
+    }
+
+    private static void Slides(SceneObject element, UIAnimation.Animation side)
+    {
+        var animation = element.AddComponent<UIAnimation>();
+        animation.animationIn = animation.animationOut = side;
+        animation.inDuration = 0.35f;
+        animation.inEase = Ease.OutCubic;
+        animation.outDuration = 0.3f;
+        animation.outEase = Ease.InCubic;
     }
 
     private static SceneObject Stretched(string name, SceneObject parent)

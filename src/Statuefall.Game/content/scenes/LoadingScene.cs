@@ -1,5 +1,7 @@
 using Statuefall.Engine.Scenes;
+using Statuefall.Game.Autoplay;
 using Statuefall.Game.Audio;
+using Statuefall.Game.Core;
 using Statuefall.Game.Services;
 using Statuefall.Game.UI;
 
@@ -31,5 +33,9 @@ public static partial class LoadingScene
         new SceneObject(nameof(AdsManager)).AddComponent<AdsManager>();
         AudioManager.Create();
         SceneTransition.Create();
+        if (LaunchOptions.Current.autoplay)
+        {
+            AutoPlayer.Create();
+        }
     }
 }

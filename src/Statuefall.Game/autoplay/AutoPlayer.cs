@@ -1,0 +1,245 @@
+using System.Numerics;
+using Statuefall.Engine.Diagnostics;
+using Statuefall.Engine.Rendering;
+using Statuefall.Engine.Scenes;
+using Statuefall.Engine.UI;
+using Statuefall.Game.Battle;
+using Statuefall.Game.Board;
+using Statuefall.Game.Outcome;
+using Statuefall.Game.State;
+using Statuefall.Game.UI;
+
+namespace Statuefall.Game.Autoplay;
+
+/// <summary>
+/// --autoplay: a bot that plays the way a person does, only through the pointer. Every moment it looks
+/// at the screen and does the first thing that applies: answer the consent, close a finished
+/// advertisement, close the pause popup, take the level's reward, merge an equal pair by dragging,
+/// buy a troop it can afford, or press FIGHT. It lives for the whole run.
+/// </summary>
+public sealed class AutoPlayer : Behaviour
+{
+    /// <summary>Real seconds between two decisions, so each press is seen and answered on screen.</summary>
+    public const float ThinkSeconds = 0.3f;
+
+    /// <summary>The strategy HUD slides in when a level opens; the bot waits for it to settle.</summary>
+    public const float SettleSeconds = 1.2f;
+
+    /// <summary>Every this many levels the bot watches the advertisement for the multiplied reward.</summary>
+    public const int AdEveryLevels = 4;
+
+    /// <summary>Above the feet, where a troop is taken hold of (see <see cref="WorldPoint"/>).</summary>
+    public static readonly Vector3 GrabHeight = new(0f, 1.6f, 0f);
+
+    private const string Buy = "Canvas/StrategyPhase/Footer/Buy/";
+    private const string EndScreen = "Canvas/BattlePhase/EndPanel";
+    private const string Multiply = EndScreen + "/Card/Multiplier/GetMultiplyBtn";
+    private const string NoThanks = EndScreen + "/Card/Multiplier/NoThanksBtn";
+
+    private static readonly (string button, Troop.Class troopClass)[] BuyOrder =
+    [
+        ("WarriorBtn", Troop.Class.Warrior), ("ArcherBtn", Troop.Class.Archer), ("GuardianBtn", Troop.Class.Guardian), ("MageBtn", Troop.Class.Mage),
+    ];
+
+    private Gesture? gesture;
+    private int gestureFrame;
+    private float thinking;
+    private float sceneSeconds;
+    private Scene? scene;
+    private bool rewardPressed;
+
+    /// <summary>Levels whose end screen the bot has passed (for the logs and the smoke test).</summary>
+    public int levelsPlayed { get; private set; }
+
+    public static AutoPlayer Create() => new SceneObject(nameof(AutoPlayer)).AddComponent<AutoPlayer>();
+
+    protected override void Awake() => engine.Scenes.DontDestroyOnLoad(gameObject);
+
+    protected override void Update()
+    {
+        var dt = Time.unscaledDeltaTime;
+        if (!ReferenceEquals(scene, engine.Scenes.activeScene))
+        {
+            scene = engine.Scenes.activeScene;
+            sceneSeconds = 0f;
+            rewardPressed = false;
+        }
+
+        sceneSeconds += dt;
+        if (gesture is { } g)
+        {
+            StepGesture(g);
+            return;
+        }
+
+        thinking += dt;
+        if (thinking < ThinkSeconds)
+        {
+            return;
+        }
+
+        thinking = 0f;
+        if (Decide() is { } next)
+        {
+            gesture = next;
+            gestureFrame = 0;
+        }
+    }
+
+    private void StepGesture(Gesture g)
+    {
+        var pointer = engine.Pointer;
+        if (gestureFrame == 0)
+        {
+            pointer.position = g.from;
+            pointer.SetDown(true);
+        }
+        else if (gestureFrame <= g.moveFrames)
+        {
+            pointer.position = Vector2.Lerp(g.from, g.to, (float)gestureFrame / g.moveFrames);
+        }
+        else
+        {
+            pointer.position = g.to;
+            pointer.SetDown(false);
+            gesture = null;
+        }
+
+        gestureFrame++;
+    }
+
+    private Gesture? Decide()
+    {
+        if (SceneTransition.Instance is { isTransitioning: true })
+        {
+            return null;
+        }
+
+        if (UiPoint("ConsentDialog/Dim/Panel/Allow") is { } allow)
+        {
+            return Gesture.Tap(allow);
+        }
+
+        // A running advertisement is watched out; its close control ends it once the reward is earned.
+        if (UiPoint("HouseAd/Screen/Close") is { } closeAd)
+        {
+            return Gesture.Tap(closeAd);
+        }
+
+        if (UiPoint("HouseAd/Screen") is not null)
+        {
+            return null;
+        }
+
+        if (UIManagerBased.Instance?.GetPopup<PausePanel>() is { _isActive: true, closeBtn: { } close } && UiPoint(close.gameObject) is { } closePause)
+        {
+            return Gesture.Tap(closePause);
+        }
+
+        if (UiPoint(EndScreen) is not null)
+        {
+            return TakeReward();
+        }
+
+        if (BattleFieldManager.battleStarted || sceneSeconds < SettleSeconds || BoardManager.Instance is not { } board)
+        {
+            return null;
+        }
+
+        return Merge(board) ?? BuyTroop(board) ?? Fight();
+    }
+
+    private Gesture? TakeReward()
+    {
+        var battle = engine.Scenes.Find("Canvas/BattlePhase")?.GetComponent<BattleUI>();
+        if (battle?.slideTween is null)
+        {
+            return null;
+        }
+
+        var free = battle.adsIcon is not { activeSelf: true };
+        if (!rewardPressed && (free || Config.CURRENT_LEVEL % AdEveryLevels == 0) && UiPoint(Multiply) is { } multiply)
+        {
+            rewardPressed = true;
+            levelsPlayed++;
+            Log.Info($"Autoplay: level end {levelsPlayed}, taking the multiplied reward{(free ? "" : " (advertisement)")}");
+            return Gesture.Tap(multiply);
+        }
+
+        if (UiPoint(NoThanks) is { } noThanks)
+        {
+            if (!rewardPressed)
+            {
+                levelsPlayed++;
+                Log.Info($"Autoplay: level end {levelsPlayed}, no thanks");
+            }
+
+            rewardPressed = true;
+            return Gesture.Tap(noThanks);
+        }
+
+        return null;
+    }
+
+    /// <summary>Drags a board troop onto an equal one (the hero and troops at the top level never merge).</summary>
+    private Gesture? Merge(BoardManager board)
+    {
+        for (var i = 0; i < board.slots.Count; i++)
+        {
+            if (board.TroopAt(i) is not { troopClass: not Troop.Class.Hero, level: < 9 } a)
+            {
+                continue;
+            }
+
+            for (var j = i + 1; j < board.slots.Count; j++)
+            {
+                if (board.TroopAt(j) is { } b && b.troopClass == a.troopClass && b.level == a.level
+                    && WorldPoint(a.transform.position) is { } from && WorldPoint(b.transform.position) is { } to)
+                {
+                    return Gesture.Drag(from, to);
+                }
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Taps the buy button of an unlocked class whose price the gold covers, while a slot is free.</summary>
+    private Gesture? BuyTroop(BoardManager board)
+    {
+        if (!board.HasEmptySlot())
+        {
+            return null;
+        }
+
+        var gold = Config.GOLD;
+        foreach (var (button, troopClass) in BuyOrder)
+        {
+            var path = Buy + button;
+            if (gold >= GameManager.PriceOf(troopClass) && engine.Scenes.Find(path + "/Block") is not { activeSelf: true }
+                && UiPoint(path) is { } at && engine.Scenes.Find(path)?.GetComponent<Button>() is { interactable: true })
+            {
+                return Gesture.Tap(at);
+            }
+        }
+
+        return null;
+    }
+
+    private Gesture? Fight() =>
+        engine.Scenes.Find("Canvas/StrategyPhase/StartBtn")?.GetComponent<Button>() is { interactable: true } && UiPoint("Canvas/StrategyPhase/StartBtn") is { } at
+            ? Gesture.Tap(at)
+            : null;
+
+    private Vector2? UiPoint(string path) => engine.Scenes.Find(path) is { } o ? UiPoint(o) : null;
+
+    private static Vector2? UiPoint(SceneObject o) =>
+        o.activeInHierarchy && o.GetComponent<RectTransform>() is { canvas.isActiveAndEnabled: true } rt ? rt.screenRect.center : null;
+
+    /// <summary>
+    /// A troop is grabbed at its shoulders: the troop standing in front of it (lower on the board, drawn
+    /// over it) reaches up to its belt, so a press lower down would lift the wrong one.
+    /// </summary>
+    private static Vector2? WorldPoint(Vector3 feet) =>
+        Camera.main is { } camera ? camera.WorldToScreenPoint(feet + GrabHeight) : null;
+}
