@@ -1,5 +1,7 @@
+using Statuefall.Engine.Audio;
 using Statuefall.Engine.Scenes;
 using Statuefall.Engine.Services;
+using Statuefall.Game.Audio;
 using Statuefall.Game.Board;
 using Statuefall.Engine.UI;
 using Statuefall.Game.Content.Panels;
@@ -90,20 +92,24 @@ public sealed class PanelManagerTests
         Assert.Equal(level % 10 != 6, lines.Exists(l => l.line.Contains("RescueSkinPanel", StringComparison.Ordinal)));
     }
 
-    [Fact]
-    public void Focus_changes_above_the_connection_level_follow_reachability()
+    [Theory]
+    [InlineData(11, false, true, 0)]
+    [InlineData(11, true, false, 1)]
+    [InlineData(10, false, false, 0)]
+    [InlineData(10, true, false, 0)]
+    public void Focus_changes_above_the_connection_level_follow_reachability(int level, bool online, bool shown, int closeSounds)
     {
-        using var scene = new PanelScene(11);
+        using var scene = new PanelScene(level);
+        AudioManager.Create();
         var popup = scene.Manager.GetPopup<NoConnectionPopup>()!;
         var reach = (ScriptedReachability)scene.Host.Engine.Reachability;
+        var records = ((AudioRecorder)scene.Host.Engine.AudioOutput).records;
 
-        reach.internetReachability = NetworkReachability.NotReachable;
-        scene.Host.Engine.SetFocus(false);
-        Assert.True(popup._isActive);
-
-        reach.internetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+        reach.internetReachability = online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
         scene.Host.Engine.SetFocus(true);
-        Assert.False(popup._isActive);
+
+        Assert.Equal(shown, popup._isActive);
+        Assert.Equal(closeSounds, records.Count(r => r.kind == AudioEventKind.Play && r.clip.StartsWith("PopupClose", StringComparison.Ordinal)));
     }
 
     [Fact]
