@@ -223,14 +223,20 @@ public sealed partial class UIManagerBased : Behaviour, INoticeBoard
                 continue;
             }
 
-            var type = template.GetType();
-            if (panelMap.ContainsKey(type) || mainPanelMap.ContainsKey(type))
+            if (IsBuilt(template.GetType(), template.name))
             {
-                Log.Error($"Panel manager: the template list holds a second {type.Name} (\"{template.name}\"); it is ignored");
                 continue;
             }
 
+            // A panel already under the canvas may be of another class than its namesake template: it is
+            // filed under its own class, so a lookup never casts it to the wrong one.
             var panel = root.FindChild(template.name)?.GetComponent<BasePanel>() ?? Templates.Instantiate(template, root);
+            var type = panel.GetType();
+            if (type != template.GetType() && IsBuilt(type, template.name))
+            {
+                continue;
+            }
+
             if (panel.style == BasePanel.State.Popup)
             {
                 popupMap[type] = panel;
@@ -247,6 +253,17 @@ public sealed partial class UIManagerBased : Behaviour, INoticeBoard
 
             panel.HidePanel();
         }
+    }
+
+    private bool IsBuilt(Type type, string templateName)
+    {
+        if (!panelMap.ContainsKey(type) && !mainPanelMap.ContainsKey(type))
+        {
+            return false;
+        }
+
+        Log.Error($"Panel manager: the template list holds a second {type.Name} (\"{templateName}\"); it is ignored");
+        return true;
     }
 
     private void MoveWalletOnTop()

@@ -1,3 +1,6 @@
+using Statuefall.Engine.Scenes;
+using Statuefall.Engine.Services;
+using Statuefall.Game.Services;
 using Statuefall.Game.State;
 using Statuefall.Tests.UI;
 
@@ -37,6 +40,30 @@ public sealed class LevelEndTests
         // The end screen stands in for the battle HUD.
         Assert.All(scene.Battle.gameObject.Children.Where(c => c != scene.Battle.endPanel), c => Assert.False(c.activeSelf));
     }
+
+    [Theory]
+    [InlineData(1, true, "level_complete(level=1,timeplayed=95) property:Level_Unlocked(value=2)", "af_tutorial_completion(af_tutorial_id=1)")]
+    [InlineData(2, true, "level_complete(level=2,timeplayed=95) property:Level_Unlocked(value=3)", "af_tutorial_completion(af_tutorial_id=2)")]
+    [InlineData(3, true, "level_complete(level=3,timeplayed=95) property:Level_Unlocked(value=4)", "")]
+    [InlineData(7, false, "level_fail(level=7,failcount=3)", "")]
+    public void The_outcome_is_reported_with_the_play_time_or_the_losses_so_far(int level, bool win, string reports, string tutorial)
+    {
+        using var scene = new PanelScene(level, () => Config.FAIL_COUNT = 2);
+        var remote = new SceneObject("RemoteServicesManager").AddComponent<RemoteServicesManager>();
+        remote.enabled = false;
+        remote.servicesInitialized = true;
+        scene.Host.Clock.Advance(TimeSpan.FromSeconds(95.5));
+
+        scene.FinishBattle(win);
+
+        var analytics = (RecordingEventReporter)scene.Host.Engine.Analytics;
+        var attribution = (RecordingEventReporter)scene.Host.Engine.Attribution;
+        Assert.Equal(reports, string.Join(" ", analytics.events.Where(e => !e.name.StartsWith("Lv_", StringComparison.Ordinal)).Select(Describe)));
+        Assert.Equal(tutorial, string.Join(" ", attribution.events.Where(e => e.name == "af_tutorial_completion").Select(Describe)));
+    }
+
+    private static string Describe(ReportedEvent e) =>
+        $"{(e.kind == ReportedEvent.UserProperty ? "property:" : "")}{e.name}({string.Join(",", e.parameters.Select(p => $"{p.Key}={p.Value}"))})";
 
     [Fact]
     public void A_loss_pays_the_plain_reward_counts_the_losses_and_a_win_clears_them()

@@ -1,4 +1,8 @@
+using Statuefall.Engine.Audio;
+using Statuefall.Engine.Scenes;
 using Statuefall.Engine.Services;
+using Statuefall.Game.Audio;
+using Statuefall.Game.Board;
 using Statuefall.Engine.UI;
 using Statuefall.Game.Content.Panels;
 using Statuefall.Game.State;
@@ -30,20 +34,23 @@ public sealed class PanelManagerTests
     }
 
     [Fact]
-    public void A_panel_already_under_the_canvas_is_reused_and_a_missing_class_is_only_logged()
+    public void A_panel_already_under_the_canvas_is_reused_and_filed_under_its_own_class()
     {
-        using var scene = new PanelScene(3);
-        var existing = scene.Manager.GetPanel<PausePanel>()!;
+        PausePanel? placed = null;
+        using var scene = new PanelScene(3, beforeShell: canvas =>
+        {
+            var templates = PanelTemplates.All(canvas.engine);
+            placed = Templates.Instantiate(templates.OfType<PausePanel>().Single(), canvas);
 
-        // A second manager on the same canvas finds the panels by name instead of spawning copies.
-        var second = scene.Manager.gameObject.AddComponent<UIManagerBased>();
-        second.panelTemplates = [.. PanelTemplates.All(scene.Host.Engine)];
-        Assert.Single(scene.Manager.gameObject.Children, c => c.name == "PausePanel");
+            // A child named like the barrack panel's template but carrying another panel class.
+            var stray = Templates.Instantiate(templates.OfType<NoConnectionPopup>().Single(), canvas);
+            stray.gameObject.name = templates.OfType<BarrackPanel>().Single().name;
+        });
 
-        scene.Manager.OpenShopPanel(true);
-        scene.Host.RunFrames(1);
-        Assert.True(scene.Host.Logged("no panel of class ShopPanel is registered"));
-        Assert.NotNull(existing);
+        Assert.Same(placed, scene.Manager.GetPanel<PausePanel>());
+        Assert.Single(scene.Manager.gameObject.Children, c => c.name == placed!.name);
+        Assert.Null(scene.Manager.GetPanel<BarrackPanel>());
+        Assert.True(scene.Host.Logged("holds a second NoConnectionPopup"));
     }
 
     [Theory]
@@ -85,20 +92,24 @@ public sealed class PanelManagerTests
         Assert.Equal(level % 10 != 6, lines.Exists(l => l.line.Contains("RescueSkinPanel", StringComparison.Ordinal)));
     }
 
-    [Fact]
-    public void Focus_changes_above_the_connection_level_follow_reachability()
+    [Theory]
+    [InlineData(11, false, true, 0)]
+    [InlineData(11, true, false, 1)]
+    [InlineData(10, false, false, 0)]
+    [InlineData(10, true, false, 0)]
+    public void Focus_changes_above_the_connection_level_follow_reachability(int level, bool online, bool shown, int closeSounds)
     {
-        using var scene = new PanelScene(11);
+        using var scene = new PanelScene(level);
+        AudioManager.Create();
         var popup = scene.Manager.GetPopup<NoConnectionPopup>()!;
         var reach = (ScriptedReachability)scene.Host.Engine.Reachability;
+        var records = ((AudioRecorder)scene.Host.Engine.AudioOutput).records;
 
-        reach.internetReachability = NetworkReachability.NotReachable;
-        scene.Host.Engine.SetFocus(false);
-        Assert.True(popup._isActive);
-
-        reach.internetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+        reach.internetReachability = online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
         scene.Host.Engine.SetFocus(true);
-        Assert.False(popup._isActive);
+
+        Assert.Equal(shown, popup._isActive);
+        Assert.Equal(closeSounds, records.Count(r => r.kind == AudioEventKind.Play && r.clip.StartsWith("PopupClose", StringComparison.Ordinal)));
     }
 
     [Fact]

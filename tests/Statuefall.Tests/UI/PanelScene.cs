@@ -16,8 +16,10 @@ namespace Statuefall.Tests.UI;
 /// </summary>
 internal sealed class PanelScene : IDisposable
 {
-    public PanelScene(int level, Action? configure = null)
+    /// <param name="beforeShell">Places objects on the canvas before the shell is attached.</param>
+    public PanelScene(int level, Action? configure = null, Action<SceneObject>? beforeShell = null)
     {
+        this.beforeShell = beforeShell;
         Host = new HeadlessHost();
         Host.Engine.Screen.width = 1920;
         Host.Engine.Screen.height = 1080;
@@ -38,6 +40,8 @@ internal sealed class PanelScene : IDisposable
         Host.Engine.Scenes.LoadScene(level.ToString(CultureInfo.InvariantCulture));
         Host.RunFrames(2);
     }
+
+    private readonly Action<SceneObject>? beforeShell;
 
     public HeadlessHost Host { get; }
 
@@ -76,10 +80,11 @@ internal sealed class PanelScene : IDisposable
         Host.Dispose();
     }
 
-    private static void Build(Scene scene)
+    private void Build(Scene scene)
     {
         var canvas = new SceneObject("Canvas");
         canvas.AddComponent<Canvas>();
+        beforeShell?.Invoke(canvas);
         LevelShell.Attach(canvas);
     }
 }
