@@ -1,7 +1,7 @@
-using Statuefall.Game.Core;
 using Statuefall.Engine.Audio;
 using Statuefall.Engine.Diagnostics;
 using Statuefall.Engine.Scenes;
+using Statuefall.Game.Core;
 using Statuefall.Game.State;
 
 namespace Statuefall.Game.Audio;
@@ -81,15 +81,12 @@ public sealed partial class AudioManager : Behaviour
 
     protected override void Awake()
     {
-        gameObject.SetParent(null);
-        if (Instance is not null && Instance != this && !Instance.destroyed && Instance.engine == engine)
+        if (!SingleInstance.ClaimSurviving(this, Instance))
         {
-            Destroy(gameObject);
             return;
         }
 
         Instance = this;
-        engine.Scenes.DontDestroyOnLoad(gameObject);
         musicLibrary = GetComponent<MusicLibrary>();
         ambientLibrary = GetComponent<AmbientLibrary>();
         soundLibrary = GetComponent<SoundLibrary>();

@@ -1,8 +1,8 @@
 using System.Globalization;
-using Statuefall.Game.Audio;
 using Statuefall.Engine.Mathematics;
 using Statuefall.Engine.Tweens;
 using Statuefall.Engine.UI;
+using Statuefall.Game.Audio;
 using Statuefall.Game.State;
 using Statuefall.Game.UI;
 

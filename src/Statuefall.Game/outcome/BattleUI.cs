@@ -1,11 +1,11 @@
 using System.Globalization;
 using System.Numerics;
-using Statuefall.Game.Services;
 using Statuefall.Engine.Mathematics;
 using Statuefall.Engine.Rendering;
 using Statuefall.Engine.Scenes;
 using Statuefall.Engine.Tweens;
 using Statuefall.Engine.UI;
+using Statuefall.Game.Services;
 using Statuefall.Game.State;
 using Statuefall.Game.UI;
 

@@ -78,15 +78,12 @@ public sealed partial class AdsManager : Behaviour
 
     protected override void Awake()
     {
-        gameObject.SetParent(null);
-        if (Instance is { } other && other != this && !other.destroyed && other.engine == engine)
+        if (!SingleInstance.ClaimSurviving(this, Instance))
         {
-            Destroy(gameObject);
             return;
         }
 
         Instance = this;
-        engine.Scenes.DontDestroyOnLoad(gameObject);
         engine.Dispatcher.routineStarter ??= StartCoroutine;
         if (Network is LocalAdNetwork local)
         {

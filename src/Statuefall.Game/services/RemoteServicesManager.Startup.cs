@@ -1,6 +1,7 @@
 using System.Globalization;
 using Statuefall.Engine.Diagnostics;
 using Statuefall.Game.Content.Scenes;
+using Statuefall.Game.Core;
 using Statuefall.Game.Services.RemoteConfig;
 using Statuefall.Game.State;
 using Statuefall.Game.UI;
@@ -48,15 +49,12 @@ public sealed partial class RemoteServicesManager
     /// <summary>Detaches, and either takes the single-instance slot (true) or destroys this copy.</summary>
     internal bool BecomeInstance()
     {
-        gameObject.SetParent(null);
-        if (Instance is { } other && other != this && !other.destroyed && other.engine == engine)
+        if (!SingleInstance.ClaimSurviving(this, Instance))
         {
-            Destroy(gameObject);
             return false;
         }
 
         Instance = this;
-        engine.Scenes.DontDestroyOnLoad(gameObject);
         return true;
     }
 

@@ -1,5 +1,5 @@
-using Statuefall.Game.Core;
 using Statuefall.Engine.Scenes;
+using Statuefall.Game.Core;
 
 namespace Statuefall.Game.Services;
 

@@ -1,8 +1,8 @@
-using Statuefall.Game.Core;
 using Statuefall.Engine.Diagnostics;
 using Statuefall.Engine.Rendering;
 using Statuefall.Engine.Scenes;
 using Statuefall.Engine.Skeletal;
+using Statuefall.Game.Core;
 
 namespace Statuefall.Game.State;
 
@@ -131,16 +131,12 @@ public sealed class AssetsManager : Behaviour
 
     protected override void Awake()
     {
-        gameObject.SetParent(null);
-        // A loader of an engine that has ended (tests make one engine per host) no longer counts.
-        if (Instance is not null && Instance != this && !Instance.destroyed && Instance.engine == engine)
+        if (!SingleInstance.ClaimSurviving(this, Instance))
         {
-            Destroy(gameObject);
             return;
         }
 
         Instance = this;
-        engine.Scenes.DontDestroyOnLoad(gameObject);
         (activeHeroSkins, activeStatueSkins) = BuildSkinLists(heroSkins, statueSkins);
         LoadLevelData();
         LoadBossData();

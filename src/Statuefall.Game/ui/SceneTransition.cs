@@ -81,15 +81,12 @@ public sealed partial class SceneTransition : Behaviour
 
     protected override void Awake()
     {
-        gameObject.SetParent(null);
-        if (Instance is { } other && other != this && !other.destroyed && other.engine == engine)
+        if (!SingleInstance.ClaimSurviving(this, Instance))
         {
-            Destroy(gameObject);
             return;
         }
 
         Instance = this;
-        engine.Scenes.DontDestroyOnLoad(gameObject);
     }
 
     protected override void OnDestroy()

@@ -1,7 +1,7 @@
-using Statuefall.Game.Audio;
 using Statuefall.Engine.Diagnostics;
 using Statuefall.Engine.Rendering;
 using Statuefall.Engine.Scenes;
+using Statuefall.Game.Audio;
 using Statuefall.Game.Battle;
 using Statuefall.Game.Core;
 using Statuefall.Game.State;

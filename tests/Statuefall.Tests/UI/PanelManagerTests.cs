@@ -1,9 +1,9 @@
 using Statuefall.Engine.Audio;
 using Statuefall.Engine.Scenes;
 using Statuefall.Engine.Services;
+using Statuefall.Engine.UI;
 using Statuefall.Game.Audio;
 using Statuefall.Game.Board;
-using Statuefall.Engine.UI;
 using Statuefall.Game.Content.Panels;
 using Statuefall.Game.State;
 using Statuefall.Game.UI;

@@ -1,6 +1,6 @@
 using Statuefall.Engine.Scenes;
-using Statuefall.Game.Autoplay;
 using Statuefall.Game.Audio;
+using Statuefall.Game.Autoplay;
 using Statuefall.Game.Core;
 using Statuefall.Game.Services;
 using Statuefall.Game.UI;
