@@ -10,6 +10,9 @@ namespace Statuefall.Game.Audio.Sounds;
 /// </summary>
 public sealed class SoundBank
 {
+    /// <summary>Workers of a background build: enough to finish well before the first level, few enough to leave the window's start-up its cores.</summary>
+    private const int BackgroundThreads = 2;
+
     private static readonly Lock Gate = new();
     private static SoundBank? shared;
 
@@ -51,7 +54,7 @@ public sealed class SoundBank
     public static SoundBank Build()
     {
         var bank = new SoundBank(null);
-        bank.Fill(MakeClips());
+        bank.Fill(MakeClips(threads: -1));
         return bank;
     }
 
@@ -63,7 +66,7 @@ public sealed class SoundBank
     {
         lock (Gate)
         {
-            shared ??= new SoundBank(Task.Run(MakeClips));
+            shared ??= new SoundBank(Task.Run(() => MakeClips(BackgroundThreads)));
         }
     }
 
@@ -87,8 +90,8 @@ public sealed class SoundBank
         }
     }
 
-    /// <summary>The music tracks take longest, so they go first.</summary>
-    private static AudioClip[] MakeClips()
+    /// <summary>The music tracks take longest, so they go first. <paramref name="threads"/> is -1 for as many as the pool gives.</summary>
+    private static AudioClip[] MakeClips(int threads)
     {
         var jobs = new List<Func<AudioClip>> { MenuMusic.Build, BattleMusic.Build };
         jobs.AddRange(AmbientSounds.All.Select(a => a.make));
@@ -103,7 +106,7 @@ public sealed class SoundBank
         }
 
         var clips = new AudioClip[jobs.Count];
-        Parallel.For(0, jobs.Count, i => clips[i] = jobs[i]());
+        Parallel.For(0, jobs.Count, new ParallelOptions { MaxDegreeOfParallelism = threads }, i => clips[i] = jobs[i]());
         return clips;
     }
 
