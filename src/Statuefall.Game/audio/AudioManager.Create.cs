@@ -9,6 +9,7 @@ public sealed partial class AudioManager
     /// Builds the "AudioManager" object of the loading scene: the three libraries filled from the
     /// sound bank (the process's shared one unless another is given), then the manager that finds them.
     /// The object wakes only once it is complete, so each library builds its map from its full list.
+    /// A bank still being made fills the groups later; until then the names are known but play nothing.
     /// </summary>
     public static AudioManager Create(SoundBank? bank = null)
     {
@@ -19,6 +20,7 @@ public sealed partial class AudioManager
         root.AddComponent<AmbientLibrary>().ambientGroups = [.. bank.ambient];
         root.AddComponent<SoundLibrary>().soundGroups = [.. bank.effects];
         var manager = root.AddComponent<AudioManager>();
+        manager.unfilledBank = bank.TryFill() ? null : bank;
         root.SetActive(true);
         return manager;
     }

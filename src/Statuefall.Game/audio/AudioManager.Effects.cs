@@ -14,6 +14,12 @@ public sealed partial class AudioManager
         var clip = ambientLibrary?.GetClipFromName(ambientName);
         if (clip is null)
         {
+            if (Unmade(ambientLibrary?.Has(ambientName)))
+            {
+                ambientWhenReady = () => PlayAmbient(ambientName, delay);
+                return;
+            }
+
             ReportMissing("ambient sound", ambientName);
             return;
         }
@@ -22,7 +28,11 @@ public sealed partial class AudioManager
         ambientSource.PlayDelayed(delay);
     }
 
-    public void StopAmbient() => ambientSource.Stop();
+    public void StopAmbient()
+    {
+        ambientWhenReady = null;
+        ambientSource.Stop();
+    }
 
     /// <summary>Plays one variation of the named effect once; effects that overlap mix.</summary>
     public void PlaySound2D(string soundName)
@@ -56,7 +66,7 @@ public sealed partial class AudioManager
     private AudioClip? EffectClip(string soundName)
     {
         var clip = soundLibrary?.GetClipFromName(soundName);
-        if (clip is null)
+        if (clip is null && !Unmade(soundLibrary?.Has(soundName)))
         {
             ReportMissing("sound", soundName);
         }

@@ -19,6 +19,12 @@ public sealed partial class AudioManager
         var clip = musicLibrary?.GetClipFromName(musicName);
         if (clip is null)
         {
+            if (Unmade(musicLibrary?.Has(musicName)))
+            {
+                musicWhenReady = () => PlayMusic(musicName, delay, start);
+                return;
+            }
+
             ReportMissing("music", musicName);
             return;
         }
@@ -33,8 +39,12 @@ public sealed partial class AudioManager
         musicSource.time = start;
     }
 
-    /// <summary>Stops the music; the track stays assigned.</summary>
-    public void StopMusic() => musicSource.Stop();
+    /// <summary>Stops the music (and a track waiting for its clip); the track stays assigned.</summary>
+    public void StopMusic()
+    {
+        musicWhenReady = null;
+        musicSource.Stop();
+    }
 
     /// <summary>Plays the named track from silence up to the current music level over <paramref name="duration"/> seconds.</summary>
     public Routine? PlayMusicFade(string musicName, float duration)
@@ -42,6 +52,12 @@ public sealed partial class AudioManager
         var clip = musicLibrary?.GetClipFromName(musicName);
         if (clip is null)
         {
+            if (Unmade(musicLibrary?.Has(musicName)))
+            {
+                musicWhenReady = () => PlayMusicFade(musicName, duration);
+                return null;
+            }
+
             ReportMissing("music", musicName);
             return null;
         }
@@ -57,6 +73,7 @@ public sealed partial class AudioManager
     /// <summary>Fades the music out over <paramref name="duration"/> seconds, stops it and puts the level back.</summary>
     public Routine StopMusicFade(float duration)
     {
+        musicWhenReady = null;
         var start = EndFade();
         levelBeforeFadeOut = start;
         fade = StartCoroutine(FadeOut(start, duration));

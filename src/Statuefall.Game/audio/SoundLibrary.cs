@@ -9,12 +9,12 @@ public sealed class SoundLibrary : Behaviour
 {
     public List<SoundGroup> soundGroups = [];
 
-    private Dictionary<string, List<AudioClip>> map = [];
+    private Dictionary<string, SoundGroup> map = [];
 
-    /// <summary>One variation of the named effect, uniformly at random on every call; null for an unknown name.</summary>
+    /// <summary>One variation of the named effect, uniformly at random on every call; null for an unknown name or clips not made yet.</summary>
     public AudioClip? GetClipFromName(string name)
     {
-        if (!map.TryGetValue(name, out var clips) || clips.Count == 0)
+        if (!map.TryGetValue(name, out var group) || group.clips is not { Count: > 0 } clips)
         {
             return null;
         }
@@ -22,6 +22,9 @@ public sealed class SoundLibrary : Behaviour
         return clips.Count == 1 ? clips[0] : clips[GameRandom.Range(0, clips.Count)];
     }
 
+    /// <summary>True when a group has the name, whether or not its clips are made yet.</summary>
+    public bool Has(string name) => map.ContainsKey(name);
+
     protected override void Awake() =>
-        map = GroupMap.Build(nameof(SoundLibrary), soundGroups, g => g.name, g => g.clips);
+        map = GroupMap.Build(nameof(SoundLibrary), soundGroups, g => g.name);
 }

@@ -5,21 +5,41 @@ namespace Statuefall.Game.Audio.Sounds;
 /// <summary>
 /// Every clip of the game, synthesised once per process in parallel (each recipe is independent and
 /// seeded, so the result is the same whichever thread makes it). The clips never change, so any
-/// manager, in any scene, can share them.
+/// manager, in any scene, can share them. The groups and their names exist at once; a bank made in the
+/// background gets its clips when <see cref="TryFill"/> finds them made.
 /// </summary>
 public sealed class SoundBank
 {
-    private static readonly Lazy<SoundBank> SharedBank = new(Build);
+    /// <summary>Workers of a background build: enough to finish well before the first level, few enough to leave the window's start-up its cores.</summary>
+    private const int BackgroundThreads = 2;
 
-    private SoundBank(List<MusicGroup> music, List<AmbientGroup> ambient, List<SoundGroup> effects)
+    private static readonly Lock Gate = new();
+    private static SoundBank? shared;
+
+    private readonly Task<AudioClip[]>? making;
+
+    /// <param name="making">Every clip, in the order of <see cref="MakeClips"/>; null when <see cref="Fill"/> follows at once.</param>
+    internal SoundBank(Task<AudioClip[]>? making)
     {
-        this.music = music;
-        this.ambient = ambient;
-        this.effects = effects;
+        this.making = making;
+        music = [new MusicGroup { name = "MenuBGM" }, new MusicGroup { name = "BattleBGM" }];
+        ambient = [.. AmbientSounds.All.Select(a => new AmbientGroup { name = a.name })];
+        effects = [.. EffectSounds.All.Select(e => new SoundGroup { name = e.name })];
     }
 
-    /// <summary>The process's bank, made on first use.</summary>
-    public static SoundBank Shared => SharedBank.Value;
+    /// <summary>
+    /// The process's bank: made on first use, whole, unless <see cref="BuildSharedInBackground"/> started it earlier.
+    /// </summary>
+    public static SoundBank Shared
+    {
+        get
+        {
+            lock (Gate)
+            {
+                return shared ??= Build();
+            }
+        }
+    }
 
     public IReadOnlyList<MusicGroup> music { get; }
 
@@ -27,12 +47,54 @@ public sealed class SoundBank
 
     public IReadOnlyList<SoundGroup> effects { get; }
 
-    /// <summary>Makes every clip; the music tracks take longest, so they go first.</summary>
+    /// <summary>True once every group holds its clips.</summary>
+    public bool ready { get; private set; }
+
+    /// <summary>Makes every clip before returning.</summary>
     public static SoundBank Build()
+    {
+        var bank = new SoundBank(null);
+        bank.Fill(MakeClips(threads: -1));
+        return bank;
+    }
+
+    /// <summary>
+    /// Starts the shared bank on worker threads, so a window can open while the music is synthesised.
+    /// Does nothing when the shared bank exists already.
+    /// </summary>
+    public static void BuildSharedInBackground()
+    {
+        lock (Gate)
+        {
+            shared ??= new SoundBank(Task.Run(() => MakeClips(BackgroundThreads)));
+        }
+    }
+
+    /// <summary>Puts the made clips into the groups when they are all made. Call on the main thread, which reads the groups.</summary>
+    public bool TryFill()
+    {
+        if (!ready && making is { IsCompleted: true })
+        {
+            Fill(making.Result);
+        }
+
+        return ready;
+    }
+
+    /// <summary>Waits for the clips and puts them in.</summary>
+    public void WaitUntilReady()
+    {
+        if (!ready)
+        {
+            Fill(making!.Result);
+        }
+    }
+
+    /// <summary>The music tracks take longest, so they go first. <paramref name="threads"/> is -1 for as many as the pool gives.</summary>
+    private static AudioClip[] MakeClips(int threads)
     {
         var jobs = new List<Func<AudioClip>> { MenuMusic.Build, BattleMusic.Build };
         jobs.AddRange(AmbientSounds.All.Select(a => a.make));
-        var effectJobs = jobs.Count;
         foreach (var (name, variations, make) in EffectSounds.All)
         {
             for (var v = 0; v < variations; v++)
@@ -44,22 +106,30 @@ public sealed class SoundBank
         }
 
         var clips = new AudioClip[jobs.Count];
-        Parallel.For(0, jobs.Count, i => clips[i] = jobs[i]());
+        Parallel.For(0, jobs.Count, new ParallelOptions { MaxDegreeOfParallelism = threads }, i => clips[i] = jobs[i]());
+        return clips;
+    }
 
-        var music = new List<MusicGroup>
+    private void Fill(AudioClip[] clips)
+    {
+        var next = 0;
+        foreach (var group in music)
         {
-            new() { name = "MenuBGM", clip = clips[0] },
-            new() { name = "BattleBGM", clip = clips[1] },
-        };
-        var ambient = AmbientSounds.All.Select((a, i) => new AmbientGroup { name = a.name, clip = clips[2 + i] }).ToList();
-        var effects = new List<SoundGroup>();
-        var next = effectJobs;
-        foreach (var (name, variations, _) in EffectSounds.All)
+            group.clip = clips[next++];
+        }
+
+        foreach (var group in ambient)
         {
-            effects.Add(new SoundGroup { name = name, clips = [.. clips.AsSpan(next, variations)] });
+            group.clip = clips[next++];
+        }
+
+        for (var i = 0; i < effects.Count; i++)
+        {
+            var variations = EffectSounds.All[i].variations;
+            effects[i].clips = [.. clips.AsSpan(next, variations)];
             next += variations;
         }
 
-        return new SoundBank(music, ambient, effects);
+        ready = true;
     }
 }
