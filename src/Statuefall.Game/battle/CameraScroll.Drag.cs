@@ -1,6 +1,7 @@
 using System.Numerics;
 using Statuefall.Engine.Diagnostics;
 using Statuefall.Engine.Input;
+using Statuefall.Engine.Mathematics;
 using Statuefall.Engine.Rendering;
 using Statuefall.Engine.Scenes;
 
@@ -23,6 +24,20 @@ public sealed partial class CameraScroll : IWorldPointerHandler
     public float difference;
     public float interpolationFramesCount = 1f;
     public float elapsedFrames;
+
+    /// <summary>The drawn world (the level's background): the view is kept inside its width.</summary>
+    public SpriteRenderer? world;
+
+    /// <summary>
+    /// The camera x nearest to <paramref name="x"/> whose view, <paramref name="halfWidth"/> to each side, stays
+    /// inside the world's width; the world's centre when the view is wider than the world.
+    /// </summary>
+    public static float ClampToWorld(float x, Rect worldBounds, float halfWidth)
+    {
+        var min = worldBounds.xMin + halfWidth;
+        var max = worldBounds.xMax - halfWidth;
+        return min > max ? worldBounds.center.X : Math.Clamp(x, min, max);
+    }
 
     /// <summary>The troop the automatic camera follows: the friendly furthest right, else the enemy furthest left.</summary>
     public static Troop? FollowTarget(List<Troop> friendlies, List<Troop> enemies)
@@ -75,6 +90,7 @@ public sealed partial class CameraScroll : IWorldPointerHandler
         var pointer = engine.Input.pointerWorldPosition;
         difference = pointer.X - initialMousePos.X;
         cam.position -= new Vector3(difference * smoothness, 0f, 0f);
+        KeepInWorld();
         initialMousePos = engine.Input.pointerWorldPosition;
     }
 
@@ -116,6 +132,7 @@ public sealed partial class CameraScroll : IWorldPointerHandler
                 var t = Math.Clamp(elapsedFrames / interpolationFramesCount, 0f, 1f);
                 difference *= 1f - t;
                 cam.position -= new Vector3(difference * smoothness, 0f, 0f);
+                KeepInWorld();
                 elapsedFrames = (elapsedFrames + 1f) % (interpolationFramesCount + 1f);
             }
 
@@ -128,6 +145,22 @@ public sealed partial class CameraScroll : IWorldPointerHandler
             var step = FollowSpeed * Time.deltaTime;
             var x = p.X + Math.Clamp(target.transform.position.X - p.X, -step, step);
             cam.position = new Vector3(x, p.Y, -10f);
+            KeepInWorld();
+        }
+    }
+
+    private void KeepInWorld()
+    {
+        if (cam is null || world is null || Camera.main is not { } main)
+        {
+            return;
+        }
+
+        var p = cam.position;
+        var x = ClampToWorld(p.X, world.bounds, main.orthographicSize * main.aspect);
+        if (x != p.X)
+        {
+            cam.position = p with { X = x };
         }
     }
 

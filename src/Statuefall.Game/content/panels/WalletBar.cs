@@ -12,10 +12,10 @@ public static class WalletBar
 {
     public static Wallet Build(SceneObject strategyPhase)
     {
-        var wallet = Rect("Wallet", strategyPhase, new Vector2(40f, -40f), new Vector2(620f, 90f), new Vector2(0f, 1f), new Vector2(0f, 1f)).gameObject;
+        var wallet = Rect("Wallet", strategyPhase, new Vector2(40f, -40f), new Vector2(650f, 90f), new Vector2(0f, 1f), new Vector2(0f, 1f)).gameObject;
         var component = wallet.AddComponent<Wallet>();
         component.goldTxt = Counter(wallet, "Gold", PanelArt.Coin, 0f);
-        component.gemTxt = Counter(wallet, "Gem", PanelArt.Gem, 320f);
+        component.gemTxt = Counter(wallet, "Gem", PanelArt.Gem, 350f);
         return component;
     }
 

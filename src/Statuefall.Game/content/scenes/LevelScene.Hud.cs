@@ -95,7 +95,7 @@ public static partial class LevelScene
         pricePill.AddComponent<Image>().sprite = LevelSceneArt.Pill;
         pricePill.GetComponent<Image>()!.color = new Color(0f, 0f, 0f, 0.3f);
         Icon(o, LevelSceneArt.Coin, new Vector2(-70f, -52f), new Vector2(44f, 44f));
-        Label("Price", o, new Vector2(20f, -52f), new Vector2(150f, 52f), "", 40, new Color(1f, 0.9f, 0.4f));
+        Label("Price", o, new Vector2(32f, -52f), new Vector2(130f, 52f), "", 40, new Color(1f, 0.9f, 0.4f));
 
         // The advertisement twin lies over the buy button's face but under its lock mark.
         var adObject = Rect($"{name}AdBtn", o, new Vector2(0.5f, 0.5f), Vector2.Zero, BuyButtonSize);

@@ -145,5 +145,6 @@ public static partial class LevelScene
         var scroll = area.AddComponent<CameraScroll>();
         scroll.cam = target.transform;
         scroll.smoothness = 1f;
+        scroll.world = scene.Find("BG")?.GetComponent<SpriteRenderer>();
     }
 }

@@ -199,7 +199,12 @@ public sealed class TroopTemplates
     private static SceneObject BossTemplate(SceneObject root, TroopRig rig, IReadOnlyList<TroopRig>? looks)
     {
         var boss = Fighter<Boss>(root, Troop.Class.Boss, rig, size: 2f);
-        var helper = boss.gameObject.Find("Model")!.AddComponent<BossSkinHelper>();
+        var model = boss.gameObject.Find("Model")!;
+
+        // The boss skeletons are drawn at twice a troop's size already: scaling the model again made the boss
+        // four troops tall (head off screen, bar mid-body). The size still lifts the bar and widens the collider.
+        model.transform.localScale = Vector3.One;
+        var helper = model.AddComponent<BossSkinHelper>();
         foreach (var look in looks ?? [rig])
         {
             helper.bossSkins.Add(new BossSkinHelper.BossSkin { skeletonData = look.data, animatorController = look.controller });
