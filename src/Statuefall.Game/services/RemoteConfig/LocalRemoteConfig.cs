@@ -110,6 +110,13 @@ public sealed class LocalRemoteConfig(GameEngine engine, RemoteConfigSource sour
     /// <summary>Races the read against the fetch time-out on the host's real clock and cancels the loser.</summary>
     private async Task<byte[]> ReadWithinTimeOut()
     {
+        if (source.url is null)
+        {
+            // A local file (at most 1 MiB) always answers: racing it against the clock would only let a busy
+            // machine, or a headless run whose clock runs ahead of the wall, throw a good document away.
+            return await ReadOrFail(RemoteConfigDownload.ReadAsync(source, CancellationToken.None));
+        }
+
         using var cancel = new CancellationTokenSource();
         var read = RemoteConfigDownload.ReadAsync(source, cancel.Token);
         var timeOut = engine.RealTime.Wait(settings.fetchTimeoutInMilliseconds / 1000.0, cancel.Token);
@@ -121,6 +128,11 @@ public sealed class LocalRemoteConfig(GameEngine engine, RemoteConfigSource sour
             throw Failure($"{source}: no answer within {settings.fetchTimeoutInMilliseconds} ms");
         }
 
+        return await ReadOrFail(read);
+    }
+
+    private async Task<byte[]> ReadOrFail(Task<byte[]> read)
+    {
         try
         {
             return await read;
