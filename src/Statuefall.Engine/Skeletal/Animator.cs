@@ -22,6 +22,11 @@ public sealed class Animator : Behaviour
     private SkeletonData? clipsData;
     private HashSet<string>? reportedMissing;
 
+    // The clip found for a state in the model's data: read by every exit-time test, every frame.
+    private AnimatorState? lengthState;
+    private SkeletonData? lengthData;
+    private Animation? lengthClip;
+
     /// <summary>The model played; the skeleton renderer on this object (or below it) unless set.</summary>
     public SkeletonRenderer? skeletonRenderer;
 
@@ -157,12 +162,15 @@ public sealed class Animator : Behaviour
         clips = null;
         clipsData = null;
         reportedMissing = null;
+        lengthState = null;
+        lengthData = null;
+        lengthClip = null;
     }
 
     private void EvaluateTransitions()
     {
         // Indexed loops: these lists are read every frame and must not box an enumerator.
-        var any = controller!.AnyStateTransitions;
+        var any = controller!.AnyStateList;
         for (var i = 0; i < any.Count; i++)
         {
             var t = any[i];
@@ -173,7 +181,7 @@ public sealed class Animator : Behaviour
             }
         }
 
-        var own = current!.Transitions;
+        var own = current!.TransitionList;
         for (var i = 0; i < own.Count; i++)
         {
             if (Ready(own[i]))
@@ -212,10 +220,13 @@ public sealed class Animator : Behaviour
 
     private void Fire(AnimatorTransition t)
     {
-        foreach (var c in t.conditions)
+        // Fired only once every condition's parameter was found (Ready), so the indices are all valid.
+        var indices = t.ParameterIndices(controller!);
+        var parameters = controller!.ParameterList;
+        for (var k = 0; k < indices.Length; k++)
         {
-            var i = controller!.IndexOfParameter(c.parameter);
-            if (i < values.Length && controller.Parameters[i].type == AnimatorParameterType.Trigger)
+            var i = indices[k];
+            if (i < values.Length && parameters[i].type == AnimatorParameterType.Trigger)
             {
                 values[i] = 0f;
             }
@@ -247,7 +258,7 @@ public sealed class Animator : Behaviour
     private float EffectiveSpeed(AnimatorState state)
     {
         var multiplier = 1f;
-        if (state.speedParameter is { } p && controller?.IndexOfParameter(p) is >= 0 and var i)
+        if (state.speedParameter is not null && controller is not null && state.SpeedParameterIndex(controller) is >= 0 and var i)
         {
             multiplier = Value(i);
         }
@@ -255,8 +266,24 @@ public sealed class Animator : Behaviour
         return state.speed * multiplier * speed;
     }
 
-    private float ClipLength(AnimatorState state) =>
-        Target()?.skeletonData?.FindAnimation(state.clip)?.duration ?? 0f;
+    private float ClipLength(AnimatorState state)
+    {
+        var data = Target()?.skeletonData;
+        if (data is null)
+        {
+            return 0f;
+        }
+
+        // A data's animations are only ever added, so a clip once found stays the one; a missing one is looked for again.
+        if (!ReferenceEquals(state, lengthState) || !ReferenceEquals(data, lengthData) || lengthClip is null)
+        {
+            lengthState = state;
+            lengthData = data;
+            lengthClip = data.FindAnimation(state.clip);
+        }
+
+        return lengthClip?.duration ?? 0f;
+    }
 
     private SkeletonRenderer? Target()
     {
