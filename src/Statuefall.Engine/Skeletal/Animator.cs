@@ -17,7 +17,8 @@ public sealed class Animator : Behaviour
     private int boundVersion = -1;
     private AnimationState? subscribed;
     private Action<TrackEntry, SkeletonEvent>? eventHandler;
-    private List<IAnimationEventReceiver> receivers = [];
+    // Room for the usual few receivers, so the first event a fighter raises in battle does not grow the list.
+    private List<IAnimationEventReceiver> receivers = new(4);
     private List<AnimationClip>? clips;
     private SkeletonData? clipsData;
     private HashSet<string>? reportedMissing;
@@ -158,7 +159,7 @@ public sealed class Animator : Behaviour
         boundVersion = -1;
         subscribed = null;
         eventHandler = null;
-        receivers = [];
+        receivers = new(4);
         clips = null;
         clipsData = null;
         reportedMissing = null;

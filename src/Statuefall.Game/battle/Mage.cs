@@ -30,6 +30,7 @@ public sealed partial class Mage : Troop
         }
 
         secondaryRange = attackRange + 2f;
+        strikeRun = new LightningStrike(this);
         if (strike is not null)
         {
             strike.enabled = false;
