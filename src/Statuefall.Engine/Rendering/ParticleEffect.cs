@@ -118,7 +118,7 @@ public sealed class ParticleEffect : Behaviour
 
     protected internal override void OnCloned(Behaviour template, CloneMap map)
     {
-        // A pool of its own, made now: the copy must not share the template's, nor allocate when it first plays.
+        // Sized now, while the copy is made, so its first play in a battle allocates nothing.
         pool = new Particle[Math.Max(0, settings.maxParticles)];
         count = 0;
         playing = false;

@@ -12,6 +12,14 @@ public sealed class Animator : Behaviour
 {
     private AnimatorController? controller;
     private float[] values = [];
+
+    // Bumped whenever a parameter value changes. While it, the state and the controller's parameters stay as
+    // they were at the last evaluation that fired nothing, the transitions without an exit time still hold
+    // false and are skipped: most frames only the clock moves. Transitions are configured before play.
+    private int valuesVersion;
+    private int evaluatedVersion = -1;
+    private AnimatorState? evaluatedState;
+    private int evaluatedParameterCount = -1;
     private AnimatorState? current;
     private float stateTime;
     private int boundVersion = -1;
@@ -111,6 +119,7 @@ public sealed class Animator : Behaviour
     public void Rebind()
     {
         values = controller is null ? [] : [.. controller.Parameters.Select(p => p.defaultValue)];
+        valuesVersion++;
         current = null;
         stateTime = 0f;
         clips = null;
@@ -170,12 +179,20 @@ public sealed class Animator : Behaviour
 
     private void EvaluateTransitions()
     {
+        var unchanged = valuesVersion == evaluatedVersion && ReferenceEquals(current, evaluatedState)
+            && evaluatedParameterCount == controller!.ParameterCount;
+
         // Indexed loops: these lists are read every frame and must not box an enumerator.
         var any = controller!.AnyStateList;
         for (var i = 0; i < any.Count; i++)
         {
             var t = any[i];
-            if ((t.destination != current || t.canTransitionToSelf) && Ready(t))
+            if ((unchanged && !t.hasExitTime) || (t.destination == current && !t.canTransitionToSelf))
+            {
+                continue;
+            }
+
+            if (Ready(t))
             {
                 Fire(t);
                 return;
@@ -185,12 +202,22 @@ public sealed class Animator : Behaviour
         var own = current!.TransitionList;
         for (var i = 0; i < own.Count; i++)
         {
-            if (Ready(own[i]))
+            var t = own[i];
+            if (unchanged && !t.hasExitTime)
             {
-                Fire(own[i]);
+                continue;
+            }
+
+            if (Ready(t))
+            {
+                Fire(t);
                 return;
             }
         }
+
+        evaluatedVersion = valuesVersion;
+        evaluatedState = current;
+        evaluatedParameterCount = controller.ParameterCount;
     }
 
     private bool Ready(AnimatorTransition t)
@@ -230,6 +257,7 @@ public sealed class Animator : Behaviour
             if (i < values.Length && parameters[i].type == AnimatorParameterType.Trigger)
             {
                 values[i] = 0f;
+                valuesVersion++;
             }
         }
 
@@ -385,6 +413,12 @@ public sealed class Animator : Behaviour
     {
         if (Index(parameterName) is var i and >= 0)
         {
+            // Every condition compares as floats do, so only a value that compares different can change one.
+            if (values[i] != value)
+            {
+                valuesVersion++;
+            }
+
             values[i] = value;
         }
     }
@@ -410,6 +444,7 @@ public sealed class Animator : Behaviour
             }
 
             values = grown;
+            valuesVersion++;
         }
 
         var i = controller.IndexOfParameter(parameterName);
