@@ -118,6 +118,8 @@ public sealed class ParticleEffect : Behaviour
 
     protected internal override void OnCloned(Behaviour template, CloneMap map)
     {
+        // Sized now, while the copy is made, so its first play in a battle allocates nothing.
+        pool = new Particle[Math.Max(0, settings.maxParticles)];
         count = 0;
         playing = false;
         emitting = false;

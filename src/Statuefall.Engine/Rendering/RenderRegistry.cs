@@ -9,7 +9,9 @@ namespace Statuefall.Engine.Rendering;
 public sealed class RenderRegistry<T>
     where T : class
 {
-    private readonly List<T> items = [];
+    // Room for a full battle (every fighter's bars, arrows in flight, numbers) from the start, so a fight that
+    // shows more of them than ever before does not grow the list in the middle of a frame.
+    private readonly List<T> items = new(256);
     private GameEngine? owner;
 
     public int Count => items.Count;

@@ -9,23 +9,47 @@ namespace Statuefall.Engine.Routines;
 /// </summary>
 public sealed class Routine
 {
-    private readonly Stack<IEnumerator> stack = new();
+    // The running iterator, and the ones it is nested in (made only when a routine nests one).
+    private IEnumerator? top;
+    private Stack<IEnumerator>? outer;
     private object? wait;
     private double waitUntil;
     private float scaledLeft;
     private int yieldFrame;
 
-    internal Routine(Behaviour? owner, IEnumerator body)
-    {
-        this.owner = owner;
-        stack.Push(body);
-    }
+    internal Routine(Behaviour? owner, IEnumerator body) => Assign(owner, body);
 
-    public Behaviour? owner { get; }
+    public Behaviour? owner { get; private set; }
 
     public bool isDone { get; private set; }
 
+    /// <summary>Started without a handle for the caller, so the runner may reuse it once it ended.</summary>
+    internal bool pooled { get; set; }
+
+    /// <summary>Queued for this frame's end-of-frame step; not reused before that ran.</summary>
+    internal bool queuedForEndOfFrame { get; set; }
+
+    /// <summary>Ended and dropped while still queued for the end-of-frame step: the pool takes it after that step.</summary>
+    internal bool releaseAfterEndOfFrame { get; set; }
+
     public void Stop() => isDone = true;
+
+    internal void Assign(Behaviour? routineOwner, IEnumerator body)
+    {
+        owner = routineOwner;
+        top = body;
+        isDone = false;
+        wait = null;
+    }
+
+    /// <summary>Lets go of the iterators and the owner, for the pool.</summary>
+    internal void Clear()
+    {
+        owner = null;
+        top = null;
+        outer?.Clear();
+        wait = null;
+    }
 
     /// <summary>Advances until the next wait. Returns false once finished.</summary>
     internal bool Step(RoutineRunner runner, bool firstRun)
@@ -49,9 +73,8 @@ public sealed class Routine
         }
 
         wait = null;
-        while (stack.Count > 0)
+        while (top is not null)
         {
-            var top = stack.Peek();
             bool moved;
             try
             {
@@ -71,14 +94,15 @@ public sealed class Routine
 
             if (!moved)
             {
-                stack.Pop();
+                top = outer is { Count: > 0 } ? outer.Pop() : null;
                 continue;
             }
 
             var current = top.Current;
             if (current is IEnumerator nested)
             {
-                stack.Push(nested);
+                (outer ??= new Stack<IEnumerator>()).Push(top);
+                top = nested;
                 continue;
             }
 

@@ -83,6 +83,12 @@ public abstract class Behaviour
     /// <summary>Starts a timed routine owned by this behaviour; it runs to its first wait at once.</summary>
     public Routine StartCoroutine(IEnumerator routine) => engine.Routines.Start(this, routine);
 
+    /// <summary>
+    /// Starts a routine that nobody waits on or stops by hand (it still ends with this behaviour); no handle
+    /// is kept, so its routine object is reused: one started on every attack allocates nothing here.
+    /// </summary>
+    public void StartPooledCoroutine(IEnumerator routine) => engine.Routines.StartPooled(this, routine);
+
     public void StopCoroutine(Routine? routine) => routine?.Stop();
 
     public void StopAllCoroutines() => engine.Routines.StopAll(this);

@@ -4,6 +4,10 @@ namespace Statuefall.Engine.Scenes;
 public sealed class BehaviourRegistry
 {
     private readonly List<Behaviour> all = [];
+
+    // The ones with an Update or LateUpdate, in creation order: most behaviours have neither.
+    private readonly List<Behaviour> updaters = [];
+    private readonly List<Behaviour> lateUpdaters = [];
     private readonly List<Behaviour> startQueue = [];
     private readonly List<Behaviour> startBatch = [];
     private long nextIndex;
@@ -15,6 +19,15 @@ public sealed class BehaviourRegistry
     {
         b.creationIndex = nextIndex++;
         all.Add(b);
+        if (b.hooks.HasUpdate)
+        {
+            updaters.Add(b);
+        }
+
+        if (b.hooks.HasLateUpdate)
+        {
+            lateUpdaters.Add(b);
+        }
     }
 
     internal void QueueStart(Behaviour b) => startQueue.Add(b);
@@ -66,26 +79,40 @@ public sealed class BehaviourRegistry
 
     internal void RunUpdates()
     {
-        var count = all.Count;
+        var count = updaters.Count;
         for (var i = 0; i < count; i++)
         {
-            var b = all[i];
-            if (b.hooks.HasUpdate && b.isActiveAndEnabled && b.started)
+            var b = updaters[i];
+            if (b.isActiveAndEnabled && b.started)
             {
-                Lifecycle.Guard(b, "Update", static x => x.Update());
+                try
+                {
+                    b.Update();
+                }
+                catch (Exception e)
+                {
+                    Lifecycle.Failed(b, "Update", e);
+                }
             }
         }
     }
 
     internal void RunLateUpdates()
     {
-        var count = all.Count;
+        var count = lateUpdaters.Count;
         for (var i = 0; i < count; i++)
         {
-            var b = all[i];
-            if (b.hooks.HasLateUpdate && b.isActiveAndEnabled && b.started)
+            var b = lateUpdaters[i];
+            if (b.isActiveAndEnabled && b.started)
             {
-                Lifecycle.Guard(b, "LateUpdate", static x => x.LateUpdate());
+                try
+                {
+                    b.LateUpdate();
+                }
+                catch (Exception e)
+                {
+                    Lifecycle.Failed(b, "LateUpdate", e);
+                }
             }
         }
     }
@@ -99,6 +126,8 @@ public sealed class BehaviourRegistry
         }
 
         all.RemoveAll(static b => b.destroyed);
+        updaters.RemoveAll(static b => b.destroyed);
+        lateUpdaters.RemoveAll(static b => b.destroyed);
         destroyedCount = 0;
     }
 }

@@ -103,7 +103,9 @@ internal static class Lifecycle
         }
         catch (Exception e)
         {
-            Log.Error($"{phase} of {b} failed: {e}");
+            Failed(b, phase, e);
         }
     }
+
+    public static void Failed(Behaviour b, string phase, Exception e) => Log.Error($"{phase} of {b} failed: {e}");
 }

@@ -35,6 +35,12 @@ public sealed class Transform
         get => driver is null ? localPos : new Vector3(driver.DrivenLocalPosition(), localPos.Z);
         set
         {
+            // Troops re-write their place every frame; an unchanged value leaves the subtree's matrices valid.
+            if (driver is null && Same(localPos, value))
+            {
+                return;
+            }
+
             localPos = value;
             driver?.LocalPositionWritten(new Vector2(value.X, value.Y));
             MarkDirty();
@@ -46,6 +52,11 @@ public sealed class Transform
         get => localScl;
         set
         {
+            if (Same(localScl, value))
+            {
+                return;
+            }
+
             localScl = value;
             MarkDirty();
         }
@@ -57,6 +68,11 @@ public sealed class Transform
         get => localRotZ;
         set
         {
+            if (BitConverter.SingleToInt32Bits(localRotZ) == BitConverter.SingleToInt32Bits(value))
+            {
+                return;
+            }
+
             localRotZ = value;
             MarkDirty();
         }
@@ -208,6 +224,12 @@ public sealed class Transform
             kids[i].transform.MarkDirty();
         }
     }
+
+    /// <summary>Bit for bit, so a write that is skipped leaves exactly the state the write would have left.</summary>
+    private static bool Same(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
 
     private Matrix3x2 InverseWorld()
     {

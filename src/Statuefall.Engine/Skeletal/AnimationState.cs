@@ -16,7 +16,17 @@ public sealed class AnimationState
     private readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
     private bool draining;
 
-    public AnimationState(AnimationStateData data) => this.data = data;
+    /// <summary>Entries made up front: one playing, one mixing out and one on its way back to the pool, per track 0.</summary>
+    private const int ReadyEntries = 4;
+
+    public AnimationState(AnimationStateData data)
+    {
+        this.data = data;
+        for (var i = 0; i < ReadyEntries; i++)
+        {
+            pool.Push(new TrackEntry());
+        }
+    }
 
     private enum Kind
     {

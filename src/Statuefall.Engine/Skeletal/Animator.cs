@@ -12,15 +12,29 @@ public sealed class Animator : Behaviour
 {
     private AnimatorController? controller;
     private float[] values = [];
+
+    // Bumped whenever a parameter value changes. While it, the state and the controller's parameters stay as
+    // they were at the last evaluation that fired nothing, the transitions without an exit time still hold
+    // false and are skipped: most frames only the clock moves. Transitions are configured before play.
+    private int valuesVersion;
+    private int evaluatedVersion = -1;
+    private AnimatorState? evaluatedState;
+    private int evaluatedParameterCount = -1;
     private AnimatorState? current;
     private float stateTime;
     private int boundVersion = -1;
     private AnimationState? subscribed;
     private Action<TrackEntry, SkeletonEvent>? eventHandler;
-    private List<IAnimationEventReceiver> receivers = [];
+    // Room for the usual few receivers, so the first event a fighter raises in battle does not grow the list.
+    private List<IAnimationEventReceiver> receivers = new(4);
     private List<AnimationClip>? clips;
     private SkeletonData? clipsData;
     private HashSet<string>? reportedMissing;
+
+    // The clip found for a state in the model's data: read by every exit-time test, every frame.
+    private AnimatorState? lengthState;
+    private SkeletonData? lengthData;
+    private Animation? lengthClip;
 
     /// <summary>The model played; the skeleton renderer on this object (or below it) unless set.</summary>
     public SkeletonRenderer? skeletonRenderer;
@@ -105,6 +119,7 @@ public sealed class Animator : Behaviour
     public void Rebind()
     {
         values = controller is null ? [] : [.. controller.Parameters.Select(p => p.defaultValue)];
+        valuesVersion++;
         current = null;
         stateTime = 0f;
         clips = null;
@@ -153,35 +168,56 @@ public sealed class Animator : Behaviour
         boundVersion = -1;
         subscribed = null;
         eventHandler = null;
-        receivers = [];
+        receivers = new(4);
         clips = null;
         clipsData = null;
         reportedMissing = null;
+        lengthState = null;
+        lengthData = null;
+        lengthClip = null;
     }
 
     private void EvaluateTransitions()
     {
+        var unchanged = valuesVersion == evaluatedVersion && ReferenceEquals(current, evaluatedState)
+            && evaluatedParameterCount == controller!.ParameterCount;
+
         // Indexed loops: these lists are read every frame and must not box an enumerator.
-        var any = controller!.AnyStateTransitions;
+        var any = controller!.AnyStateList;
         for (var i = 0; i < any.Count; i++)
         {
             var t = any[i];
-            if ((t.destination != current || t.canTransitionToSelf) && Ready(t))
+            if ((unchanged && !t.hasExitTime) || (t.destination == current && !t.canTransitionToSelf))
+            {
+                continue;
+            }
+
+            if (Ready(t))
             {
                 Fire(t);
                 return;
             }
         }
 
-        var own = current!.Transitions;
+        var own = current!.TransitionList;
         for (var i = 0; i < own.Count; i++)
         {
-            if (Ready(own[i]))
+            var t = own[i];
+            if (unchanged && !t.hasExitTime)
             {
-                Fire(own[i]);
+                continue;
+            }
+
+            if (Ready(t))
+            {
+                Fire(t);
                 return;
             }
         }
+
+        evaluatedVersion = valuesVersion;
+        evaluatedState = current;
+        evaluatedParameterCount = controller.ParameterCount;
     }
 
     private bool Ready(AnimatorTransition t)
@@ -212,12 +248,16 @@ public sealed class Animator : Behaviour
 
     private void Fire(AnimatorTransition t)
     {
-        foreach (var c in t.conditions)
+        // Fired only once every condition's parameter was found (Ready), so the indices are all valid.
+        var indices = t.ParameterIndices(controller!);
+        var parameters = controller!.ParameterList;
+        for (var k = 0; k < indices.Length; k++)
         {
-            var i = controller!.IndexOfParameter(c.parameter);
-            if (i < values.Length && controller.Parameters[i].type == AnimatorParameterType.Trigger)
+            var i = indices[k];
+            if (i < values.Length && parameters[i].type == AnimatorParameterType.Trigger)
             {
                 values[i] = 0f;
+                valuesVersion++;
             }
         }
 
@@ -247,7 +287,7 @@ public sealed class Animator : Behaviour
     private float EffectiveSpeed(AnimatorState state)
     {
         var multiplier = 1f;
-        if (state.speedParameter is { } p && controller?.IndexOfParameter(p) is >= 0 and var i)
+        if (state.speedParameter is not null && controller is not null && state.SpeedParameterIndex(controller) is >= 0 and var i)
         {
             multiplier = Value(i);
         }
@@ -255,8 +295,24 @@ public sealed class Animator : Behaviour
         return state.speed * multiplier * speed;
     }
 
-    private float ClipLength(AnimatorState state) =>
-        Target()?.skeletonData?.FindAnimation(state.clip)?.duration ?? 0f;
+    private float ClipLength(AnimatorState state)
+    {
+        var data = Target()?.skeletonData;
+        if (data is null)
+        {
+            return 0f;
+        }
+
+        // A data's animations are only ever added, so a clip once found stays the one; a missing one is looked for again.
+        if (!ReferenceEquals(state, lengthState) || !ReferenceEquals(data, lengthData) || lengthClip is null)
+        {
+            lengthState = state;
+            lengthData = data;
+            lengthClip = data.FindAnimation(state.clip);
+        }
+
+        return lengthClip?.duration ?? 0f;
+    }
 
     private SkeletonRenderer? Target()
     {
@@ -357,6 +413,12 @@ public sealed class Animator : Behaviour
     {
         if (Index(parameterName) is var i and >= 0)
         {
+            // Every condition compares as floats do, so only a value that compares different can change one.
+            if (values[i] != value)
+            {
+                valuesVersion++;
+            }
+
             values[i] = value;
         }
     }
@@ -382,6 +444,7 @@ public sealed class Animator : Behaviour
             }
 
             values = grown;
+            valuesVersion++;
         }
 
         var i = controller.IndexOfParameter(parameterName);

@@ -21,6 +21,13 @@ public sealed class AnimatorController
 
     public IReadOnlyList<AnimatorTransition> AnyStateTransitions => anyState;
 
+    /// <summary>The lists themselves, for the per-frame walks (no interface calls).</summary>
+    internal List<AnimatorTransition> AnyStateList => anyState;
+
+    internal int ParameterCount => parameters.Count;
+
+    internal List<AnimatorParameter> ParameterList => parameters;
+
     /// <summary>The state entered first; the first state added unless set.</summary>
     public AnimatorState? defaultState { get; set; }
 

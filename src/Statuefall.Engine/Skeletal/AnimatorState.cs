@@ -27,6 +27,27 @@ public sealed class AnimatorState
 
     public IReadOnlyList<AnimatorTransition> Transitions => transitions;
 
+    internal List<AnimatorTransition> TransitionList => transitions;
+
+    private AnimatorController? speedIndexedFor;
+    private string? speedIndexedName;
+    private int speedIndexedCount = -1;
+    private int speedIndex = -1;
+
+    /// <summary>Index of <see cref="speedParameter"/> in <paramref name="controller"/>, −1 for none; looked up once, read every frame.</summary>
+    internal int SpeedParameterIndex(AnimatorController controller)
+    {
+        if (!ReferenceEquals(speedIndexedFor, controller) || !ReferenceEquals(speedIndexedName, speedParameter) || speedIndexedCount != controller.ParameterCount)
+        {
+            speedIndex = speedParameter is null ? -1 : controller.IndexOfParameter(speedParameter);
+            speedIndexedFor = controller;
+            speedIndexedName = speedParameter;
+            speedIndexedCount = controller.ParameterCount;
+        }
+
+        return speedIndex;
+    }
+
     public AnimatorTransition AddTransition(AnimatorState destination)
     {
         var t = new AnimatorTransition(destination);

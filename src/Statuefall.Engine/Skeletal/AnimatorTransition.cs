@@ -32,7 +32,7 @@ public sealed class AnimatorTransition
     /// </summary>
     internal int[] ParameterIndices(AnimatorController controller)
     {
-        if (!ReferenceEquals(indexedFor, controller) || indexedParameterCount != controller.Parameters.Count || conditionIndices.Length != conditions.Count)
+        if (!ReferenceEquals(indexedFor, controller) || indexedParameterCount != controller.ParameterCount || conditionIndices.Length != conditions.Count)
         {
             conditionIndices = new int[conditions.Count];
             for (var i = 0; i < conditionIndices.Length; i++)
@@ -41,7 +41,7 @@ public sealed class AnimatorTransition
             }
 
             indexedFor = controller;
-            indexedParameterCount = controller.Parameters.Count;
+            indexedParameterCount = controller.ParameterCount;
         }
 
         return conditionIndices;

@@ -49,6 +49,17 @@ public sealed class DamagaPopup : Behaviour
         dmg ??= GetComponent<TextMesh>();
         originColor = dmg?.color ?? Color.white;
         fadeColor = originColor.WithAlpha(0f);
+        if (!ReferenceEquals(hide?.Target, this))
+        {
+            MakeCallbacks();
+        }
+    }
+
+    /// <summary>Pooled copies make theirs when cloned, before the battle, not at their first showing in it.</summary>
+    protected override void OnCloned(Behaviour template, CloneMap map) => MakeCallbacks();
+
+    private void MakeCallbacks()
+    {
         fadeOut = FadeOut;
         hide = Hide;
         readColor = () => dmg?.color ?? originColor;

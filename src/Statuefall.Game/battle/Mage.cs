@@ -1,8 +1,6 @@
-using System.Collections;
 using System.Numerics;
 using Statuefall.Engine.Rendering;
 using Statuefall.Engine.Scenes;
-using Statuefall.Game.Audio;
 
 namespace Statuefall.Game.Battle;
 
@@ -10,7 +8,7 @@ namespace Statuefall.Game.Battle;
 /// The staff wielder: its blow is a lightning strike that chains to a second opponent close by, both hit
 /// in full at the end of the strike.
 /// </summary>
-public sealed class Mage : Troop
+public sealed partial class Mage : Troop
 {
     public float secondaryRange;
     public SceneObject? scepterTip;
@@ -32,11 +30,14 @@ public sealed class Mage : Troop
         }
 
         secondaryRange = attackRange + 2f;
+        strikeRun = new LightningStrike(this);
         if (strike is not null)
         {
             strike.enabled = false;
         }
     }
+
+    protected override void OnCloned(Behaviour template, CloneMap map) => strikeRun = null;
 
     protected override void Update()
     {
@@ -60,7 +61,17 @@ public sealed class Mage : Troop
         }
     }
 
-    public override void DealDmg() => StartCoroutine(LightningStrike());
+    public override void DealDmg()
+    {
+        // One strike object is reused from attack to attack; a strike still running (or cut off) keeps its own.
+        if (strikeRun is not { running: false })
+        {
+            strikeRun = new LightningStrike(this);
+        }
+
+        strikeRun.Begin();
+        StartPooledCoroutine(strikeRun);
+    }
 
     /// <summary>
     /// The best-aligned opponent within the secondary range other than the target; nearer ones may win
@@ -105,60 +116,6 @@ public sealed class Mage : Troop
         }
 
         return found;
-    }
-
-    private IEnumerator LightningStrike()
-    {
-        if (strike is not null)
-        {
-            strike.positionCount = 2;
-            strike.enabled = true;
-        }
-
-        animationStep = -1;
-        var elapsed = 0f;
-        var secondary = FindSecondryTarget();
-        AudioManager.Instance?.PlaySound2D("Mage");
-        while (elapsed < strikeTime / 2f)
-        {
-            elapsed += Time.deltaTime;
-            if (TargetInReach() && strike is not null)
-            {
-                strike.SetPosition(0, Tip());
-                strike.SetPosition(1, Above(target!));
-            }
-
-            if (SecondaryInReach(secondary) && secondStrike is not null)
-            {
-                secondStrike.positionCount = 2;
-                secondStrike.enabled = true;
-                // A fallen target still marks where the chain starts.
-                secondStrike.SetPosition(0, target is null ? Tip() : Above(target));
-                secondStrike.SetPosition(1, Above(secondary!));
-            }
-
-            yield return null;
-        }
-
-        if (TargetInReach())
-        {
-            target!.GetHit(dmg);
-        }
-
-        if (SecondaryInReach(secondary))
-        {
-            secondary!.GetHit(dmg);
-        }
-
-        if (strike is not null)
-        {
-            strike.enabled = false;
-        }
-
-        if (secondStrike is not null)
-        {
-            secondStrike.enabled = false;
-        }
     }
 
     private bool TargetInReach() => Exists(target) && PlanarDistance(target!) <= LooseReach(target!);
