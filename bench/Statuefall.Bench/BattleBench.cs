@@ -15,8 +15,9 @@ namespace Statuefall.Bench;
 /// </summary>
 internal static class BattleBench
 {
-    private const int Runs = 12;
-    private const int WarmupRuns = 2;
+    private const int Runs = 16;
+    // Enough battles for tiered compilation to settle on the hot paths before anything is timed.
+    private const int WarmupRuns = 6;
     private const int FrameLimit = 60 * 300;
     private const int TroopLevel = 9;
     private const string StartButton = "Canvas/StrategyPhase/StartBtn";
