@@ -98,6 +98,19 @@ public sealed class SkeletonPlayer
     }
 
     /// <summary>Advances animation time and raises its callbacks; no pose work.</summary>
+    /// <summary>Advances by this frame of the owner's clock: scaled or real frame time, times the owner's speed.</summary>
+    public void Step(Time.GameTime time, bool unscaledTime, float timeScale) =>
+        Update((unscaledTime ? time.unscaledDeltaTime : time.deltaTime) * timeScale);
+
+    /// <summary>A fresh clone wears the skin its template wore, which may be a run-time composition.</summary>
+    public void WearSkinOf(SkeletonPlayer template)
+    {
+        if (template.skeleton?.skin is { } worn && skeleton is not null)
+        {
+            skeleton.SetSkin(worn);
+        }
+    }
+
     public void Update(float deltaTime)
     {
         if (state is null || deltaTime <= 0f)

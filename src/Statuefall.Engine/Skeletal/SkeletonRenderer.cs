@@ -96,18 +96,13 @@ public sealed class SkeletonRenderer : Renderer
 
     protected internal override void Update()
     {
-        var dt = unscaledTime ? Time.unscaledDeltaTime : Time.deltaTime;
-        player.Update(dt * timeScale);
+        player.Step(Time, unscaledTime, timeScale);
     }
 
     protected internal override void OnCloned(Behaviour template, CloneMap map)
     {
         player = new SkeletonPlayer();
-        var source = (SkeletonRenderer)template;
         Initialize();
-        if (source.skeleton?.skin is { } worn && skeleton is not null)
-        {
-            skeleton.SetSkin(worn);
-        }
+        player.WearSkinOf(((SkeletonRenderer)template).player);
     }
 }

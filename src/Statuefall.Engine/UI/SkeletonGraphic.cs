@@ -101,18 +101,13 @@ public sealed class SkeletonGraphic : Graphic
 
     protected internal override void Update()
     {
-        var dt = unscaledTime ? Time.unscaledDeltaTime : Time.deltaTime;
-        player.Update(dt * timeScale);
+        player.Step(Time, unscaledTime, timeScale);
     }
 
     protected internal override void OnCloned(Behaviour template, CloneMap map)
     {
         player = new SkeletonPlayer();
-        var source = (SkeletonGraphic)template;
         Initialize();
-        if (source.Skeleton?.skin is { } worn && Skeleton is not null)
-        {
-            Skeleton.SetSkin(worn);
-        }
+        player.WearSkinOf(((SkeletonGraphic)template).player);
     }
 }
