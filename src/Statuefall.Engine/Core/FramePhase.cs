@@ -1,4 +1,4 @@
-namespace Statuefall.Engine.Hosting;
+namespace Statuefall.Engine.Core;
 
 /// <summary>The places in a frame where engine systems step (see <see cref="GameEngine.Frame"/>).</summary>
 public enum FramePhase

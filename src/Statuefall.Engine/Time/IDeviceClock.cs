@@ -1,4 +1,4 @@
-namespace Statuefall.Engine.Services;
+namespace Statuefall.Engine.Time;
 
 /// <summary>The device's wall clock. The only place in the game that may read the system time.</summary>
 public interface IDeviceClock

@@ -1,4 +1,4 @@
-namespace Statuefall.Engine.Services;
+namespace Statuefall.Engine.Time;
 
 /// <summary>The real device clock.</summary>
 public sealed class SystemDeviceClock : IDeviceClock

@@ -1,4 +1,4 @@
-namespace Statuefall.Engine.Services;
+namespace Statuefall.Engine.Time;
 
 /// <summary>A device clock set by hand (tests and the headless host); local time uses a fixed offset.</summary>
 public sealed class ManualDeviceClock(DateTime utcStart) : IDeviceClock

@@ -1,4 +1,4 @@
-namespace Statuefall.Engine.Hosting;
+namespace Statuefall.Engine.Core;
 
 /// <summary>
 /// What the game asks of the display. The desktop host applies changes on its next frame; the

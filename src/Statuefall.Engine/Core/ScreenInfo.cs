@@ -1,4 +1,4 @@
-namespace Statuefall.Engine.Hosting;
+namespace Statuefall.Engine.Core;
 
 /// <summary>The size of the game's drawing surface in pixels (the letterboxed area, not the window).</summary>
 public sealed class ScreenInfo

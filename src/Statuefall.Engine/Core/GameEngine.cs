@@ -10,12 +10,29 @@ using Statuefall.Engine.Time;
 using Statuefall.Engine.Tweens;
 using Statuefall.Engine.UI;
 
-namespace Statuefall.Engine.Hosting;
+namespace Statuefall.Engine.Core;
 
 /// <summary>
 /// One running game: clock, scenes, behaviours, routines, input, store and services. The desktop and
 /// the headless host both drive it through <see cref="Frame"/>, so they run the very same frame.
 /// </summary>
+/// <remarks>
+/// Order of the systems within one frame:
+/// <list type="number">
+/// <item>game time begins the frame (scaled and unscaled delta, frame count);</item>
+/// <item>pointer state, then the <see cref="FramePhase.Input"/> systems: pointer routing, UI before world;</item>
+/// <item>real-time waits that are due, then the main-thread context and the dispatcher queue;</item>
+/// <item><c>Start</c> of behaviours new this frame, then <c>Update</c> in creation order;</item>
+/// <item>timed routines;</item>
+/// <item><see cref="FramePhase.Tweens"/>: tweens;</item>
+/// <item><c>LateUpdate</c>;</item>
+/// <item><see cref="FramePhase.Late"/>: audio voices, ad network and report flush, camera blends, UI layout;</item>
+/// <item>end-of-frame routines, then the destroys of this frame;</item>
+/// <item>scene loads;</item>
+/// <item>the store commits the frame's writes.</item>
+/// </list>
+/// The host draws after the frame; the headless host does not.
+/// </remarks>
 public sealed class GameEngine
 {
     private readonly List<Action>[] systems = [[], [], []];
@@ -131,10 +148,7 @@ public sealed class GameEngine
 
     public void AddSystem(FramePhase phase, Action step) => systems[(int)phase].Add(step);
 
-    /// <summary>
-    /// One frame: input → main-thread queue → Start/Update → routines → tweens → LateUpdate →
-    /// end-of-frame routines and destroys → scene loads → store flush. The host draws afterwards.
-    /// </summary>
+    /// <summary>One frame, in the order written at the top of this class.</summary>
     public void Frame(double realNow, float unscaledDelta)
     {
         var previous = SynchronizationContext.Current;
