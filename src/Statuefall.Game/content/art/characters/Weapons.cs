@@ -1,7 +1,7 @@
 using Statuefall.Engine.Mathematics;
 using Statuefall.Engine.Rendering;
 
-namespace Statuefall.Game.Content.Art;
+namespace Statuefall.Game.Content.Art.Characters;
 
 /// <summary>
 /// Weapons by kind, drawn upright (the business end at the top of the box) and sized by how rich the

@@ -1,7 +1,7 @@
 using Statuefall.Engine.Mathematics;
 using Statuefall.Engine.Rendering;
 
-namespace Statuefall.Game.Content.Art;
+namespace Statuefall.Game.Content.Art.Interface;
 
 /// <summary>Interface and pickup art: board slot, wallet icons, chest, lock, stars, buttons, panels, class badges, hit-point bar.</summary>
 internal static class IconArt

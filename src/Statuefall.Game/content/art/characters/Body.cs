@@ -2,7 +2,7 @@ using Statuefall.Engine.Mathematics;
 using Statuefall.Engine.Rendering;
 using Statuefall.Engine.Skeletal;
 
-namespace Statuefall.Game.Content.Art;
+namespace Statuefall.Game.Content.Art.Characters;
 
 /// <summary>The bare body in a side's colour: the "stick_BLUE" and "stick_RED" base skins.</summary>
 internal static class Body

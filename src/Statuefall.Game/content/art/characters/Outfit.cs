@@ -1,7 +1,7 @@
 using Statuefall.Engine.Mathematics;
 using Statuefall.Engine.Skeletal;
 
-namespace Statuefall.Game.Content.Art;
+namespace Statuefall.Game.Content.Art.Characters;
 
 /// <summary>
 /// What one look is made of: head-wear and weapon kinds, which extra pieces it wears, in which colours.

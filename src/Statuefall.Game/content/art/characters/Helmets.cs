@@ -1,7 +1,7 @@
 using Statuefall.Engine.Mathematics;
 using Statuefall.Engine.Rendering;
 
-namespace Statuefall.Game.Content.Art;
+namespace Statuefall.Game.Content.Art.Characters;
 
 /// <summary>
 /// Head-wear, drawn in one frame for every kind: a 0.7 × 0.7 box on the head bone at (0.03, 0.48), the

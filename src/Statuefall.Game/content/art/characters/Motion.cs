@@ -1,7 +1,7 @@
 using Statuefall.Engine.Mathematics;
 using Statuefall.Engine.Skeletal;
 
-namespace Statuefall.Game.Content.Art;
+namespace Statuefall.Game.Content.Art.Characters;
 
 /// <summary>
 /// Writes one clip with keys in normalised time (0..1 of the clip) and offsets in unscaled rig units, so the

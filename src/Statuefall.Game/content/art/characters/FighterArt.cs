@@ -1,7 +1,7 @@
 using Statuefall.Engine.Skeletal;
 using Statuefall.Game.Battle;
 
-namespace Statuefall.Game.Content.Art;
+namespace Statuefall.Game.Content.Art.Characters;
 
 /// <summary>Builds the rig of a board class: base skins, thirty armour skins (ten tiers, plain and per side), clips and controller.</summary>
 internal static class FighterArt

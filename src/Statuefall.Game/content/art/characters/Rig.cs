@@ -2,7 +2,7 @@ using Statuefall.Engine.Mathematics;
 using Statuefall.Engine.Rendering;
 using Statuefall.Engine.Skeletal;
 
-namespace Statuefall.Game.Content.Art;
+namespace Statuefall.Game.Content.Art.Characters;
 
 /// <summary>
 /// The one humanoid skeleton every fighter shares: feet at the origin, facing +x, about 1.7 units tall at

@@ -1,7 +1,8 @@
 using Statuefall.Engine.Mathematics;
 using Statuefall.Engine.Rendering;
+using Statuefall.Game.Content.Art.Interface;
 
-namespace Statuefall.Game.Content.Art;
+namespace Statuefall.Game.Content.Art.Effects;
 
 /// <summary>
 /// Particle presets. Settings are configured data shared by every effect that uses them, so each preset is

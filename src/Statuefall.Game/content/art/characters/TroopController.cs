@@ -1,6 +1,6 @@
 using Statuefall.Engine.Skeletal;
 
-namespace Statuefall.Game.Content.Art;
+namespace Statuefall.Game.Content.Art.Characters;
 
 /// <summary>
 /// The animation controller of a fighter, wired to the parameters the troop and tower-unit code set.

@@ -1,7 +1,7 @@
 using Statuefall.Engine.Skeletal;
 using Statuefall.Game.State;
 
-namespace Statuefall.Game.Content.Art;
+namespace Statuefall.Game.Content.Art.Characters;
 
 /// <summary>
 /// The hero: a slightly larger rig with the side base skins, one armour skin per catalogue skin (named by

@@ -2,14 +2,14 @@ using System.Numerics;
 using Statuefall.Engine.Mathematics;
 using Statuefall.Engine.Rendering;
 
-namespace Statuefall.Game.Content.Art;
+namespace Statuefall.Game.Content.Art.Scenery;
 
 /// <summary>Draws a large sprite in world units (x right, y up from its bottom-left) instead of unit-box fractions.</summary>
-internal sealed class Canvas
+internal sealed class SceneryCanvas
 {
     private readonly List<Shape> shapes = new(96);
 
-    public Canvas(float width, float height)
+    public SceneryCanvas(float width, float height)
     {
         this.width = width;
         this.height = height;
@@ -22,13 +22,13 @@ internal sealed class Canvas
     /// <summary>Outline thickness in world units (0 for none) for shapes added from now on.</summary>
     public float line;
 
-    public Canvas Rect(float x, float y, float w, float h, Color c, float radius = 0f) =>
+    public SceneryCanvas Rect(float x, float y, float w, float h, Color c, float radius = 0f) =>
         Add(Ink.Rect(x / width, y / height, w / width, h / height, c, radius, line / height));
 
-    public Canvas Oval(float cx, float cy, float rx, float ry, Color c) =>
+    public SceneryCanvas Oval(float cx, float cy, float rx, float ry, Color c) =>
         Add(Ink.Oval(cx / width, cy / height, rx / width, ry / height, c, line / height));
 
-    public Canvas Poly(Color c, params float[] xy)
+    public SceneryCanvas Poly(Color c, params float[] xy)
     {
         var scaled = new float[xy.Length];
         for (var i = 0; i < xy.Length; i += 2)
@@ -40,11 +40,11 @@ internal sealed class Canvas
         return Add(Ink.Poly(c, line / height, scaled));
     }
 
-    public Canvas Stroke(float x0, float y0, float x1, float y1, float thickness, Color c) =>
+    public SceneryCanvas Stroke(float x0, float y0, float x1, float y1, float thickness, Color c) =>
         Add(Ink.Stroke(x0 / width, y0 / height, x1 / width, y1 / height, thickness / height, c, line / height));
 
     /// <summary>Horizontal bands from <paramref name="top"/> at the top edge to <paramref name="bottom"/> at <paramref name="y0"/>.</summary>
-    public Canvas Sky(Color top, Color bottom, float y0, int bands = 6)
+    public SceneryCanvas Sky(Color top, Color bottom, float y0, int bands = 6)
     {
         var saved = line;
         line = 0f;
@@ -58,11 +58,11 @@ internal sealed class Canvas
         return this;
     }
 
-    public Canvas Regular(float cx, float cy, float r, int sides, Color c) =>
+    public SceneryCanvas Regular(float cx, float cy, float r, int sides, Color c) =>
         Add(Ink.Regular(cx / width, cy / height, r / width, r / height, sides, 0f, c, line / height));
 
     /// <summary>A rounded tree: trunk and two or three leafy blobs.</summary>
-    public Canvas Tree(float x, float y, float size, Color leaves)
+    public SceneryCanvas Tree(float x, float y, float size, Color leaves)
     {
         Rect(x - (0.12f * size), y, 0.24f * size, 0.9f * size, Ink.Hex("#7A4E2E"), 0.3f);
         Oval(x, y + (1.2f * size), 0.62f * size, 0.6f * size, leaves);
@@ -71,7 +71,7 @@ internal sealed class Canvas
     }
 
     /// <summary>A pointed fir: three stacked triangles.</summary>
-    public Canvas Fir(float x, float y, float size, Color needles, Color? snow = null)
+    public SceneryCanvas Fir(float x, float y, float size, Color needles, Color? snow = null)
     {
         Rect(x - (0.1f * size), y, 0.2f * size, 0.5f * size, Ink.Hex("#6A4328"));
         for (var i = 0; i < 3; i++)
@@ -88,7 +88,7 @@ internal sealed class Canvas
         return this;
     }
 
-    public Canvas Add(Shape s)
+    public SceneryCanvas Add(Shape s)
     {
         shapes.Add(s);
         return this;

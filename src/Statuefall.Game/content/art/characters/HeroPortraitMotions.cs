@@ -1,4 +1,4 @@
-namespace Statuefall.Game.Content.Art;
+namespace Statuefall.Game.Content.Art.Characters;
 
 /// <summary>
 /// The hero's clips for the level-end picture: three victory loops ("victory", "victory2" from the common

@@ -1,4 +1,4 @@
-namespace Statuefall.Game.Content.Art;
+namespace Statuefall.Game.Content.Art.Characters;
 
 /// <summary>The shapes of blow the rigs know; each class picks its variants from these.</summary>
 internal enum AttackKind

@@ -1,7 +1,7 @@
 using Statuefall.Engine.Mathematics;
 using Statuefall.Game.State;
 
-namespace Statuefall.Game.Content.Art;
+namespace Statuefall.Game.Content.Art.Characters;
 
 /// <summary>Turns a hero skin's catalogue look (colours and named shapes) into an outfit and a signature attack.</summary>
 internal static class HeroLooks

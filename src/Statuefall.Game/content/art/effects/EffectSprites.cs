@@ -1,7 +1,7 @@
 using Statuefall.Engine.Mathematics;
 using Statuefall.Engine.Rendering;
 
-namespace Statuefall.Game.Content.Art;
+namespace Statuefall.Game.Content.Art.Effects;
 
 /// <summary>Particle and strike art: sparkle, star, ghost, dust puff, rock chip, ring and the lightning frames.</summary>
 internal static class EffectSprites

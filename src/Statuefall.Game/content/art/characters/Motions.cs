@@ -1,6 +1,6 @@
 using Statuefall.Engine.Mathematics;
 
-namespace Statuefall.Game.Content.Art;
+namespace Statuefall.Game.Content.Art.Characters;
 
 /// <summary>
 /// The clips every fighter rig carries. Angles are added to the setup pose; arms hang at about −90°, so +90

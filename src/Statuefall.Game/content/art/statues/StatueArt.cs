@@ -1,9 +1,10 @@
 using Statuefall.Engine.Mathematics;
 using Statuefall.Engine.Rendering;
 using Statuefall.Engine.Skeletal;
+using Statuefall.Game.Content.Art.Characters;
 using Statuefall.Game.State;
 
-namespace Statuefall.Game.Content.Art;
+namespace Statuefall.Game.Content.Art.Statues;
 
 /// <summary>
 /// The statues: a stone figure on a plinth per statue skin, drawn from its look (pedestal shape, figure,

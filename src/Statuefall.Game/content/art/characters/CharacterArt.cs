@@ -1,6 +1,7 @@
 using Statuefall.Game.Battle;
+using Statuefall.Game.Content.Art.Statues;
 
-namespace Statuefall.Game.Content.Art;
+namespace Statuefall.Game.Content.Art.Characters;
 
 /// <summary>
 /// The character rigs, built on first use and shared from then on (a rig is configured data: every troop

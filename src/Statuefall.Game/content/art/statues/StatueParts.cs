@@ -1,7 +1,8 @@
 using Statuefall.Engine.Mathematics;
 using Statuefall.Engine.Rendering;
+using Statuefall.Game.Content.Art.Characters;
 
-namespace Statuefall.Game.Content.Art;
+namespace Statuefall.Game.Content.Art.Statues;
 
 /// <summary>
 /// The three stone parts of a statue, each in its own unit box: the plinth (by pedestal shape), the figure

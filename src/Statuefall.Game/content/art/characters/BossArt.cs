@@ -1,6 +1,6 @@
 using Statuefall.Engine.Mathematics;
 
-namespace Statuefall.Game.Content.Art;
+namespace Statuefall.Game.Content.Art.Characters;
 
 /// <summary>
 /// The bosses: twice the size of a troop, each a whole skeleton of its own (the boss skin helper swaps

@@ -1,6 +1,6 @@
 using Statuefall.Engine.Mathematics;
 
-namespace Statuefall.Game.Content.Art;
+namespace Statuefall.Game.Content.Art.Characters;
 
 /// <summary>The colours one outfit is drawn in, and how richly (1 = plain … 10 = radiant) it is ornamented.</summary>
 internal sealed record Palette(Color main, Color dark, Color trim, Color gem, Color glow, int rich)

@@ -1,6 +1,6 @@
 using Statuefall.Engine.Mathematics;
 
-namespace Statuefall.Game.Content.Art;
+namespace Statuefall.Game.Content.Art.Characters;
 
 /// <summary>
 /// One of the ten armour tiers: its material colours and how richly it is ornamented. The ladder runs

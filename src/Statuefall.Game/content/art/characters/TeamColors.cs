@@ -1,6 +1,6 @@
 using Statuefall.Engine.Mathematics;
 
-namespace Statuefall.Game.Content.Art;
+namespace Statuefall.Game.Content.Art.Characters;
 
 /// <summary>The two sides' colours: a clear blue against a clear red, each with a darker shade for folds.</summary>
 internal readonly record struct TeamColors(string suffix, Color main, Color dark, Color light)
