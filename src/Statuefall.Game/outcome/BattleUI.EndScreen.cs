@@ -72,7 +72,7 @@ public sealed partial class BattleUI
             FillProgress(level, isWin);
         }
 
-        var r = GameRandom.Range(0, 3);
+        var r = GameRandom.Cosmetic.Range(0, 3);
         var victory = r == 0 ? "victory" : "victory" + (r + 1).ToString(CultureInfo.InvariantCulture);
         figureAnimation = winBack is { activeSelf: true } ? victory : "lose";
         PlayFigure(figureAnimation, loop: true);
