@@ -85,11 +85,8 @@ public sealed partial class BattleUI
         Log.Info("x" + multiplier);
         Config.GOLD += rewardValue * (ulong)Math.Max(0, multiplier);
         UIManagerBased.Instance?.PlayCoinFX();
-        await engine.RealTime.Wait(1.0);
-        if (!destroyed)
-        {
-            LoadNextScene();
-        }
+        await WaitRealSeconds(1.0);
+        LoadNextScene();
     }
 
     private void StartMultiplier()
@@ -119,15 +116,14 @@ public sealed partial class BattleUI
             .SetIgnoreTimeScale()
             .SetTarget(pointer)
             .OnUpdate(ShowMultipliedReward)
-            .OnComplete(() =>
-            {
-                slideTween = engine.Tweens.To(() => pointer.transform.localPosition.X, SetPointerX, leftBorder, 1f / speed)
-                    .SetEase(Ease.Linear)
-                    .SetLoops(-1, LoopType.Yoyo)
-                    .SetIgnoreTimeScale()
-                    .SetTarget(pointer)
-                    .OnUpdate(ShowMultipliedReward);
-            });
+            .OnComplete(() => slideTween = engine.Tweens.To(() => pointer.transform.localPosition.X, SetPointerX, leftBorder, 1f / speed)
+                .SetEase(Ease.Linear)
+                .SetLoops(-1, LoopType.Yoyo)
+                .SetIgnoreTimeScale()
+                .SetTarget(pointer)
+                .OnUpdate(ShowMultipliedReward)
+                .Handle)
+            .Handle;
     }
 
     private void SetPointerX(float x)
