@@ -11,10 +11,10 @@ public static class GameRandom
     /// <summary>Keeps the cosmetic seed apart from the gameplay one.</summary>
     private const int CosmeticSeedSalt = 0x5EED_C05;
 
-    private static readonly RandomStream Gameplay = new(0);
+    private static readonly SeededRandom Gameplay = new(0);
 
     /// <summary>The stream for draws that change nothing but the look and the sound.</summary>
-    public static RandomStream Cosmetic { get; } = new(CosmeticSeedSalt);
+    public static SeededRandom Cosmetic { get; } = new(CosmeticSeedSalt);
 
     /// <summary>Seeds both streams; hosts call it once at start (headless with a fixed seed, the desktop with the time).</summary>
     public static void InitState(int seed)

@@ -256,6 +256,8 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IDisposable
         }
     }
 
+    // Execute and Prepare take only the store's own constant statements; keys and values always go in as parameters.
+#pragma warning disable CA2100
     private void Execute(string sql)
     {
         using var command = connection!.CreateCommand();
@@ -267,6 +269,7 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IDisposable
     {
         var command = connection!.CreateCommand();
         command.CommandText = sql;
+#pragma warning restore CA2100
         foreach (var p in parameters)
         {
             // no declared type: each value binds as what it is, integer or text

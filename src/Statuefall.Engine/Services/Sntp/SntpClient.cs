@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Security.Cryptography;
+using Statuefall.Engine.Time;
 
 namespace Statuefall.Engine.Services.Sntp;
 
@@ -41,10 +42,10 @@ public static class SntpClient
     {
         utc = default;
         var buffer = new byte[512];
-        var deadline = Environment.TickCount64 + (long)timeout.TotalMilliseconds;
+        var deadline = MonotonicClock.Milliseconds + (long)timeout.TotalMilliseconds;
         while (true)
         {
-            var left = deadline - Environment.TickCount64;
+            var left = deadline - MonotonicClock.Milliseconds;
             if (left <= 0 || !socket.Poll((int)Math.Min(left * 1000, int.MaxValue), SelectMode.SelectRead))
             {
                 failure = "no reply in time";

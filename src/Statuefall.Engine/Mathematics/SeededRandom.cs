@@ -4,11 +4,11 @@ namespace Statuefall.Engine.Mathematics;
 /// One seedable uniform generator (xoshiro128**). An integer range [a, b) excludes b; a real range [a, b]
 /// includes both ends. <see cref="GameRandom"/> holds the game's two streams.
 /// </summary>
-public sealed class RandomStream
+public sealed class SeededRandom
 {
     private uint s0, s1, s2, s3;
 
-    public RandomStream(int seed) => InitState(seed);
+    public SeededRandom(int seed) => InitState(seed);
 
     public void InitState(int seed)
     {
