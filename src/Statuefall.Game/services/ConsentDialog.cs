@@ -15,8 +15,19 @@ public sealed class ConsentDialog : Behaviour
     /// <summary>The question, broken into lines by hand: labels do not wrap.</summary>
     public const string Question = "May our ad partners use data from this device\nto show you ads that suit you? Rewards for\nwatching ads stay the same either way.";
 
+    /// <summary>The loading picture has its first frames to itself; then the question fades in over it.</summary>
+    public const float ShowDelaySeconds = 0.35f;
+    public const float FadeSeconds = 0.25f;
+
+    /// <summary>The question is never smaller than the HUD's price labels.</summary>
+    public const int MinQuestionSize = 42;
+
     private IConsentForm form = null!;
     private SceneObject dialog = null!;
+    private CanvasGroup group = null!;
+
+    /// <summary>Unscaled seconds since the form asked; negative while nothing is coming or the fade is done.</summary>
+    private float asked = -1f;
 
     /// <summary>"ConsentDialog/Dim": the dialog and the shade that keeps the game below from being pressed.</summary>
     public SceneObject Dialog => dialog;
@@ -33,10 +44,36 @@ public sealed class ConsentDialog : Behaviour
 
     protected override void OnDestroy() => form.shown -= OnShown;
 
-    private void OnShown() => dialog.SetActive(true);
+    protected override void Update()
+    {
+        if (asked < 0f)
+        {
+            return;
+        }
+
+        asked += Time.unscaledDeltaTime;
+        if (asked < ShowDelaySeconds)
+        {
+            return;
+        }
+
+        dialog.SetActive(true);
+        group.alpha = (asked - ShowDelaySeconds) / FadeSeconds;
+        if (group.alpha >= 1f)
+        {
+            asked = -1f;
+        }
+    }
+
+    private void OnShown()
+    {
+        asked = 0f;
+        group.alpha = 0f;
+    }
 
     private void Answer(bool granted)
     {
+        asked = -1f;
         dialog.SetActive(false);
         form.Answer(granted);
     }
@@ -45,6 +82,7 @@ public sealed class ConsentDialog : Behaviour
     {
         // Dressed like the game's own cards: a cream rounded panel with a drop shadow, the statue logo, pill buttons.
         dialog = OverlayWidgets.Cover("Dim", root, new Color(0f, 0f, 0f, 0.6f)).gameObject;
+        group = dialog.AddComponent<CanvasGroup>();
         var panel = OverlayWidgets.Image("Panel", dialog, Vector2.Zero, new Vector2(1240, 720), Color.white);
         panel.sprite = PanelArt.CardLight;
         var logo = OverlayWidgets.Image("Logo", panel.gameObject, new Vector2(0, 215), new Vector2(150, 180), Color.white);
@@ -54,7 +92,7 @@ public sealed class ConsentDialog : Behaviour
         OverlayWidgets.Label("Title", panel.gameObject, new Vector2(0, 85), new Vector2(1000, 80), "Your privacy", 64, PanelArt.Ink, bold: true);
         var question = OverlayWidgets.Label("Question", panel.gameObject, new Vector2(0, -45), new Vector2(1120, 170), Question, 46, PanelArt.Navy);
         question.bestFit = true;
-        question.minFontSize = 36;
+        question.minFontSize = MinQuestionSize;
         question.maxFontSize = 46;
         Choice("Allow", panel.gameObject, -230, "Allow", PanelArt.GreenButton, () => Answer(true));
         Choice("Deny", panel.gameObject, 230, "Don't allow", PanelArt.BlueButton, () => Answer(false));

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Statuefall.Engine.Hosting;
 using Statuefall.Engine.Scenes;
+using Statuefall.Engine.Services;
 using Statuefall.Engine.Storage;
 using Statuefall.Game.Content.Scenes;
 using Statuefall.Game.Services;
@@ -13,7 +14,8 @@ namespace Statuefall.Tests.Startup;
 
 /// <summary>
 /// The game's build list with trivial level scenes "0", "1", … (each holds only the asset loader), a
-/// data folder with an optional remote-config.json, and the loading scene opened. The tunables the
+/// data folder with an optional remote-config.json, the consent answered unless asked otherwise, and the
+/// loading scene opened. The tunables the
 /// start-up writes are put back when disposed.
 /// </summary>
 internal sealed class StartupHost : IDisposable
@@ -22,7 +24,8 @@ internal sealed class StartupHost : IDisposable
     private readonly Action restoreConfig = SaveConfig();
 
     /// <param name="levelScenes">How many stand-in level scenes follow the loading scene; null takes the game's own build list.</param>
-    public StartupHost(string? remoteJson = null, string simulate = "", string url = "", int? levelScenes = 3, Action<HeadlessHost>? before = null, IPreferenceStore? store = null)
+    /// <param name="consentAnswered">False: a first start, whose consent question holds the level until answered.</param>
+    public StartupHost(string? remoteJson = null, string simulate = "", string url = "", int? levelScenes = 3, Action<HeadlessHost>? before = null, IPreferenceStore? store = null, bool consentAnswered = true)
     {
         if (remoteJson is not null)
         {
@@ -33,6 +36,11 @@ internal sealed class StartupHost : IDisposable
         Host = new HeadlessHost(store);
         Host.Engine.Screen.width = 1920;
         Host.Engine.Screen.height = 1080;
+        if (consentAnswered)
+        {
+            Host.Engine.Store.SetInt(LocalConsentForm.AnswerKey, 1);
+        }
+
         if (levelScenes is { } count)
         {
             Host.Engine.Scenes.Register(LoadingScene.Name, LoadingScene.Build);

@@ -16,15 +16,25 @@ namespace Statuefall.Desktop.Rendering.Cache;
 /// </summary>
 public sealed unsafe class SpriteRasterCache : IDisposable
 {
+    public const int PageSize = 2048;
+    public const int MaxPages = 6;
+
     private readonly RasterPlanner planner;
     private readonly RaylibRasterTargets targets;
     private readonly float[] matrix = new float[16];
     private bool premultiplied;
 
-    public SpriteRasterCache(int pageSize = 2048, int maxPages = 6, int rastersPerFrame = 48)
+    public SpriteRasterCache(int pageSize = PageSize, int maxPages = MaxPages, int rastersPerFrame = 48)
     {
         planner = new RasterPlanner(pageSize, maxPages, rastersPerFrame, Platform.Letterbox.MaxSurfaceSide);
         targets = new RaylibRasterTargets(maxPages + RasterPlanner.MaxSolos);
+    }
+
+    /// <summary>Pages of <paramref name="pageSize"/> pixels, as many as hold the usual pages' pixels.</summary>
+    public static SpriteRasterCache WithPages(int pageSize)
+    {
+        var perUsual = PageSize / pageSize;
+        return new SpriteRasterCache(pageSize, MaxPages * perUsual * perUsual);
     }
 
     /// <summary>Sprites drawn from a page last frame.</summary>
