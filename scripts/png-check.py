@@ -51,7 +51,7 @@ def rows(path):
 
 
 TILE = 64
-TILE_LIMIT = 24
+TILE_LIMIT = 12
 
 
 def tiles(path):
