@@ -6,6 +6,7 @@ using Statuefall.Desktop.Platform;
 using Statuefall.Desktop.Rendering;
 using Statuefall.Desktop.Rendering.Cache;
 using Statuefall.Desktop.Rendering.Ui;
+using Statuefall.Engine.Core;
 using Statuefall.Engine.Diagnostics;
 using Statuefall.Engine.Hosting;
 using Statuefall.Engine.Services;

@@ -1,4 +1,4 @@
-using Statuefall.Engine.Hosting;
+using Statuefall.Engine.Core;
 using Statuefall.Game.Content.Scenes;
 using Statuefall.Game.State;
 

@@ -1,5 +1,5 @@
 using Statuefall.Desktop.CommandLine;
-using Statuefall.Engine.Hosting;
+using Statuefall.Engine.Core;
 using Statuefall.Engine.Services;
 using Statuefall.Engine.Services.Ads;
 using Statuefall.Game.Core;

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Statuefall.Engine.Core;
 using Statuefall.Engine.Hosting;
 using Statuefall.Engine.Scenes;
 using Statuefall.Engine.Storage;
