@@ -26,14 +26,15 @@ public static partial class UiBuild
     /// fades in and out; its "Card" (cream, rounded, with a drop shadow) zooms in; a red ribbon across the
     /// card's top edge carries "Card/Title". Put the content on <see cref="PopupFrame.card"/>, in card
     /// coordinates (0,0 is the card's centre), and the panel behaviour on <see cref="PopupFrame.root"/>.
+    /// <paramref name="position"/> moves the card off the screen's centre (to keep clear of the wallet).
     /// </summary>
-    public static PopupFrame Popup(string name, SceneObject parent, Vector2 size, string title)
+    public static PopupFrame Popup(string name, SceneObject parent, Vector2 size, string title, Vector2? position = null)
     {
         var root = Fill(name, parent).gameObject;
         var dim = root.AddComponent<Image>();
         dim.sprite = PanelArt.Plain;
         dim.color = PanelArt.Dim;
-        var card = Image("Card", root, PanelArt.CardLight, Vector2.Zero, size).gameObject;
+        var card = Image("Card", root, PanelArt.CardLight, position ?? Vector2.Zero, size).gameObject;
         var fade = root.AddComponent<UIAnimation>();
         fade.animationIn = UIAnimation.Animation.Fade;
         fade.animationOut = UIAnimation.Animation.Fade;
@@ -42,7 +43,8 @@ public static partial class UiBuild
         fade.linkedUI.Add(zoom);
 
         var top = (size.Y / 2f) - 18f;
-        var ribbonWidth = MathF.Min(size.X - 80f, MathF.Max(560f, (title.Length * TitleSize * 0.62f) + 220f));
+        // The ribbon leaves the card's top corners free for the close button.
+        var ribbonWidth = MathF.Min(size.X - 280f, MathF.Max(520f, (title.Length * TitleSize * 0.62f) + 220f));
         Image("Ribbon", card, PanelArt.Ribbon, new Vector2(0f, top), new Vector2(ribbonWidth, RibbonHeight)).raycastTarget = false;
         var titleLabel = Label("Title", card, title, TitleSize, new Vector2(0f, top + 12f), new Vector2(ribbonWidth - 200f, 90f));
         titleLabel.bestFit = true;
