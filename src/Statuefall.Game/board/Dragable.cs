@@ -2,6 +2,7 @@ using System.Numerics;
 using Statuefall.Engine.Input;
 using Statuefall.Engine.Scenes;
 using Statuefall.Game.Battle;
+using Statuefall.Game.Core;
 
 namespace Statuefall.Game.Board;
 
@@ -44,6 +45,10 @@ public sealed class Dragable : Behaviour, IWorldPointerHandler
             if (troop is not null && troop.troopClass is not (Troop.Class.Hero or Troop.Class.Statue))
             {
                 board.SwapToBarrack(troop, currentPos);
+            }
+            else
+            {
+                Notices.Show(BarrackPanel.HeroStaysNotice);
             }
 
             return;
