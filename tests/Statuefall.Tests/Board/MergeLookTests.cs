@@ -1,6 +1,7 @@
 using Statuefall.Engine.Skeletal;
 using Statuefall.Game.Battle;
 using Statuefall.Game.Content.Art;
+using Statuefall.Game.Content.Art.Characters;
 
 namespace Statuefall.Tests.Board;
 

@@ -1,11 +1,14 @@
 using System.Diagnostics;
 using System.Globalization;
+using Statuefall.Engine.Core;
 using Statuefall.Engine.Hosting;
 using Statuefall.Engine.Scenes;
 using Statuefall.Engine.Services;
 using Statuefall.Engine.Storage;
 using Statuefall.Game.Content.Scenes;
+using Statuefall.Game.Core;
 using Statuefall.Game.Services;
+using Statuefall.Game.Startup;
 using Statuefall.Game.State;
 using Statuefall.Game.UI;
 using Statuefall.Tests.Engine;
@@ -13,19 +16,21 @@ using Statuefall.Tests.Engine;
 namespace Statuefall.Tests.Startup;
 
 /// <summary>
-/// The game's build list with trivial level scenes "0", "1", … (each holds only the asset loader), a
+/// The game's start-up with trivial level scenes "0", "1", … (each holds only the asset loader), a
 /// data folder with an optional remote-config.json, the consent answered unless asked otherwise, and the
-/// loading scene opened. The tunables the
-/// start-up writes are put back when disposed.
+/// loading scene opened. The tunables and launch options the start-up writes are put back when disposed.
 /// </summary>
 internal sealed class StartupHost : IDisposable
 {
     private readonly ServiceSettings previousSettings = ServiceSettings.Current;
     private readonly Action restoreConfig = SaveConfig();
+    private readonly LaunchOptions previousLaunch = LaunchOptions.Current;
 
     /// <param name="levelScenes">How many stand-in level scenes follow the loading scene; null takes the game's own build list.</param>
+    /// <param name="before">Runs on the new host before the game starts.</param>
+    /// <param name="start">What the run brings to the game's start-up; the defaults of a plain launch when null.</param>
     /// <param name="consentAnswered">False: a first start, whose consent question holds the level until answered.</param>
-    public StartupHost(string? remoteJson = null, string simulate = "", string url = "", int? levelScenes = 3, Action<HeadlessHost>? before = null, IPreferenceStore? store = null, bool consentAnswered = true)
+    public StartupHost(string? remoteJson = null, string simulate = "", string url = "", int? levelScenes = 3, Action<HeadlessHost>? before = null, IPreferenceStore? store = null, GameStart? start = null, bool consentAnswered = true)
     {
         if (remoteJson is not null)
         {
@@ -41,19 +46,22 @@ internal sealed class StartupHost : IDisposable
             Host.Engine.Store.SetInt(LocalConsentForm.AnswerKey, 1);
         }
 
-        if (levelScenes is { } count)
-        {
-            Host.Engine.Scenes.Register(LoadingScene.Name, LoadingScene.Build);
-            RegisterLevelScenes(Host.Engine, count);
-        }
-        else
-        {
-            GameScenes.RegisterAll(Host.Engine);
-        }
-
         Host.Engine.Scenes.sceneLoaded += s => LoadedScenes.Add(s.name);
         before?.Invoke(Host);
-        Host.Engine.Scenes.LoadScene(LoadingScene.Name);
+        start ??= new GameStart();
+        if (levelScenes is { } count)
+        {
+            start = start with
+            {
+                scenes = e =>
+                {
+                    e.Scenes.Register(LoadingScene.Name, LoadingScene.Build);
+                    RegisterLevelScenes(e, count);
+                },
+            };
+        }
+
+        GameStartup.Start(Host.Engine, start);
     }
 
     public TestFolder Folder { get; } = new();
@@ -135,6 +143,7 @@ internal sealed class StartupHost : IDisposable
     {
         Host.Dispose();
         ServiceSettings.Current = previousSettings;
+        LaunchOptions.Current = previousLaunch;
         restoreConfig();
         Folder.Dispose();
     }
