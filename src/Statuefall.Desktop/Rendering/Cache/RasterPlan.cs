@@ -24,12 +24,8 @@ public sealed class RasterPlan
         }
     }
 
-    /// <summary>Targets painted into by the last <see cref="Run"/>.</summary>
-    public int bound { get; private set; }
-
     public void Run(IRasterTargets targets)
     {
-        bound = 0;
         for (var i = 0; i < frees.Count; i++)
         {
             targets.Free(frees[i]);
@@ -55,7 +51,6 @@ public sealed class RasterPlan
             }
 
             targets.End();
-            bound++;
         }
     }
 

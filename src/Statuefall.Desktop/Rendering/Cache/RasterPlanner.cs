@@ -22,6 +22,9 @@ public sealed class RasterPlanner
     private readonly Dictionary<Sprite, List<RasterEntry>> bySprite = new(ReferenceEqualityComparer.Instance);
     private readonly List<RasterEntry> waiting = [];
     private readonly Stack<RasterEntry> spare = new();
+
+    /// <summary>The texture work of the last <see cref="Plan"/>, its lists kept from frame to frame.</summary>
+    private readonly RasterPlan plan;
     private long frame;
 
     public RasterPlanner(int pageSize, int maxPages, int rastersPerFrame, int maxSoloSide)
@@ -32,20 +35,10 @@ public sealed class RasterPlanner
         plan = new RasterPlan(maxPages + MaxSolos);
     }
 
-    /// <summary>The texture work of the last <see cref="Plan"/>.</summary>
-    public RasterPlan plan { get; }
-
-    public int pageSize => pages.pageSize;
-
-    public int maxPages => pages.maxPages;
-
     public int pageCount => pages.Count;
 
     /// <summary>Rasters placed by the last <see cref="Plan"/>.</summary>
     public int rasterised { get; private set; }
-
-    /// <summary>The target of a solo slot: targets past the pages' numbers are own textures.</summary>
-    public int SoloTarget(int slot) => pages.maxPages + slot;
 
     /// <summary>
     /// The raster to draw for a <paramref name="w"/> × <paramref name="h"/> pixel box now: its own, else one
@@ -125,7 +118,7 @@ public sealed class RasterPlanner
 
     /// <summary>
     /// Starts a frame: places the rasters asked for last frame (within the budget) and those asked for now
-    /// (all of them), and writes the textures to make, free and clear and the rasters to paint into <see cref="plan"/>.
+    /// (all of them), and returns the plan of the textures to make, free and clear and the rasters to paint.
     /// </summary>
     public RasterPlan Plan()
     {
@@ -239,6 +232,9 @@ public sealed class RasterPlanner
         e.pageY = 0;
         return true;
     }
+
+    /// <summary>The target of a solo slot: targets past the pages' numbers are own textures.</summary>
+    private int SoloTarget(int slot) => pages.maxPages + slot;
 
     /// <summary>The solo slot drawn from longest ago, −1 when each was drawn from in the last frame.</summary>
     private int OldestSolo()
