@@ -1,3 +1,4 @@
+using Statuefall.Game.Audio;
 using Statuefall.Game.UI;
 
 namespace Statuefall.Game.Board;
@@ -41,7 +42,7 @@ public sealed partial class BarrackPanel
 
     private void Deploy()
     {
-        SoundCue.Play("Button");
+        AudioManager.Instance?.PlaySound2D("Button");
         EnterDeployMode(selected);
     }
 }

@@ -1,4 +1,5 @@
 using Statuefall.Engine.Diagnostics;
+using Statuefall.Game.Audio;
 using Statuefall.Game.Battle;
 using Statuefall.Game.State;
 
@@ -62,7 +63,7 @@ public sealed partial class BoardManager
 
     private void CreateTroop(Troop.Class _class, int _level, int _slot)
     {
-        SoundCue.Play("Spawn");
+        AudioManager.Instance?.PlaySound2D("Spawn");
         var template = _class switch
         {
             Troop.Class.Warrior => warrior,

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Statuefall.Engine.Input;
 using Statuefall.Engine.Scenes;
+using Statuefall.Game.Audio;
 using Statuefall.Game.Battle;
 using Statuefall.Game.Core;
 
@@ -58,7 +59,7 @@ public sealed class Dragable : Behaviour, IWorldPointerHandler
         mouseStarPos = engine.Input.pointerWorldPosition;
         objectStartPos = transform.position;
         troop?.Dragged(true);
-        SoundCue.Play("DragStart");
+        AudioManager.Instance?.PlaySound2D("DragStart");
     }
 
     public void OnPointerDragged()
@@ -82,6 +83,6 @@ public sealed class Dragable : Behaviour, IWorldPointerHandler
         dragStarted = false;
         dragEndedCallback?.Invoke(this);
         GetComponent<Troop>()?.Dragged(false);
-        SoundCue.Play("DragEnd");
+        AudioManager.Instance?.PlaySound2D("DragEnd");
     }
 }

@@ -120,7 +120,7 @@ public sealed class GameManager : Behaviour
         if (board is not null && hasSlot && gold >= price)
         {
             Config.GOLD = gold - price;
-            if (Config.CURRENT_LEVEL > 2)
+            if (!TutorialLevels.Now)
             {
                 CountBuy(troopClass);
             }
@@ -155,7 +155,7 @@ public sealed class GameManager : Behaviour
 
         if (board.HasEmptySlot())
         {
-            if (Config.CURRENT_LEVEL > 2)
+            if (!TutorialLevels.Now)
             {
                 CountBuy(troopClass);
             }
