@@ -22,6 +22,11 @@ public sealed partial class BarrackPanel
         manager?.gameObject.FindChild(WalletPath)?.SetActive(false);
         strategyPhase?.SetActive(false);
         deployPhase?.SetActive(true);
+        if (deployHint is not null)
+        {
+            deployHint.text = BoardManager.Instance is { IsFull: true } ? FullBoardDeployHint : DeployHint;
+        }
+
         deployTroopIndex = index;
         EnterDeployModeAction?.Invoke();
     }

@@ -96,6 +96,9 @@ public sealed partial class BoardManager
         SaveCurrentTroops();
     }
 
+    /// <summary>No slot is free: a deployed troop can only take a troop's place.</summary>
+    public bool IsFull => FirstFreeSlot() < 0;
+
     private int FirstFreeSlot()
     {
         for (var i = 0; i < troops.Length; i++)

@@ -3,6 +3,7 @@ using Statuefall.Engine.Input;
 using Statuefall.Engine.Scenes;
 using Statuefall.Game.Audio;
 using Statuefall.Game.Battle;
+using Statuefall.Game.Core;
 
 namespace Statuefall.Game.Board;
 
@@ -45,6 +46,10 @@ public sealed class Dragable : Behaviour, IWorldPointerHandler
             if (troop is not null && troop.troopClass is not (Troop.Class.Hero or Troop.Class.Statue))
             {
                 board.SwapToBarrack(troop, currentPos);
+            }
+            else
+            {
+                Notices.Show(BarrackPanel.HeroStaysNotice);
             }
 
             return;

@@ -13,7 +13,7 @@ namespace Statuefall.Game.Board;
 /// </summary>
 public sealed class GameManager : Behaviour
 {
-    public const string BoardFullNotice = "Board Fulled\nAdded to barrack";
+    public const string BoardFullNotice = "Board full — added to the barrack";
 
     public VirtualCamera? peekCam;
 

@@ -105,6 +105,7 @@ public sealed class StoreTests
     {
         using var folder = new TestFolder();
         using var host = new HeadlessHost();
+        host.ExpectError("The preference store could not be opened");
         var db = folder.File(SqlitePreferenceStore.FileName);
         if (damage == "garbage")
         {
@@ -144,6 +145,7 @@ public sealed class StoreTests
         using var folder = new TestFolder();
         using var host = new HeadlessHost();
         using var store = new SqlitePreferenceStore(folder.Path, host.Clock);
+        host.ExpectError("Saving preferences failed (SQLite Error 5: 'database is locked'.); 2 changes wait for the next frame");
         store.SetInt("a", 1);
         store.Flush();
 

@@ -47,11 +47,12 @@ public sealed class PanelManagerTests
             var stray = Templates.Instantiate(templates.OfType<NoConnectionPopup>().Single(), canvas);
             stray.gameObject.name = templates.OfType<BarrackPanel>().Single().name;
         });
+        scene.Host.ExpectError("the template list holds a second NoConnectionPopup (\"BarrackPanel\"); it is ignored");
+        scene.Host.ExpectError("no panel of class BarrackPanel is registered");
 
         Assert.Same(placed, scene.Manager.GetPanel<PausePanel>());
         Assert.Single(scene.Manager.gameObject.Children, c => c.name == placed!.name);
         Assert.Null(scene.Manager.GetPanel<BarrackPanel>());
-        Assert.True(scene.Host.Logged("holds a second NoConnectionPopup"));
     }
 
     [Theory]
