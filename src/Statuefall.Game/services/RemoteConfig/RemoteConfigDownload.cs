@@ -4,7 +4,8 @@ namespace Statuefall.Game.Services.RemoteConfig;
 
 /// <summary>
 /// Reads the raw document from a file or an http(s) address, at most <see cref="RemoteConfigDocument.MaxBytes"/>.
-/// Runs off the main thread; every failure becomes a <see cref="RemoteConfigFetchException"/>.
+/// An address is read off the main thread; a local file is read at once, so the start-up has it in the frame
+/// that asks and never waits on a busy thread pool. Every failure becomes a <see cref="RemoteConfigFetchException"/>.
 /// </summary>
 internal static class RemoteConfigDownload
 {
@@ -30,7 +31,7 @@ internal static class RemoteConfigDownload
 
             if (source.filePath is { } path)
             {
-                return await ReadFileAsync(path, cancel).ConfigureAwait(false);
+                return ReadFile(path);
             }
         }
         catch (Exception e) when (e is HttpRequestException or IOException or UnauthorizedAccessException or OperationCanceledException)
@@ -62,23 +63,22 @@ internal static class RemoteConfigDownload
         }
     }
 
-    private static async Task<byte[]> ReadFileAsync(string path, CancellationToken cancel)
+    private static byte[] ReadFile(string path)
     {
         if (!File.Exists(path))
         {
             throw new RemoteConfigFetchException($"{Path.GetFileName(path)} does not exist");
         }
 
-        var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 4096, useAsync: true);
-        await using (stream.ConfigureAwait(false))
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        if (stream.Length > RemoteConfigDocument.MaxBytes)
         {
-            if (stream.Length > RemoteConfigDocument.MaxBytes)
-            {
-                throw TooLarge();
-            }
-
-            return await ReadLimitedAsync(stream, cancel).ConfigureAwait(false);
+            throw TooLarge();
         }
+
+        var bytes = new byte[stream.Length];
+        stream.ReadExactly(bytes);
+        return bytes;
     }
 
     /// <summary>Reads to the end, failing as soon as the limit is passed (a stream may not say its length).</summary>
