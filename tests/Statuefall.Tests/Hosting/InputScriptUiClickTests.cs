@@ -3,6 +3,7 @@ using Statuefall.Engine.Hosting;
 using Statuefall.Engine.Input;
 using Statuefall.Engine.Rendering;
 using Statuefall.Engine.Scenes;
+using Statuefall.Engine.Tweens;
 using Statuefall.Engine.UI;
 using Statuefall.Tests.Engine;
 
@@ -55,7 +56,7 @@ public sealed class InputScriptUiClickTests
         // Shows itself half a second in, as an end screen does after its battle.
         var late = UiScene.Button("Late", panel.gameObject, new Vector2(0, -250), new Vector2(100, 40), () => clicks[0] += 100).gameObject;
         late.SetActive(false);
-        host.Engine.RealTime.Wait(0.5).ContinueWith(_ => late.SetActive(true), TaskScheduler.FromCurrentSynchronizationContext());
+        host.Engine.Tweens.DelayedCall(0.5f, () => late.SetActive(true)).SetIgnoreTimeScale();
         host.Frame();
         if (!runs)
         {
