@@ -37,7 +37,7 @@ public sealed class DesktopHost
     {
         this.options = options;
         this.script = script;
-        this.boot = boot ?? (e => GameBoot.Start(e, options.game.level));
+        this.boot = boot ?? (e => GameBoot.Start(e, options.game.level, options.game.towerLevel));
         engine = new GameEngine(services.store, services.clock);
         LaunchWiring.Apply(engine, options, services.dataDir, new OsReachability(engine.Time));
     }

@@ -15,7 +15,7 @@ public static class HeadlessRun
     {
         using var host = new HeadlessHost(services.store);
         LaunchWiring.Apply(host.Engine, options, services.dataDir, reachability: null);
-        GameBoot.Start(host.Engine, options.game.level);
+        GameBoot.Start(host.Engine, options.game.level, options.game.towerLevel);
         var runner = script is null ? null : host.CreateRunner(script);
         var frames = 0;
         while (options.frames > 0 ? frames < options.frames : runner is { finished: false } && host.realTime < ScriptLimitSeconds)
