@@ -141,7 +141,7 @@ public static partial class LevelScene
     {
         var o = Rect("TowerBtn", strategy, new Vector2(1f, 1f), new Vector2(-130f, -410f), new Vector2(150f, 150f));
         ButtonLook(o, new Color(0.75f, 0.35f, 0.3f));
-        Icon(o, Art.TowerHudArt.TowerIcon, new Vector2(0f, 12f), new Vector2(110f, 110f));
+        Icon(o, Art.Interface.TowerHudArt.TowerIcon, new Vector2(0f, 12f), new Vector2(110f, 110f));
         Label("Label", o, new Vector2(0f, -48f), new Vector2(150f, 40f), "Tower", 28, Cream);
         o.AddComponent<Button>();
         o.AddComponent<Tower.TowerBtn>();

@@ -4,6 +4,10 @@ using Statuefall.Engine.Mathematics;
 using Statuefall.Engine.Rendering;
 using Statuefall.Engine.Scenes;
 using Statuefall.Game.Content.Art;
+using Statuefall.Game.Content.Art.Characters;
+using Statuefall.Game.Content.Art.Effects;
+using Statuefall.Game.Content.Art.Interface;
+using Statuefall.Game.Content.Art.Scenery;
 using Statuefall.Game.State;
 using Statuefall.Game.Tower;
 
