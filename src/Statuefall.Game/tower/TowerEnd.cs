@@ -213,20 +213,6 @@ public sealed partial class TowerEnd : Behaviour
         }
     }
 
-    private void CountReward()
-    {
-        var reward = rewardValue;
-        engine.Tweens.Value(0f, reward, 0.5f, v => SetReward((int)MathF.Round(v)))
-            .SetIgnoreTimeScale()
-            .SetTarget(this)
-            .OnComplete(() => SetReward(reward));
-    }
-
-    private void SetReward(int count)
-    {
-        if (rewardTxt is not null)
-        {
-            rewardTxt.text = string.Format(CultureInfo.InvariantCulture, "You earned {0}", count);
-        }
-    }
+    /// <summary>The reward line counts up to the gems won over half a second, "You earned {0}" at every step.</summary>
+    private void CountReward() => rewardTxt?.gameObject.parent?.GetComponent<CountUpText>()?.CountTo(rewardValue);
 }

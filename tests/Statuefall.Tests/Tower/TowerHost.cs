@@ -29,9 +29,6 @@ internal sealed class TowerHost : IDisposable
         Config.towerDataDictionary = null;
         Config.CURRENT_TOWER_LEVEL = towerLevel;
         Config.CURRENT_LEVEL = level;
-        // No start-up: it would carry the player off to the level scene.
-        Services.Remote.enabled = false;
-        Transition = SceneTransition.Create();
         // The empty scene stands first, where the loading scene would: the start-up leaves only that one.
         var scenes = Host.Engine.Scenes;
         scenes.Register(EmptyScene, static _ => { });
@@ -43,7 +40,7 @@ internal sealed class TowerHost : IDisposable
 
     public HeadlessHost Host => Services.Host;
 
-    public SceneTransition Transition { get; }
+    public SceneTransition Transition => Services.Transition;
 
     public TowerManager Manager => TowerManager.Instance!;
 

@@ -24,7 +24,6 @@ public static partial class TowerScene
 {
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 TopRight = new(1f, 1f);
-    private static readonly Vector2 BottomLeft = new(0f, 0f);
 
     private static void BuildCanvas(Scene scene)
     {
@@ -37,8 +36,8 @@ public static partial class TowerScene
         ui.replay = RoundButton(hud, "Replay", TowerHudArt.Replay, PanelArt.Sky, new Vector2(-300f, -80f), TopRight);
         ui.home = RoundButton(hud, "Home", TowerHudArt.Home, PanelArt.Green, new Vector2(-150f, -80f), TopRight);
         ui.levelInput = LevelField(hud);
-        ui.shopBtn = RoundButton(hud, "Shop", TowerHudArt.Shop, PanelArt.Orange, new Vector2(110f, 250f), BottomLeft, "Shop");
-        ui.giftBtn = RoundButton(hud, "Gift", TowerHudArt.Gift, new Color(0.85f, 0.35f, 0.6f), new Vector2(110f, 100f), BottomLeft, "Gifts");
+        ui.shopBtn = RoundButton(hud, "Shop", TowerHudArt.Shop, PanelArt.Orange, new Vector2(410f, -80f), TopLeft);
+        ui.giftBtn = RoundButton(hud, "Gift", TowerHudArt.Gift, new Color(0.85f, 0.35f, 0.6f), new Vector2(550f, -80f), TopLeft);
         ui.heroSkinUI = Portrait(hud);
         ui.gemFX = LevelShell.UiEffect("GemFX", canvas, EffectArt.RewardGems, new Vector2(-700f, 380f));
         ui.towerEnd = TowerEndScreen.Build(canvas);
@@ -46,12 +45,8 @@ public static partial class TowerScene
         ui.notice = NoticeBanner.Build(canvas);
     }
 
-    private static void BuildWallet(SceneObject hud, UITowerManager ui)
-    {
-        var pill = Image("Gem", hud, PanelArt.Rounded, new Vector2(180f, -80f), new Vector2(280f, 80f), new Color(0.06f, 0.07f, 0.12f, 0.78f), TopLeft);
-        Image("Icon", pill.gameObject, PanelArt.Gem, new Vector2(-110f, 0f), new Vector2(80f, 80f));
-        ui.gemTxt = Label("GemTxt", pill.gameObject, "0", 46, new Vector2(30f, 2f), new Vector2(190f, 70f), alignment: TextAnchor.MiddleLeft);
-    }
+    private static void BuildWallet(SceneObject hud, UITowerManager ui) =>
+        ui.gemTxt = CounterPill("Gem", hud, PanelArt.Gem, new Vector2(180f, -80f), TopLeft);
 
     private static void BuildLevel(SceneObject hud, UITowerManager ui)
     {
@@ -60,15 +55,10 @@ public static partial class TowerScene
         ui.levelTxt = Label("LevelTxt", pill.gameObject, UITowerManager.LevelLabel(Config.CURRENT_TOWER_LEVEL), 52, new Vector2(30f, 2f), new Vector2(280f, 90f));
     }
 
-    private static Button RoundButton(SceneObject parent, string name, Engine.Rendering.Sprite icon, Color colour, Vector2 position, Vector2 anchor, string caption = "")
+    private static Button RoundButton(SceneObject parent, string name, Engine.Rendering.Sprite icon, Color colour, Vector2 position, Vector2 anchor)
     {
         var body = Image(name, parent, PanelArt.Rounded, position, new Vector2(120f, 120f), colour, anchor);
-        Image("Icon", body.gameObject, icon, new Vector2(0f, caption.Length > 0 ? 12f : 0f), new Vector2(84f, 84f)).raycastTarget = false;
-        if (caption.Length > 0)
-        {
-            Label("Text", body.gameObject, caption, 28, new Vector2(0f, -44f), new Vector2(120f, 36f)).raycastTarget = false;
-        }
-
+        Image("Icon", body.gameObject, icon, Vector2.Zero, new Vector2(84f, 84f)).raycastTarget = false;
         return body.gameObject.AddComponent<Button>();
     }
 
@@ -86,10 +76,7 @@ public static partial class TowerScene
     private static MixAndMatchByInfo Portrait(SceneObject hud)
     {
         var frame = Image("Portrait", hud, PanelArt.Rounded, new Vector2(110f, -220f), new Vector2(150f, 150f), new Color(0.13f, 0.17f, 0.3f, 0.85f), TopLeft);
-        var figure = Rect("HeroSkin", frame.gameObject, new Vector2(0f, -8f), new Vector2(130f, 140f)).gameObject.AddComponent<SkeletonGraphic>();
-        figure.skeletonData = CharacterArt.Hero().data;
-        figure.startingAnimation = "idle";
-        return figure.gameObject.AddComponent<MixAndMatchByInfo>();
+        return SkinFigure("HeroSkin", frame.gameObject, new Vector2(0f, -8f), new Vector2(130f, 140f)).gameObject.GetComponent<MixAndMatchByInfo>()!;
     }
 
     /// <summary>The hint of the first tower level: a line of text and the hand; nothing of it takes the pointer.</summary>
