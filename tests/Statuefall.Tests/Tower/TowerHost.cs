@@ -19,12 +19,15 @@ internal sealed class TowerHost : IDisposable
 {
     private const string EmptyScene = "Empty";
     private readonly string? previousTowers = Config.allTowerData;
+    private readonly string? previousLevels = Config.allLevelData;
 
     public TowerHost(string towers, int towerLevel = 1, int level = 5, int width = 1920, int height = 1080)
     {
         Services = new ServicesHost();
         Host.Engine.Screen.width = width;
         Host.Engine.Screen.height = height;
+        // The shipped levels, so Home finds its level scene whatever text an earlier test left.
+        (Config.allLevelData, Config.levelDataDictionary) = (null, null);
         Config.allTowerData = towers;
         Config.towerDataDictionary = null;
         Config.CURRENT_TOWER_LEVEL = towerLevel;
@@ -112,6 +115,7 @@ internal sealed class TowerHost : IDisposable
 
         Host.Frame();
         Config.allTowerData = previousTowers;
+        (Config.allLevelData, Config.levelDataDictionary) = (previousLevels, null);
         Config.towerDataDictionary = null;
         Config.towerInitDictionary = null;
         Services.Dispose();
