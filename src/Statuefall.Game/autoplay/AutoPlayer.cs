@@ -17,7 +17,7 @@ namespace Statuefall.Game.Autoplay;
 /// advertisement, close the pause popup, take the level's reward, merge an equal pair by dragging,
 /// buy a troop it can afford, or press FIGHT. It lives for the whole run.
 /// </summary>
-public sealed class AutoPlayer : Behaviour
+public sealed partial class AutoPlayer : Behaviour
 {
     /// <summary>Real seconds between two decisions, so each press is seen and answered on screen.</summary>
     public const float ThinkSeconds = 0.3f;
@@ -136,6 +136,11 @@ public sealed class AutoPlayer : Behaviour
             return Gesture.Tap(closePause);
         }
 
+        if (Tower.TowerManager.Instance is { } tower)
+        {
+            return PlayTower(tower);
+        }
+
         if (UiPoint(EndScreen) is not null)
         {
             return TakeReward();
@@ -146,7 +151,7 @@ public sealed class AutoPlayer : Behaviour
             return null;
         }
 
-        return Merge(board) ?? BuyTroop(board) ?? Fight();
+        return VisitTower() ?? Merge(board) ?? BuyTroop(board) ?? Fight();
     }
 
     private Gesture? TakeReward()
