@@ -21,6 +21,9 @@ public sealed partial class AutoPlayer
     /// <summary>Where the hero is taken hold of, above its feet.</summary>
     public static readonly Vector3 HeroGrip = new(0f, 0.9f, 0f);
 
+    /// <summary>Where in a room the hero's grip is carried to: the room's middle, well inside its drop area.</summary>
+    public static readonly Vector3 RoomAim = new(0f, 1.2f, 0f);
+
     private const string TowerMultiply = TowerScenePaths.MultiplyButton;
     private const string TowerNoThanks = TowerScenePaths.NoThanksButton;
 
@@ -81,7 +84,7 @@ public sealed partial class AutoPlayer
             return null;
         }
 
-        return Gesture.Drag(cam.WorldToScreenPoint(hero.transform.position + HeroGrip), target);
+        return Gesture.Carry(cam.WorldToScreenPoint(hero.transform.position + HeroGrip), target);
     }
 
     private Gesture? TowerReward(TowerEnd end)
@@ -129,7 +132,7 @@ public sealed partial class AutoPlayer
         foreach (var roomObject in tower.rooms)
         {
             if (roomObject.GetComponent<TowerRoom>() is not { units.Count: > 0 } room
-                || cam.WorldToScreenPoint(roomObject.FindChild(TowerRoom.HeroPos)!.transform.position + HeroGrip) is var at && !OnScreen(at))
+                || cam.WorldToScreenPoint(roomObject.transform.position + RoomAim) is var at && !OnScreen(at))
             {
                 continue;
             }

@@ -98,6 +98,10 @@ public sealed partial class AutoPlayer : Behaviour
         {
             pointer.position = Vector2.Lerp(g.from, g.to, (float)gestureFrame / g.moveFrames);
         }
+        else if (gestureFrame <= g.moveFrames + g.holdFrames)
+        {
+            pointer.position = g.to;
+        }
         else
         {
             pointer.position = g.to;

@@ -13,7 +13,7 @@ public sealed partial class TowerManager
     /// <summary>Room around the towers: half a tower's width and a margin at the sides, the base below, the roof and the HUD above.</summary>
     public const float SideRoom = 2.2f;
     public const float BelowRoom = 1.6f;
-    public const float AboveRoom = 3.6f;
+    public const float AboveRoom = 4.4f;
 
     /// <summary>Towers up to this index show in the first view when the level moves on to a second.</summary>
     public const int LastNearTower = 2;

@@ -87,9 +87,9 @@ public static partial class TowerScene
         group.blocksRaycasts = false;
         group.interactable = false;
         var hint = Fill("Hint", overlay).gameObject;
-        var pill = Image("Back", hint, PanelArt.Rounded, new Vector2(0f, 230f), new Vector2(820f, 90f), new Color(0.06f, 0.07f, 0.12f, 0.7f), new Vector2(0.5f, 0f));
+        var pill = Image("Back", hint, PanelArt.Rounded, new Vector2(0f, -190f), new Vector2(900f, 80f), new Color(0.06f, 0.07f, 0.12f, 0.7f), new Vector2(0.5f, 1f));
         pill.raycastTarget = false;
-        Label("Text", pill.gameObject, "Drag the hero into a room with a weaker enemy", 38, Vector2.Zero, new Vector2(800f, 80f)).raycastTarget = false;
+        Label("Text", pill.gameObject, "Drag the hero to an enemy with a lower number", 38, Vector2.Zero, new Vector2(880f, 70f)).raycastTarget = false;
         hint.SetActive(false);
         var hand = Image("Hand", overlay, TowerHudArt.Hand, Vector2.Zero, new Vector2(110f, 143f));
         hand.raycastTarget = false;

@@ -95,7 +95,7 @@ public static partial class TowerScene
         var o = new SceneObject("Value", unit);
         o.transform.localPosition = new Vector3(0f, height, 0f);
         var text = o.AddComponent<TextMesh>();
-        text.fontSize = 0.55f;
+        text.fontSize = 0.48f;
         text.color = color;
         text.outlineColor = new Color(0.1f, 0.08f, 0.14f, 1f);
         text.outlineWidth = 0.16f;

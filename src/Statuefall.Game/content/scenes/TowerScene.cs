@@ -107,11 +107,11 @@ public static partial class TowerScene
         var o = new SceneObject("Room", parent);
         o.AddComponent<SpriteRenderer>().sprite = TowerArt.Room;
         var heroPos = new SceneObject(TowerRoom.HeroPos, o);
-        heroPos.transform.localPosition = new Vector3(-0.95f, 0.3f, 0f);
+        heroPos.transform.localPosition = new Vector3(-1f, 0.3f, 0f);
         var first = new SceneObject("UnitPos0", o);
-        first.transform.localPosition = new Vector3(1f, 0.3f, 0f);
+        first.transform.localPosition = new Vector3(1.1f, 0.3f, 0f);
         var second = new SceneObject("UnitPos1", o);
-        second.transform.localPosition = new Vector3(0.55f, 0.3f, 0f);
+        second.transform.localPosition = new Vector3(0.05f, 0.3f, 0f);
         var room = o.AddComponent<TowerRoom>();
         (room.unitPos1, room.unitPos2) = (first, second);
         return o;

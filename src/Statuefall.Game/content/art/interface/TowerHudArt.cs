@@ -57,16 +57,19 @@ public static class TowerHudArt
             Ink.Poly(Ink.Hex("#C0463A"), Edge, 0.5f, 0.96f, 0.82f, 0.64f, 0.18f, 0.64f),
         ]);
 
-    /// <summary>A hand pointing down with its fingertip at the sprite's centre.</summary>
+    /// <summary>A gloved hand pointing down, its fingertip at the sprite's pivot.</summary>
     public static readonly Sprite Hand = new(
         "hud/hand",
         new Vector2(1f, 1.3f),
         [
-            Ink.Rect(0.4f, 0.4f, 0.18f, 0.55f, Cream, 0.09f, 0.035f),
-            Ink.Oval(0.55f, 0.82f, 0.3f, 0.2f, Cream, 0.035f),
-            Ink.Rect(0.28f, 0.9f, 0.56f, 0.1f, Ink.Hex("#3D7BE0"), 0.03f, 0.03f),
+            Ink.Rect(0.36f, 0.02f, 0.2f, 0.5f, Cream, 0.1f, 0.035f),
+            Ink.Rect(0.3f, 0.36f, 0.5f, 0.38f, Cream, 0.14f, 0.035f),
+            Ink.Oval(0.64f, 0.42f, 0.09f, 0.07f, Cream, 0.03f),
+            Ink.Oval(0.75f, 0.48f, 0.08f, 0.065f, Cream, 0.03f),
+            Ink.Oval(0.25f, 0.56f, 0.08f, 0.12f, Cream, 0.03f),
+            Ink.Rect(0.28f, 0.72f, 0.54f, 0.16f, Ink.Hex("#3D7BE0"), 0.04f, 0.035f),
         ],
-        new Vector2(0.49f, 0.38f));
+        new Vector2(0.46f, 0.02f));
 
     public static IEnumerable<Sprite> All() => [Home, Replay, Shop, Gift, TowerIcon, Hand];
 }

@@ -43,8 +43,9 @@ public static class TowerArt
             Ink.Rect(0.07f, 0.08f, 0.86f, 0.06f, StoneDark),
             Ink.Rect(0.02f, 0.45f, 0.03f, 0.12f, StoneDark),
             Ink.Rect(0.95f, 0.25f, 0.03f, 0.12f, StoneDark),
-            Ink.Oval(0.5f, 0.72f, 0.07f, 0.09f, Ink.Hex("#FFD36B"), 0.008f),
-            Ink.Rect(0.485f, 0.5f, 0.03f, 0.14f, StoneDark),
+            Ink.Rect(0.42f, 0.5f, 0.16f, 0.3f, Ink.Hex("#9ED8F5"), 0.06f, 0.01f),
+            Ink.Rect(0.495f, 0.5f, 0.01f, 0.3f, StoneDark),
+            Ink.Rect(0.42f, 0.64f, 0.16f, 0.015f, StoneDark),
         ],
         new Vector2(0.5f, 0f));
 
