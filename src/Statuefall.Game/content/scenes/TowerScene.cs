@@ -109,7 +109,7 @@ public static partial class TowerScene
         var heroPos = new SceneObject(TowerRoom.HeroPos, o);
         heroPos.transform.localPosition = new Vector3(-1f, 0.3f, 0f);
         var first = new SceneObject("UnitPos0", o);
-        first.transform.localPosition = new Vector3(1.1f, 0.3f, 0f);
+        first.transform.localPosition = new Vector3(1.1f, 0.55f, 0f);
         var second = new SceneObject("UnitPos1", o);
         second.transform.localPosition = new Vector3(0.05f, 0.3f, 0f);
         var room = o.AddComponent<TowerRoom>();
