@@ -68,10 +68,13 @@ public static class DesktopCommandLine
             HelpName = "N",
         };
 
+        // The window smoke's check of the raster cache: small pages overflow into new ones within one pass.
+        var atlasPage = new Option<int?>("--atlas-page") { Hidden = true };
+
         var root = new RootCommand("Statuefall: a merge-and-battle game.")
         {
             dataDir, reset, size, windowed, fullscreen, headless, frames, screenshot, exitAfter, firstFrame, script,
-            level, ads, offline, remote, autoplay, tower, towerLevel, supersample,
+            level, ads, offline, remote, autoplay, tower, towerLevel, supersample, atlasPage,
         };
 
         var result = root.Parse(args);
@@ -108,6 +111,7 @@ public static class DesktopCommandLine
             exitAfterFirstFrame = result.GetValue(firstFrame),
             script = result.GetValue(script),
             supersample = result.GetValue(supersample) ?? 1,
+            atlasPage = result.GetValue(atlasPage),
             game = new LaunchOptions
             {
                 level = result.GetValue(level),
@@ -176,6 +180,11 @@ public static class DesktopCommandLine
         if (o.supersample is < 1 or > MaxSupersample)
         {
             return $"--supersample must be 1..{MaxSupersample}, got {o.supersample}";
+        }
+
+        if (o.atlasPage is { } page && (page < 64 || page > Rendering.Cache.SpriteRasterCache.PageSize))
+        {
+            return $"--atlas-page must be 64..{Rendering.Cache.SpriteRasterCache.PageSize}, got {page}";
         }
 
         if (o.game.level is < 0)

@@ -36,4 +36,24 @@ public sealed class BarrackLayoutTests
             Assert.False(At(counter).Overlaps(At("BarrackPanel/Card/Ribbon")), $"{counter} draws over the title ribbon");
         }
     }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    public void The_board_full_notice_is_one_line_that_keeps_clear_of_the_level_title(int width, int height)
+    {
+        using var level = new BarrackLevel([], saved: [.. Enumerable.Range(0, 15).Where(s => s != 13).Select(s => (s, "Warrior|0"))]);
+        level.Host.Engine.Screen.width = width;
+        level.Host.Engine.Screen.height = height;
+        Game.State.Config.GOLD = 1000;
+
+        level.Host.Click("Canvas/StrategyPhase/Footer/Buy/WarriorBtn");
+        level.Host.RunSeconds(0.5);
+
+        Rect At(string path) => level.Host.Engine.Scenes.Find("Canvas/" + path)!.GetComponent<RectTransform>()!.screenRect;
+        Assert.Equal(["W0"], level.Stored);
+        Assert.Equal("Board full — added to the barrack", level.Level.NoticeText);
+        Assert.False(At("Notice").Overlaps(At("StrategyPhase/Level")), $"the notice {At("Notice")} covers the level title {At("StrategyPhase/Level")}");
+        Assert.False(At("Notice").Overlaps(At("Wallet/Gem")), "the notice covers the wallet");
+    }
 }
