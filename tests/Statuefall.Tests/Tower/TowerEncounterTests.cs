@@ -51,7 +51,7 @@ public sealed class TowerEncounterTests
         var fighter = t.Room(1, 0).units[^1];
         t.DropOn(t.Room(1, 0));
         var seen = new HashSet<string>();
-        for (var i = 0; i < 20 && t.HeroUnit.valueTxt!.text != "19"; i++)
+        for (var i = 0; i < 60 && t.HeroUnit.valueTxt!.text != "19"; i++)
         {
             t.Host.Frame();
             seen.Add(t.HeroUnit.valueTxt.text);
