@@ -42,7 +42,9 @@ public static partial class TowerScene
         ui.gemFX = LevelShell.UiEffect("GemFX", canvas, EffectArt.RewardGems, new Vector2(-700f, 380f));
         ui.towerEnd = TowerEndScreen.Build(canvas);
         BuildTutorial(canvas);
+        // Lower than in the level scene: the tutorial's hint holds the place under the HUD.
         ui.notice = NoticeBanner.Build(canvas);
+        ui.notice.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0f, -330f);
     }
 
     private static void BuildWallet(SceneObject hud, UITowerManager ui) =>

@@ -57,19 +57,21 @@ public static class TowerHudArt
             Ink.Poly(Ink.Hex("#C0463A"), Edge, 0.5f, 0.96f, 0.82f, 0.64f, 0.18f, 0.64f),
         ]);
 
-    /// <summary>A gloved hand pointing down, its fingertip at the sprite's pivot.</summary>
-    public static readonly Sprite Hand = new(
-        "hud/hand",
-        new Vector2(1f, 1.3f),
-        [
-            Ink.Rect(0.36f, 0.02f, 0.2f, 0.5f, Cream, 0.1f, 0.035f),
-            Ink.Rect(0.3f, 0.36f, 0.5f, 0.38f, Cream, 0.14f, 0.035f),
-            Ink.Oval(0.64f, 0.42f, 0.09f, 0.07f, Cream, 0.03f),
-            Ink.Oval(0.75f, 0.48f, 0.08f, 0.065f, Cream, 0.03f),
-            Ink.Oval(0.25f, 0.56f, 0.08f, 0.12f, Cream, 0.03f),
-            Ink.Rect(0.28f, 0.72f, 0.54f, 0.16f, Ink.Hex("#3D7BE0"), 0.04f, 0.035f),
-        ],
-        new Vector2(0.46f, 0.02f));
+    /// <summary>
+    /// A gloved hand pointing down, its fingertip at the sprite's pivot: one dark silhouette under the same
+    /// pieces in cream, so the glove has one outline and no seams inside.
+    /// </summary>
+    public static readonly Sprite Hand = new("hud/hand", new Vector2(1f, 1.3f), [.. Glove(Ink.Line, 0.035f), .. Glove(Cream, 0f)], new Vector2(0.46f, 0.02f));
 
     public static IEnumerable<Sprite> All() => [Home, Replay, Shop, Gift, TowerIcon, Hand];
+
+    private static Shape[] Glove(Color colour, float grow) =>
+    [
+        Ink.Rect(0.36f - grow, 0.02f - grow, 0.2f + (2f * grow), 0.5f, colour, 0.1f),
+        Ink.Rect(0.3f - grow, 0.36f - grow, 0.5f + (2f * grow), 0.38f + (2f * grow), colour, 0.14f),
+        Ink.Oval(0.64f, 0.42f, 0.09f + grow, 0.07f + grow, colour),
+        Ink.Oval(0.75f, 0.48f, 0.08f + grow, 0.065f + grow, colour),
+        Ink.Oval(0.27f, 0.56f, 0.08f + grow, 0.12f + grow, colour),
+        Ink.Rect(0.28f - grow, 0.72f - grow, 0.54f + (2f * grow), 0.16f + (2f * grow), grow > 0f ? colour : Ink.Hex("#3D7BE0"), 0.04f),
+    ];
 }
