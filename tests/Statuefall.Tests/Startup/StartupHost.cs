@@ -1,10 +1,10 @@
-using System.Diagnostics;
 using System.Globalization;
 using Statuefall.Engine.Hosting;
 using Statuefall.Engine.Scenes;
 using Statuefall.Engine.Storage;
 using Statuefall.Game.Content.Scenes;
 using Statuefall.Game.Services;
+using Statuefall.Game.Services.RemoteConfig;
 using Statuefall.Game.State;
 using Statuefall.Game.UI;
 using Statuefall.Tests.Engine;
@@ -22,7 +22,8 @@ internal sealed class StartupHost : IDisposable
     private readonly Action restoreConfig = SaveConfig();
 
     /// <param name="levelScenes">How many stand-in level scenes follow the loading scene; null takes the game's own build list.</param>
-    public StartupHost(string? remoteJson = null, string simulate = "", string url = "", int? levelScenes = 3, Action<HeadlessHost>? before = null, IPreferenceStore? store = null)
+    /// <param name="http">Answers the requests to <paramref name="url"/> inside the test.</param>
+    public StartupHost(string? remoteJson = null, string simulate = "", string url = "", int? levelScenes = 3, Action<HeadlessHost>? before = null, IPreferenceStore? store = null, HttpMessageHandler? http = null)
     {
         if (remoteJson is not null)
         {
@@ -46,6 +47,11 @@ internal sealed class StartupHost : IDisposable
         Host.Engine.Scenes.sceneLoaded += s => LoadedScenes.Add(s.name);
         before?.Invoke(Host);
         Host.Engine.Scenes.LoadScene(LoadingScene.Name);
+        if (http is not null)
+        {
+            var client = new HttpClient(http) { Timeout = Timeout.InfiniteTimeSpan };
+            Remote.remoteConfig = new LocalRemoteConfig(Host.Engine, RemoteConfigSource.FromSettings(ServiceSettings.Current), client);
+        }
     }
 
     public TestFolder Folder { get; } = new();
@@ -77,27 +83,6 @@ internal sealed class StartupHost : IDisposable
     /// <summary>Runs until the start-up's transition ended on <paramref name="scene"/> (a build without level scenes).</summary>
     public void RunUntilLevelSceneOr(string scene, double seconds = 10) =>
         Assert.True(Host.RunUntil(() => LoadedScenes.Count > 1 && ActiveScene == scene && !Transition.isTransitioning, seconds), $"still in {ActiveScene}");
-
-    /// <summary>
-    /// Frames paced by the wall clock, for answers that come from a socket on another thread: a
-    /// simulated second must not pass before a loopback peer had the chance to answer.
-    /// </summary>
-    public bool RunPacedUntil(Func<bool> condition, double wallSeconds = 20)
-    {
-        var watch = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (watch.Elapsed.TotalSeconds > wallSeconds)
-            {
-                return false;
-            }
-
-            Host.Frame();
-            Thread.Sleep(5);
-        }
-
-        return true;
-    }
 
     /// <summary>The lines logged, in order.</summary>
     public List<string> Lines()
