@@ -1,8 +1,9 @@
 using System.Globalization;
+using Statuefall.Engine.Core;
 using Statuefall.Engine.Diagnostics;
 using Statuefall.Engine.Mathematics;
-using Statuefall.Engine.Services;
 using Statuefall.Engine.Storage;
+using Statuefall.Engine.Time;
 
 namespace Statuefall.Engine.Hosting;
 

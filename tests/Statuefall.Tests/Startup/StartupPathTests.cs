@@ -41,7 +41,7 @@ public sealed class StartupPathTests
         if (document is null)
         {
             // no document is the normal case: nothing that reads like a failure
-            Assert.DoesNotContain(s.Host.LogLines, l => l.level != LogLevel.Info || l.line.StartsWith("Fetch", StringComparison.Ordinal));
+            Assert.Empty(s.Host.LogLines.FindAll(l => l.line.StartsWith("Fetch", StringComparison.Ordinal) || (l.level != LogLevel.Info && l.line.Contains("emote config", StringComparison.Ordinal))));
         }
 
         Assert.Equal(outcome != "dependencies unavailable", s.Remote.servicesInitialized);

@@ -1,4 +1,5 @@
 using Statuefall.Engine.Audio;
+using Statuefall.Engine.Core;
 using Statuefall.Engine.Scenes;
 using Statuefall.Engine.Services;
 using Statuefall.Engine.UI;
@@ -132,6 +133,6 @@ public sealed class PanelManagerTests
     }
 
     private static void GameEngineReachability(bool online) =>
-        ((ScriptedReachability)Statuefall.Engine.Hosting.GameEngine.Current.Reachability).internetReachability =
+        ((ScriptedReachability)Statuefall.Engine.Core.GameEngine.Current.Reachability).internetReachability =
             online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
 }
