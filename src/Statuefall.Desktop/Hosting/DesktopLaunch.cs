@@ -15,7 +15,14 @@ public static class DesktopLaunch
             return parsed.exitCode;
         }
 
-        void Sink(LogLevel level, string line) => error.WriteLine(level == LogLevel.Info ? line : $"{level}: {line}");
+        void Sink(LogLevel level, string line)
+        {
+            if (level != LogLevel.Debug)
+            {
+                error.WriteLine(level == LogLevel.Info ? line : $"{level}: {line}");
+            }
+        }
+
         Log.AddSink(Sink);
         try
         {
