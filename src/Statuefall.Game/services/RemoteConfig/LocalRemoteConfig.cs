@@ -89,7 +89,16 @@ public sealed class LocalRemoteConfig(GameEngine engine, RemoteConfigSource sour
             throw new RemoteConfigFetchException(Info.lastFetchFailureMessage);
         }
 
-        var bytes = await ReadWithinTimeOut();
+        byte[] bytes;
+        try
+        {
+            bytes = await ReadWithinTimeOut();
+        }
+        catch (RemoteConfigFetchException e)
+        {
+            throw Failure(e.Message);
+        }
+
         var values = RemoteConfigDocument.Parse(bytes, out var problem);
         if (values is null)
         {
@@ -123,7 +132,7 @@ public sealed class LocalRemoteConfig(GameEngine engine, RemoteConfigSource sour
         {
             // A local file (at most 1 MiB) is read at once, in this frame: racing it against the clock, or
             // waiting for a read on another thread, would make its arrival depend on how busy the machine is.
-            return ReadOrFail(() => RemoteConfigDownload.ReadFile(source));
+            return RemoteConfigDownload.ReadFile(source);
         }
 
         using var cancel = new CancellationTokenSource();
@@ -134,29 +143,10 @@ public sealed class LocalRemoteConfig(GameEngine engine, RemoteConfigSource sour
         if (first != read)
         {
             _ = read.ContinueWith(static t => _ = t.Exception, CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted, TaskScheduler.Default);
-            throw Failure($"{source}: no answer within {settings.fetchTimeoutInMilliseconds} ms");
+            throw new RemoteConfigFetchException($"{source}: no answer within {settings.fetchTimeoutInMilliseconds} ms");
         }
 
-        try
-        {
-            return await read;
-        }
-        catch (RemoteConfigFetchException e)
-        {
-            throw Failure(e.Message);
-        }
-    }
-
-    private byte[] ReadOrFail(Func<byte[]> read)
-    {
-        try
-        {
-            return read();
-        }
-        catch (RemoteConfigFetchException e)
-        {
-            throw Failure(e.Message);
-        }
+        return await read;
     }
 
     /// <summary>
