@@ -52,6 +52,18 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [Fact]
+    public void A_folder_the_system_will_not_make_is_one_line_with_the_reason_and_exit_2()
+    {
+        // sysfs makes no folders for anyone, root included
+        var (code, error) = Launch("--data-dir", "/sys/statuefall-test", "--headless", "--frames", "1");
+
+        Assert.Equal(2, code);
+        Assert.StartsWith("statuefall: the data folder /sys/statuefall-test cannot be made: ", error, StringComparison.Ordinal);
+        Assert.Single(error.TrimEnd('\n').Split('\n'));
+        Assert.DoesNotContain("Exception", error, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_normal_exit_closes_the_store_and_leaves_no_journal_files()
     {
         var dir = folder.File("data");
