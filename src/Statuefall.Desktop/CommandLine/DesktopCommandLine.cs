@@ -32,20 +32,20 @@ public static class DesktopCommandLine
         var windowed = new Option<bool>("--windowed") { Description = "Run in a window (the default)" };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Run full screen" };
         var headless = new Option<bool>("--headless") { Description = "No window: run the frame loop with a fixed step, then exit" };
-        var frames = new Option<int?>("--frames") { Description = "With --headless: the number of frames to run", HelpName = "N" };
+        var frames = new Option<int?>("--frames") { Description = "With --headless: the number of frames to run", HelpName = "N", CustomParser = WholeNumber("--frames") };
         var screenshot = new Option<string?>("--screenshot")
         {
             Description = "Save a PNG of the window just before --exit-after quits (default 3 seconds)",
             HelpName = "FILE",
         };
-        var exitAfter = new Option<double?>("--exit-after") { Description = "Quit after this many seconds", HelpName = "SECONDS" };
+        var exitAfter = new Option<double?>("--exit-after") { Description = "Quit after this many seconds", HelpName = "SECONDS", CustomParser = Seconds("--exit-after") };
         var firstFrame = new Option<bool>("--exit-after-first-frame") { Hidden = true };
         var script = new Option<string?>("--script")
         {
             Description = "Play pointer and key steps from a text file (see README)",
             HelpName = "FILE",
         };
-        var level = new Option<int?>("--level") { Description = "Open this level", HelpName = "N" };
+        var level = new Option<int?>("--level") { Description = "Open this level", HelpName = "N", CustomParser = WholeNumber("--level") };
         var ads = new Option<string>("--ads")
         {
             Description = "The local ad network fills, has no fill, or fails",
@@ -64,6 +64,7 @@ public static class DesktopCommandLine
         {
             Description = "Draw the game at N times the window's pixels and filter down (smoother edges, more GPU work) [default: 1]",
             HelpName = "N",
+            CustomParser = WholeNumber("--supersample"),
         };
 
         // The window smoke's check of the raster cache: small pages overflow into new ones within one pass.
@@ -190,6 +191,31 @@ public static class DesktopCommandLine
 
         return null;
     }
+
+    // The library's own messages name .NET types ("System.Nullable`1[System.Int32]"); these say it plainly.
+    private static Func<ArgumentResult, int?> WholeNumber(string option) => result =>
+    {
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
+        {
+            return value;
+        }
+
+        result.AddError($"{option} \"{text}\" is not a whole number");
+        return null;
+    };
+
+    private static Func<ArgumentResult, double?> Seconds(string option) => result =>
+    {
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        if (double.TryParse(text, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var value))
+        {
+            return value;
+        }
+
+        result.AddError($"{option} \"{text}\" is not a number of seconds");
+        return null;
+    };
 
     private static (int w, int h)? ParseSize(ArgumentResult result)
     {

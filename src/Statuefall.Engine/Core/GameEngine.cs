@@ -5,6 +5,7 @@ using Statuefall.Engine.Routines;
 using Statuefall.Engine.Scenes;
 using Statuefall.Engine.Services;
 using Statuefall.Engine.Services.Ads;
+using Statuefall.Engine.Services.Sntp;
 using Statuefall.Engine.Storage;
 using Statuefall.Engine.Time;
 using Statuefall.Engine.Tweens;
@@ -137,6 +138,9 @@ public sealed class GameEngine
     public IReachability Reachability { get; set; } = new ScriptedReachability();
 
     public IWebPageOpener WebPages { get; set; } = new RecordingWebPageOpener();
+
+    /// <summary>Opens the socket of a network-time query: the system's UDP socket unless a test scripts the server.</summary>
+    public Func<IDatagramSocket> DatagramSockets { get; set; } = UdpDatagramSocket.Open;
 
     /// <summary>Raised when the game is about to quit (window closed, end of a headless run).</summary>
     public event Action? quitting;

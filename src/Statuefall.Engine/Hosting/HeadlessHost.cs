@@ -15,6 +15,7 @@ public sealed partial class HeadlessHost : IDisposable
 {
     private readonly Action<LogLevel, string> sink;
     private readonly List<string> expectedErrors = [];
+    private readonly SynchronizationContext? previousContext = SynchronizationContext.Current;
 
     public HeadlessHost(IPreferenceStore? store = null, int seed = 12345, float step = 1f / 60f)
     {
@@ -31,6 +32,10 @@ public sealed partial class HeadlessHost : IDisposable
         };
         Log.AddSink(sink);
         Engine = new GameEngine(store ?? new MemoryPreferenceStore(), Clock);
+
+        // This thread is the game's main thread: an await begun between frames (a test calling game code)
+        // resumes in the next frame, never on a pool thread at a moment the wall clock picks.
+        SynchronizationContext.SetSynchronizationContext(Engine.Context);
         Opened?.Invoke(this);
     }
 
@@ -137,5 +142,9 @@ public sealed partial class HeadlessHost : IDisposable
     {
         Engine.Quit();
         Log.RemoveSink(sink);
+        if (SynchronizationContext.Current == Engine.Context)
+        {
+            SynchronizationContext.SetSynchronizationContext(previousContext);
+        }
     }
 }

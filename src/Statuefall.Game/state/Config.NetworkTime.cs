@@ -17,8 +17,9 @@ public static partial class Config
     /// <summary>Blocks for up to a second; the network time in device local time, or device time on any failure.</summary>
     public static DateTime GetNetworkTime()
     {
-        var clock = GameEngine.Current.Clock;
-        if (!SntpClient.TryQuery(timeServerHost, timeServerPort, ReceiveTimeout, out var utc, out var failure))
+        var engine = GameEngine.Current;
+        var clock = engine.Clock;
+        if (!SntpClient.TryQuery(timeServerHost, timeServerPort, ReceiveTimeout, engine.DatagramSockets, out var utc, out var failure))
         {
             Log.Info("Unable to get server time, using device time");
             Log.Info("Network time query failed: " + failure);

@@ -11,7 +11,8 @@ namespace Statuefall.Engine.Services.Sntp;
 public static class SntpClient
 {
     /// <summary>The server's transmit time in UTC; false with a reason on any failure (never throws).</summary>
-    public static bool TryQuery(string host, int port, TimeSpan timeout, out DateTime utc, out string failure)
+    /// <param name="open">Opens the socket of the query: the system's UDP socket, or a scripted peer in tests.</param>
+    public static bool TryQuery(string host, int port, TimeSpan timeout, Func<IDatagramSocket> open, out DateTime utc, out string failure)
     {
         utc = default;
         try
@@ -25,8 +26,7 @@ public static class SntpClient
 
             var server = new IPEndPoint(address, port);
             var nonce = NewNonce();
-            using var socket = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
-            socket.Bind(new IPEndPoint(IPAddress.Any, 0));
+            using var socket = open();
             socket.SendTo(SntpPacket.Request(nonce), server);
             return Receive(socket, server, nonce, timeout, out utc, out failure);
         }
@@ -37,30 +37,18 @@ public static class SntpClient
         }
     }
 
-    private static bool Receive(Socket socket, IPEndPoint server, ulong nonce, TimeSpan timeout, out DateTime utc, out string failure)
+    private static bool Receive(IDatagramSocket socket, IPEndPoint server, ulong nonce, TimeSpan timeout, out DateTime utc, out string failure)
     {
         utc = default;
         var buffer = new byte[512];
         var deadline = Environment.TickCount64 + (long)timeout.TotalMilliseconds;
         while (true)
         {
-            var left = deadline - Environment.TickCount64;
-            if (left <= 0 || !socket.Poll((int)Math.Min(left * 1000, int.MaxValue), SelectMode.SelectRead))
+            var left = TimeSpan.FromMilliseconds(Math.Max(0, deadline - Environment.TickCount64));
+            if (!socket.TryReceive(buffer, left, out var length, out var from))
             {
                 failure = "no reply in time";
                 return false;
-            }
-
-            EndPoint from = new IPEndPoint(IPAddress.Any, 0);
-            int length;
-            try
-            {
-                length = socket.ReceiveFrom(buffer, ref from);
-            }
-            catch (SocketException e) when (e.SocketErrorCode is SocketError.ConnectionReset or SocketError.MessageSize)
-            {
-                // An ICMP "port unreachable" or an oversized datagram: keep waiting for a proper reply.
-                continue;
             }
 
             if (!server.Equals(from))
