@@ -3,6 +3,7 @@ using Statuefall.Engine.Diagnostics;
 using Statuefall.Engine.Mathematics;
 using Statuefall.Engine.Services;
 using Statuefall.Engine.Storage;
+using Statuefall.Engine.Time;
 
 namespace Statuefall.Engine.Hosting;
 
@@ -29,11 +30,16 @@ public sealed partial class HeadlessHost : IDisposable
         };
         Log.AddSink(sink);
         Engine = new GameEngine(store ?? new MemoryPreferenceStore(), Clock);
+        TimeSource = new ScriptedTimeSource(Clock);
+        Engine.NetworkTime = TimeSource;
     }
 
     public GameEngine Engine { get; }
 
     public ManualDeviceClock Clock { get; }
+
+    /// <summary>The network time the game's queries get: the device clock plus an offset, or a failure.</summary>
+    public ScriptedTimeSource TimeSource { get; }
 
     /// <summary>Seconds per frame.</summary>
     public float step { get; set; }
