@@ -107,6 +107,21 @@ public sealed partial class BarrackPanel : BasePanel
         closeDeployBtn?.onClick.RemoveListener(ExitDeployMode);
     }
 
+    /// <summary>The back key closes the panel, or leaves deploy mode while the panel makes way for it.</summary>
+    public override bool OpenForBackKey => _isActive || deployMode;
+
+    public override void CloseByBackKey()
+    {
+        if (_isActive)
+        {
+            HideBarrackPanel();
+        }
+        else
+        {
+            ExitDeployMode();
+        }
+    }
+
     private void OpenBarrackPanel() => manager?.OpenBarrackPanel(true);
 
     private void HideBarrackPanel() => manager?.HideBarrackPanel(true);
