@@ -14,6 +14,7 @@ public static class HeadlessRun
     public static int Run(DesktopOptions options, HostServices services, InputScript? script)
     {
         using var host = new HeadlessHost(services.store);
+        host.Clock.Advance(options.clockOffset);
         LaunchWiring.Apply(host.Engine, options, services.dataDir, reachability: null);
         GameBoot.Start(host.Engine, options.game.level);
         var runner = script is null ? null : host.CreateRunner(script);

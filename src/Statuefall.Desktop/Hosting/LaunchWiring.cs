@@ -2,13 +2,15 @@ using Statuefall.Desktop.CommandLine;
 using Statuefall.Engine.Hosting;
 using Statuefall.Engine.Services;
 using Statuefall.Engine.Services.Ads;
+using Statuefall.Engine.Time;
 using Statuefall.Game.Core;
+using Statuefall.Game.Services;
 
 namespace Statuefall.Desktop.Hosting;
 
 /// <summary>
 /// Hands the command line's game options to the game and the engine's services: the ad network's answer,
-/// the network state and the events file. The window and headless desktop runs share it (tests do not).
+/// the network state, the time server and the events file. The window and headless desktop runs share it (tests do not).
 /// </summary>
 public static class LaunchWiring
 {
@@ -16,6 +18,7 @@ public static class LaunchWiring
     public static void Apply(GameEngine engine, DesktopOptions options, string dataDir, OsReachability? reachability)
     {
         LaunchOptions.Current = options.game;
+        TimeServer.Apply(ServiceSettings.Current);
         if (engine.Ads is LocalAdNetwork local)
         {
             local.mode = options.game.ads;
@@ -29,6 +32,11 @@ public static class LaunchWiring
         {
             reachability.offline = options.game.offline;
             engine.Reachability = reachability;
+
+            // The window asks a real time server; the clock offset moves its answers with the device clock.
+            engine.NetworkTime = options.clockOffset == TimeSpan.Zero
+                ? new SntpTimeSource()
+                : new ShiftedTimeSource(new SntpTimeSource(), options.clockOffset);
         }
         else
         {

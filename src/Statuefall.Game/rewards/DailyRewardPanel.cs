@@ -16,6 +16,7 @@ public sealed partial class DailyRewardPanel : BasePanel
 {
     public const string AmountChild = "Amount";
     public const string ClaimedChild = "Claimed";
+    public const string IconChild = "Icon";
 
     /// <summary>The seven day buttons, day 1 first; each with an "Amount" label and a "Claimed" mark.</summary>
     public List<Button> collectBtns = [];
@@ -28,6 +29,10 @@ public sealed partial class DailyRewardPanel : BasePanel
     public MixAndMatchByInfo? heroSkin;
     public Sprite? currentDaySprite;
     public Sprite? day7CurrentSprite;
+
+    /// <summary>The icons of gold and gem days (a skin day that falls back to gems takes the gem).</summary>
+    public Sprite? goldIcon;
+    public Sprite? gemIcon;
 
     /// <summary>The day buttons' look before one became today's.</summary>
     private Sprite? daySprite;
@@ -68,6 +73,12 @@ public sealed partial class DailyRewardPanel : BasePanel
         if (today < prizes.Count && prizes[today].prizeName is Config.prizeType.Hero or Config.prizeType.Statue)
         {
             collectx2Btn?.gameObject.SetActive(false);
+
+            // Alone, the claim button takes the middle of the row.
+            if (collectBtn?.GetComponent<RectTransform>() is { } claim)
+            {
+                claim.anchoredPosition = new System.Numerics.Vector2(0f, claim.anchoredPosition.Y);
+            }
         }
 
         Refresh();
@@ -76,14 +87,18 @@ public sealed partial class DailyRewardPanel : BasePanel
     private void ShowPrize(Button button, Config.Prize prize, bool reached)
     {
         var label = button.gameObject.FindChild(AmountChild)?.GetComponent<Text>();
+        var icon = button.gameObject.FindChild(IconChild)?.GetComponent<Image>();
         var id = (int)prize.quantity;
+        var isHero = prize.prizeName == Config.prizeType.Hero;
+        icon?.gameObject.SetActive(!isHero);
+        button.gameObject.GetComponentInChildren<MixAndMatchByInfo>(includeInactive: true)?.gameObject.SetActive(isHero);
         switch (prize.prizeName)
         {
             case Config.prizeType.Statue:
                 var statue = AssetsManager.Instance?.activeStatueSkins.Find(s => s.id == id);
-                if (statueImage is not null && statue is not null)
+                if ((icon ?? statueImage) is { } picture && statue is not null)
                 {
-                    statueImage.sprite = SpriteCatalog.Get(statue.statueSprite);
+                    picture.sprite = SpriteCatalog.Get(statue.statueSprite);
                 }
 
                 SetText(label, statue?.skinName);
@@ -99,12 +114,26 @@ public sealed partial class DailyRewardPanel : BasePanel
 
                 SetText(label, hero.skinName);
                 break;
-            case Config.prizeType.Gold when reached:
-                SetText(label, Config.ToSI(GoldOf(prize, 1), "0.#"));
+            case Config.prizeType.Gold:
+                SetIcon(icon, goldIcon);
+                if (reached)
+                {
+                    SetText(label, Config.ToSI(GoldOf(prize, 1), "0.#"));
+                }
+
                 break;
             case Config.prizeType.Gem:
+                SetIcon(icon, gemIcon);
                 SetText(label, id.ToString(CultureInfo.InvariantCulture));
                 break;
+        }
+    }
+
+    private static void SetIcon(Image? icon, Sprite? sprite)
+    {
+        if (icon is not null && sprite is not null)
+        {
+            icon.sprite = sprite;
         }
     }
 

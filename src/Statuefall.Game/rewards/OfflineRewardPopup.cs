@@ -24,6 +24,9 @@ public sealed class OfflineRewardPopup : BasePanel
     /// <summary>True from the opening until one of the two ways has paid.</summary>
     private bool unpaid;
 
+    /// <summary>Where the gold line stands beside the gem line.</summary>
+    private float? goldY;
+
     public void OpenOfflineRewardPanel(ulong _gold, int _gem)
     {
         claimX2Btn = gameObject.Find(AdsPath)?.GetComponent<Button>();
@@ -34,8 +37,9 @@ public sealed class OfflineRewardPopup : BasePanel
         claimBtn?.onClick.AddListener(ClaimOfflineReward);
 
         gameObject.Find(GemPath)?.SetActive(_gem > 0);
-        SetLine(GoldPath, "+" + Config.ToSI(_gold, "0.#"));
-        SetLine(GemPath, "+" + _gem);
+        CentreLines(_gem > 0);
+        SetLine(GoldPath, _gold);
+        SetLine(GemPath, _gem);
         offlineGoldReward = _gold;
         offlineGemReward = _gem;
         unpaid = true;
@@ -99,11 +103,32 @@ public sealed class OfflineRewardPopup : BasePanel
         CloseOfflineRewardPanel(false);
     }
 
-    private void SetLine(string path, string text)
+    /// <summary>"+" and the amount; a line that counts up does so from 0.</summary>
+    private void SetLine(string path, double amount)
     {
-        if (gameObject.Find(path)?.GetComponentInChildren<Text>(includeInactive: true) is { } label)
+        var line = gameObject.Find(path);
+        if (line?.GetComponent<CountUpText>() is { } count)
         {
-            label.text = text;
+            count.CountTo(amount);
         }
+        else if (line?.GetComponentInChildren<Text>(includeInactive: true) is { } label)
+        {
+            label.text = "+" + Config.ToSI(amount, "0.#");
+        }
+    }
+
+    /// <summary>Alone, the gold line stands where the pair's middle is.</summary>
+    private void CentreLines(bool withGems)
+    {
+        var gold = gameObject.Find(GoldPath)?.GetComponent<RectTransform>();
+        var gem = gameObject.Find(GemPath)?.GetComponent<RectTransform>();
+        if (gold is null || gem is null)
+        {
+            return;
+        }
+
+        goldY ??= gold.anchoredPosition.Y;
+        var y = withGems ? goldY.Value : (goldY.Value + gem.anchoredPosition.Y) / 2f;
+        gold.anchoredPosition = new System.Numerics.Vector2(gold.anchoredPosition.X, y);
     }
 }

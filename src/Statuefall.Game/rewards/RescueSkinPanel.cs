@@ -23,6 +23,9 @@ public sealed class RescueSkinPanel : BasePanel
     public Button? getBtn;
     public HeroSkins.SkinInfo rescueSkin = new();
 
+    /// <summary>The skin's name under the figure.</summary>
+    public Text? skinName;
+
     private bool paid;
 
     public IEnumerator ShowNoBtn()
@@ -66,6 +69,11 @@ public sealed class RescueSkinPanel : BasePanel
         }
 
         rescueSkin = MixAndMatchByInfo.Record(id);
+        if (skinName is not null)
+        {
+            skinName.text = rescueSkin.skinName;
+        }
+
         if (mixAndMatchByInfo is { } figure)
         {
             figure.useCurrentConfig = false;

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Statuefall.Engine.Hosting;
 using Statuefall.Engine.Mathematics;
-using Statuefall.Engine.Rendering;
 using Statuefall.Engine.Scenes;
 using Statuefall.Engine.Services;
+using Statuefall.Game.Content.Panels;
 
 namespace Statuefall.Game.Services;
 
@@ -55,33 +55,15 @@ public sealed class ReviewSheet : Behaviour
         var ink = new Color(0.16f, 0.17f, 0.22f);
         sheet = OverlayWidgets.Cover("Dim", root, new Color(0f, 0f, 0f, 0.45f)).gameObject;
         var panel = OverlayWidgets.Image("Panel", sheet, new Vector2(0, -40), new Vector2(820, 460), new Color(0.96f, 0.94f, 0.88f)).gameObject;
-        var stars = OverlayWidgets.Image("Stars", panel, new Vector2(0, 135), new Vector2(420, 84), Color.white);
-        stars.sprite = StarRow;
-        stars.raycastTarget = false;
+        for (var i = 0; i < 5; i++)
+        {
+            var star = OverlayWidgets.Image($"Star{i + 1}", panel, new Vector2(-180 + (i * 90), 135), new Vector2(84, 84), Color.white);
+            star.sprite = RewardPanelArt.StarFull;
+            star.raycastTarget = false;
+        }
         OverlayWidgets.Label("Title", panel, new Vector2(0, 30), new Vector2(760, 80), Title, 60, ink, bold: true);
         OverlayWidgets.Label("Message", panel, new Vector2(0, -50), new Vector2(760, 60), Message, 36, ink);
         OverlayWidgets.Button("Close", panel, new Vector2(0, -155), new Vector2(300, 96), "Close", new Color(0.20f, 0.62f, 0.32f), Close);
         sheet.SetActive(false);
-    }
-
-    private static readonly Sprite StarRow = new("review-stars", new Vector2(5f, 1f), [.. Enumerable.Range(0, 5).SelectMany(Star)]);
-
-    /// <summary>A five-pointed star as convex pieces (a pentagon and five spikes), star i of five in a row.</summary>
-    private static IEnumerable<Shape> Star(int i)
-    {
-        var gold = new Color(1f, 0.78f, 0.2f);
-        var points = new Vector2[10];
-        for (var k = 0; k < 10; k++)
-        {
-            var angle = (MathF.PI / 2) + (k * MathF.PI / 5);
-            var radius = k % 2 == 0 ? 0.46f : 0.19f;
-            points[k] = new Vector2((i + 0.5f + (radius * MathF.Cos(angle))) / 5f, 0.5f + (radius * MathF.Sin(angle)));
-        }
-
-        yield return new PolygonShape([points[1], points[3], points[5], points[7], points[9]], gold);
-        for (var k = 0; k < 5; k++)
-        {
-            yield return new PolygonShape([points[((2 * k) + 9) % 10], points[2 * k], points[(2 * k) + 1]], gold);
-        }
     }
 }
