@@ -26,6 +26,10 @@ internal sealed class LevelHost : IDisposable
         Config.levelDataDictionary = null;
         Config.CURRENT_LEVEL = level;
         Config.lost = false;
+        Config.RESCUED_HERO_SKIN = -1;
+
+        // A player who took today's calendar prize: level tests at 9 and above see the board, not the calendar.
+        Config.DAILY_REWARD_TIME = Config.GetDateTimeNow();
     }
 
     public ServicesHost Services { get; }

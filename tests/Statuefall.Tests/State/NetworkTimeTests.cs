@@ -1,5 +1,6 @@
 using Statuefall.Engine.Hosting;
 using Statuefall.Engine.Services.Sntp;
+using Statuefall.Engine.Time;
 using Statuefall.Game.State;
 
 namespace Statuefall.Tests.State;
@@ -74,6 +75,7 @@ public sealed class NetworkTimeTests : IDisposable
     public void An_unresolvable_host_falls_back_to_device_time()
     {
         using var host = new HeadlessHost();
+        host.Engine.NetworkTime = new SntpTimeSource();
         Config.timeServerHost = "no-such-host.invalid";
         Assert.Equal(host.Clock.Now, Config.GetNetworkTime());
         Assert.True(host.Logged("Unable to get server time, using device time"));
@@ -104,8 +106,10 @@ public sealed class NetworkTimeTests : IDisposable
         Config.timeServerPort = 123;
     }
 
+    // These tests speak SNTP to a server on this machine, through the real client the desktop uses.
     private static void Point(int port)
     {
+        GameEngine.Current.NetworkTime = new SntpTimeSource();
         Config.timeServerHost = "127.0.0.1";
         Config.timeServerPort = port;
     }
