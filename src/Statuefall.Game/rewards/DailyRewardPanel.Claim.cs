@@ -86,9 +86,11 @@ public sealed partial class DailyRewardPanel
         EndClaim();
     }
 
-    /// <summary>quantity × the dearest troop's price × times, cut to a whole number.</summary>
-    private static ulong GoldOf(Config.Prize prize, int times) =>
-        (ulong)(prize.quantity * (double)Config.MostExpensiveTroopPrice() * times);
+    /// <summary>factor × the dearest troop's price × times, cut to a whole number.</summary>
+    public static ulong GoldOf(float factor, ulong mostExpensiveTroopPrice, int times) =>
+        (ulong)(factor * (double)mostExpensiveTroopPrice * times);
+
+    private static ulong GoldOf(Config.Prize prize, int times) => GoldOf(prize.quantity, Config.MostExpensiveTroopPrice(), times);
 
     private bool BeginClaim()
     {

@@ -18,7 +18,7 @@ public static class DailyRewardTemplate
     /// <summary>Day 1 first. Gold is a factor of the dearest troop's price, skins are ids, gems a count.</summary>
     public static readonly (Config.prizeType type, float quantity)[] Prizes =
     [
-        (Config.prizeType.Gold, 1f),
+        (Config.prizeType.Gold, 2f),
         (Config.prizeType.Gem, 10f),
         (Config.prizeType.Statue, 1f),
         (Config.prizeType.Gold, 3f),
@@ -30,13 +30,15 @@ public static class DailyRewardTemplate
     /// <summary>What a gold day still to come says (its amount depends on the prices of that day).</summary>
     public const string GoldLaterLabel = "Coins";
 
-    private static readonly Vector2 TileSize = new(260f, 286f);
-    private static readonly Vector2 WideSize = new(560f, 286f);
+    private static readonly Vector2 TileSize = new(240f, 250f);
+    private static readonly Vector2 WideSize = new(520f, 250f);
 
     public static DailyRewardPanel Build(SceneObject parent)
     {
-        var frame = Popup("DailyRewardPanel", parent, new Vector2(1400f, 940f), "Daily reward");
-        frame.root.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0f, -20f);
+        var frame = Popup("DailyRewardPanel", parent, new Vector2(1400f, 840f), "Daily reward");
+
+        // Below the wallet, so the ribbon does not cover the counters.
+        frame.card.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0f, -60f);
         var panel = frame.root.AddComponent<DailyRewardPanel>();
         panel.currentDaySprite = RewardPanelArt.DayToday;
         panel.day7CurrentSprite = RewardPanelArt.Day7Today;
@@ -50,8 +52,8 @@ public static class DailyRewardTemplate
             var tile = Image($"Day{i + 1}", frame.card, i == 6 ? RewardPanelArt.Day7 : RewardPanelArt.Day, position, size);
             var button = tile.gameObject.AddComponent<Button>();
             panel.collectBtns.Add(button);
-            Label("Day", tile.gameObject, $"Day {i + 1}", 38, new Vector2(0f, (size.Y / 2f) - 40f), new Vector2(size.X - 30f, 50f), PanelArt.InkSoft);
-            var icon = Image(DailyRewardPanel.IconChild, tile.gameObject, type == Config.prizeType.Gem ? PanelArt.Gem : PanelArt.Coin, new Vector2(0f, 8f), new Vector2(120f, 120f));
+            Label("Day", tile.gameObject, $"Day {i + 1}", 38, new Vector2(0f, (size.Y / 2f) - 34f), new Vector2(size.X - 30f, 46f), PanelArt.InkSoft);
+            var icon = Image(DailyRewardPanel.IconChild, tile.gameObject, type == Config.prizeType.Gem ? PanelArt.Gem : PanelArt.Coin, new Vector2(0f, 4f), new Vector2(104f, 104f));
             icon.preserveAspect = true;
             icon.raycastTarget = false;
             if (type == Config.prizeType.Statue)
@@ -61,11 +63,11 @@ public static class DailyRewardTemplate
 
             if (type == Config.prizeType.Hero)
             {
-                var figure = SkinFigure("Hero", tile.gameObject, new Vector2(0f, -6f), new Vector2(150f, 170f), heroSkinId: (int)quantity);
+                var figure = SkinFigure("Hero", tile.gameObject, new Vector2(0f, -4f), new Vector2(130f, 150f), heroSkinId: (int)quantity);
                 panel.heroSkin = figure.GetComponent<MixAndMatchByInfo>();
             }
 
-            var amount = Label(DailyRewardPanel.AmountChild, tile.gameObject, Caption(type, quantity), 40, new Vector2(0f, (-size.Y / 2f) + 40f), new Vector2(size.X - 30f, 52f), PanelArt.Ink);
+            var amount = Label(DailyRewardPanel.AmountChild, tile.gameObject, Caption(type, quantity), 40, new Vector2(0f, (-size.Y / 2f) + 36f), new Vector2(size.X - 30f, 48f), PanelArt.Ink);
             amount.bestFit = true;
             amount.minFontSize = 26;
             var claimed = Image(DailyRewardPanel.ClaimedChild, tile.gameObject, PanelArt.Rounded, new Vector2(0f, 4f), size - new Vector2(8f, 16f), new Engine.Mathematics.Color(0.35f, 0.33f, 0.3f, 0.45f));
@@ -82,9 +84,9 @@ public static class DailyRewardTemplate
 
     private static (Vector2 position, Vector2 size) Place(int day) => day switch
     {
-        < 4 => (new Vector2(-450f + (day * 300f), 170f), TileSize),
-        < 6 => (new Vector2(-450f + ((day - 4) * 300f), -150f), TileSize),
-        _ => (new Vector2(300f, -150f), WideSize),
+        < 4 => (new Vector2(-420f + (day * 280f), 185f), TileSize),
+        < 6 => (new Vector2(-420f + ((day - 4) * 280f), -95f), TileSize),
+        _ => (new Vector2(280f, -95f), WideSize),
     };
 
     private static string Caption(Config.prizeType type, float quantity) => type switch

@@ -11,10 +11,10 @@ public static class RewardPanelArt
     private static readonly Color TileRim = new(0.78f, 0.7f, 0.55f);
     private static readonly Color Today = new(1f, 0.9f, 0.55f);
 
-    public static readonly Sprite Day = DayTile("ui-day", new Vector2(1f, 1.1f), Tile, TileRim, 0.02f);
-    public static readonly Sprite DayToday = DayTile("ui-day-today", new Vector2(1f, 1.1f), Today, PanelArt.Orange, 0.045f);
-    public static readonly Sprite Day7 = DayTile("ui-day7", new Vector2(2.1f, 1.1f), Tile, TileRim, 0.012f);
-    public static readonly Sprite Day7Today = DayTile("ui-day7-today", new Vector2(2.1f, 1.1f), Today, PanelArt.Orange, 0.025f);
+    public static readonly Sprite Day = DayTile("ui-day", new Vector2(0.96f, 1f), Tile, TileRim, 0.02f);
+    public static readonly Sprite DayToday = DayTile("ui-day-today", new Vector2(0.96f, 1f), Today, PanelArt.Orange, 0.045f);
+    public static readonly Sprite Day7 = DayTile("ui-day7", new Vector2(2.08f, 1f), Tile, TileRim, 0.012f);
+    public static readonly Sprite Day7Today = DayTile("ui-day7-today", new Vector2(2.08f, 1f), Today, PanelArt.Orange, 0.025f);
 
     /// <summary>Laid over a claimed day: the tile greys out under a green tick.</summary>
     public static readonly Sprite Claimed = new(
