@@ -108,6 +108,15 @@ public sealed class RatePanel : BasePanel, ISelfOpeningPanel
         _isActive = false;
     }
 
+    // A panel wakes when it is first activated; the prompt's own activation must not hide it again.
+    protected override void Awake()
+    {
+        if (!showing)
+        {
+            base.Awake();
+        }
+    }
+
     protected override void Start()
     {
         ReviewSheet.Ensure(engine);

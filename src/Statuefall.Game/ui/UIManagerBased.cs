@@ -146,6 +146,12 @@ public sealed partial class UIManagerBased : Behaviour, INoticeBoard
 
     protected override void Start()
     {
+        if (selfOpeningAtStart is { } due)
+        {
+            selfOpeningAtStart = null;
+            StartCoroutine(due.ShowPopup());
+        }
+
         battleField = BattleFieldManager.Instance;
         if (battleField is not null)
         {

@@ -28,8 +28,9 @@ internal sealed class LevelHost : IDisposable
         Config.lost = false;
         Config.RESCUED_HERO_SKIN = -1;
 
-        // A player who took today's calendar prize: level tests at 9 and above see the board, not the calendar.
+        // A player who took today's calendar prize and was asked for a rating: level tests see the board, not those popups.
         Config.DAILY_REWARD_TIME = Config.GetDateTimeNow();
+        Config.RATE = true;
     }
 
     public ServicesHost Services { get; }

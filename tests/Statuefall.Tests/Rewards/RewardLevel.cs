@@ -39,6 +39,7 @@ internal sealed class RewardLevel : IDisposable
         Host.Clock.UtcNow = Noon;
         Config.ResetNetworkTime();
         Host.Engine.Store.DeleteKey("daily_time");
+        Host.Engine.Store.DeleteKey("rate");
     }
 
     public LevelHost Level { get; }
