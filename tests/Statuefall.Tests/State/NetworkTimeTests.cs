@@ -1,3 +1,4 @@
+using Statuefall.Engine.Core;
 using Statuefall.Engine.Hosting;
 using Statuefall.Engine.Services.Sntp;
 using Statuefall.Engine.Time;

@@ -3,6 +3,7 @@ using Statuefall.Engine.Rendering;
 using Statuefall.Engine.Scenes;
 using Statuefall.Engine.UI;
 using Statuefall.Game.Content.Art;
+using Statuefall.Game.Content.Art.Characters;
 using Statuefall.Game.Content.Scenes;
 using Statuefall.Game.Skins;
 using Statuefall.Game.UI;
