@@ -1,5 +1,6 @@
 using System.Numerics;
 using Statuefall.Engine.Scenes;
+using Statuefall.Engine.UI;
 using Statuefall.Game.Rewards;
 using Statuefall.Game.Skins;
 using static Statuefall.Game.Content.Panels.UiBuild;
