@@ -16,6 +16,9 @@ public static class RewardPanelArt
     public static readonly Sprite Day7 = DayTile("ui-day7", new Vector2(2.08f, 1f), Tile, TileRim, 0.012f);
     public static readonly Sprite Day7Today = DayTile("ui-day7-today", new Vector2(2.08f, 1f), Today, PanelArt.Orange, 0.025f);
 
+    /// <summary>Greys a claimed day's tile out under its tick; rounded like the tile.</summary>
+    public static readonly Sprite ClaimedShade = new("ui-claimed-shade", new Vector2(0.96f, 1f), [new RectShape(0f, 0f, 1f, 1f, Color.white, 0.1f)]);
+
     /// <summary>Laid over a claimed day: the tile greys out under a green tick.</summary>
     public static readonly Sprite Claimed = new(
         "ui-claimed",
