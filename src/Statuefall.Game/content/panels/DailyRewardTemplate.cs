@@ -63,7 +63,7 @@ public static class DailyRewardTemplate
 
             if (type == Config.prizeType.Hero)
             {
-                var figure = SkinFigure("Hero", tile.gameObject, new Vector2(0f, 8f), new Vector2(120f, 136f), heroSkinId: (int)quantity);
+                var figure = SkinFigure("Hero", tile.gameObject, new Vector2(0f, 0f), new Vector2(116f, 124f), heroSkinId: (int)quantity);
                 panel.heroSkin = figure.GetComponent<MixAndMatchByInfo>();
             }
 
