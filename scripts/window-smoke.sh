@@ -46,6 +46,26 @@ fi
 grep -E "^(Window up|Font|Screenshot saved):" "$work/app.log" | sed 's/^/window-smoke: /'
 python3 scripts/png-check.py "$work/shot.png"
 
+# Atlas pages of 256 pixels overflow into new ones within one pass: the consent question and the level after it
+# must look as they do with the usual pages (no sprite lost, none drawn empty).
+root=$PWD
+for pages in usual 256; do
+    mkdir -p "$work/pages-$pages"
+    extra=()
+    [ "$pages" = usual ] || extra=(--atlas-page "$pages")
+    status=0
+    (cd "$work/pages-$pages" && DISPLAY=":$display" timeout 120 dotnet "$root/$app" --data-dir data \
+        --script "$root/scripts/consent-then-level.txt" "${extra[@]}") >"$work/pages-$pages.log" 2>&1 || status=$?
+    if [ "$status" -ne 0 ] || [ ! -s "$work/pages-$pages/out/consent/level.png" ]; then
+        echo "window-smoke: atlas pages $pages FAILED (exit $status)"
+        grep -v "^ALSA lib" "$work/pages-$pages.log" | tail -20 || true
+        exit 1
+    fi
+done
+grep -E "^Atlas pages" "$work/pages-256.log" | sed 's/^/window-smoke: /'
+python3 scripts/png-check.py --same "$work/pages-usual/out/consent/dialog.png" "$work/pages-256/out/consent/dialog.png"
+python3 scripts/png-check.py --same "$work/pages-usual/out/consent/level.png" "$work/pages-256/out/consent/level.png"
+
 # The bot plays for a while through the same pointer a person uses; it must get through a level's end screen.
 status=0
 DISPLAY=":$display" timeout 150 dotnet "$app" --data-dir "$work/bot" --autoplay --screenshot "$work/bot.png" --exit-after 70 \

@@ -72,10 +72,13 @@ public static class DesktopCommandLine
             HelpName = "N",
         };
 
+        // The window smoke's check of the raster cache: small pages overflow into new ones within one pass.
+        var atlasPage = new Option<int?>("--atlas-page") { Hidden = true };
+
         var root = new RootCommand("Statuefall: a merge-and-battle game.")
         {
             dataDir, reset, size, windowed, fullscreen, headless, frames, screenshot, exitAfter, firstFrame, script,
-            level, ads, offline, remote, autoplay, supersample, clockOffset,
+            level, ads, offline, remote, autoplay, supersample, atlasPage, clockOffset,
         };
 
         var result = root.Parse(args);
@@ -113,6 +116,7 @@ public static class DesktopCommandLine
             script = result.GetValue(script),
             supersample = result.GetValue(supersample) ?? 1,
             clockOffset = result.GetValue(clockOffset) ?? TimeSpan.Zero,
+            atlasPage = result.GetValue(atlasPage),
             game = new LaunchOptions
             {
                 level = result.GetValue(level),
@@ -179,6 +183,11 @@ public static class DesktopCommandLine
         if (o.supersample is < 1 or > MaxSupersample)
         {
             return $"--supersample must be 1..{MaxSupersample}, got {o.supersample}";
+        }
+
+        if (o.atlasPage is { } page && (page < 64 || page > Rendering.Cache.SpriteRasterCache.PageSize))
+        {
+            return $"--atlas-page must be 64..{Rendering.Cache.SpriteRasterCache.PageSize}, got {page}";
         }
 
         if (o.game.level is < 0)

@@ -38,6 +38,9 @@ public sealed record DesktopOptions
     /// <summary>How far the game's clock is moved from the real one (device and network time alike).</summary>
     public TimeSpan clockOffset { get; init; }
 
+    /// <summary>Atlas pages of this side instead of the usual, as many as hold the same pixels (null: the usual).</summary>
+    public int? atlasPage { get; init; }
+
     /// <summary>Set by the render benchmark: the frame rate is uncapped and every frame's time recorded here.</summary>
     public Platform.FrameTimes? frameTimes { get; init; }
 

@@ -90,7 +90,7 @@ public sealed class DesktopHost
         engine.AudioOutput = audio;
 
         using var fonts = FontSet.Load();
-        using var cache = new SpriteRasterCache();
+        using var cache = options.atlasPage is { } page ? SpriteRasterCache.WithPages(page) : new SpriteRasterCache();
         var world = new WorldRenderer(fonts, cache);
         var ui = new UiRenderer(fonts, cache);
         engine.TextMeasurer = new FontTextMeasurer(ui.widths);
@@ -181,6 +181,11 @@ public sealed class DesktopHost
             {
                 break;
             }
+        }
+
+        if (options.atlasPage is { } side)
+        {
+            Log.Info($"Atlas pages of {side} pixels: {cache.pageCount} opened");
         }
 
         engine.Quit();

@@ -3,6 +3,7 @@ using System.Globalization;
 using Statuefall.Engine.Core;
 using Statuefall.Engine.Hosting;
 using Statuefall.Engine.Scenes;
+using Statuefall.Engine.Services;
 using Statuefall.Engine.Storage;
 using Statuefall.Game.Content.Scenes;
 using Statuefall.Game.Core;
@@ -16,8 +17,8 @@ namespace Statuefall.Tests.Startup;
 
 /// <summary>
 /// The game's start-up with trivial level scenes "0", "1", … (each holds only the asset loader), a
-/// data folder with an optional remote-config.json, and the loading scene opened. The tunables and
-/// launch options the start-up writes are put back when disposed.
+/// data folder with an optional remote-config.json, the consent answered unless asked otherwise, and the
+/// loading scene opened. The tunables and launch options the start-up writes are put back when disposed.
 /// </summary>
 internal sealed class StartupHost : IDisposable
 {
@@ -28,7 +29,8 @@ internal sealed class StartupHost : IDisposable
     /// <param name="levelScenes">How many stand-in level scenes follow the loading scene; null takes the game's own build list.</param>
     /// <param name="before">Runs on the new host before the game starts.</param>
     /// <param name="start">What the run brings to the game's start-up; the defaults of a plain launch when null.</param>
-    public StartupHost(string? remoteJson = null, string simulate = "", string url = "", int? levelScenes = 3, Action<HeadlessHost>? before = null, IPreferenceStore? store = null, GameStart? start = null)
+    /// <param name="consentAnswered">False: a first start, whose consent question holds the level until answered.</param>
+    public StartupHost(string? remoteJson = null, string simulate = "", string url = "", int? levelScenes = 3, Action<HeadlessHost>? before = null, IPreferenceStore? store = null, GameStart? start = null, bool consentAnswered = true)
     {
         if (remoteJson is not null)
         {
@@ -39,6 +41,11 @@ internal sealed class StartupHost : IDisposable
         Host = new HeadlessHost(store);
         Host.Engine.Screen.width = 1920;
         Host.Engine.Screen.height = 1080;
+        if (consentAnswered)
+        {
+            Host.Engine.Store.SetInt(LocalConsentForm.AnswerKey, 1);
+        }
+
         Host.Engine.Scenes.sceneLoaded += s => LoadedScenes.Add(s.name);
         before?.Invoke(Host);
         start ??= new GameStart();
