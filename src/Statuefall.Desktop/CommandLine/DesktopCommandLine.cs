@@ -59,6 +59,12 @@ public static class DesktopCommandLine
             HelpName = "FILE",
         };
         var autoplay = new Option<bool>("--autoplay") { Description = "A bot plays the game" };
+        var clockOffset = new Option<TimeSpan?>("--clock-offset")
+        {
+            Description = "Move the game's clock (device and network time) by days, hours and minutes, such as 1d, 5h, -30m or 2d3h",
+            HelpName = "OFFSET",
+            CustomParser = ParseClockOffset,
+        };
 
         var supersample = new Option<int?>("--supersample")
         {
@@ -73,7 +79,7 @@ public static class DesktopCommandLine
         var root = new RootCommand("Statuefall: a merge-and-battle game.")
         {
             dataDir, reset, size, windowed, fullscreen, headless, frames, screenshot, exitAfter, firstFrame, script,
-            level, ads, offline, remote, autoplay, supersample, atlasPage,
+            level, ads, offline, remote, autoplay, supersample, atlasPage, clockOffset,
         };
 
         var result = root.Parse(args);
@@ -110,6 +116,7 @@ public static class DesktopCommandLine
             exitAfterFirstFrame = result.GetValue(firstFrame),
             script = result.GetValue(script),
             supersample = result.GetValue(supersample) ?? 1,
+            clockOffset = result.GetValue(clockOffset) ?? TimeSpan.Zero,
             atlasPage = result.GetValue(atlasPage),
             game = new LaunchOptions
             {
@@ -216,6 +223,18 @@ public static class DesktopCommandLine
         result.AddError($"{option} \"{text}\" is not a number of seconds");
         return null;
     };
+
+    private static TimeSpan? ParseClockOffset(ArgumentResult result)
+    {
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        if (ClockOffset.TryParse(text, out var offset))
+        {
+            return offset;
+        }
+
+        result.AddError($"--clock-offset \"{text}\" is not days, hours and minutes such as 1d, 5h, -30m or 2d3h (at most {ClockOffset.Limit.Days} days)");
+        return null;
+    }
 
     private static (int w, int h)? ParseSize(ArgumentResult result)
     {

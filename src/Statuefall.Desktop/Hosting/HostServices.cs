@@ -33,7 +33,7 @@ public sealed class HostServices : IDisposable
         }
 
         ServiceSettings.Current = Settings(options);
-        var clock = new SystemDeviceClock();
+        IDeviceClock clock = options.clockOffset == TimeSpan.Zero ? new SystemDeviceClock() : new ShiftedDeviceClock(new SystemDeviceClock(), options.clockOffset);
         return new HostServices(options.dataDir, new SqlitePreferenceStore(options.dataDir, clock), clock);
     }
 

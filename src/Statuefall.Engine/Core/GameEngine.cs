@@ -43,6 +43,7 @@ public sealed class GameEngine
         Current = this;
         Store = store;
         Clock = clock;
+        NetworkTime = new ScriptedTimeSource(clock);
         Time = new GameTime();
         Behaviours = new BehaviourRegistry();
         Destroyer = new Destroyer(Behaviours, () => Time.time);
@@ -119,6 +120,9 @@ public sealed class GameEngine
 
     public IDeviceClock Clock { get; }
 
+    /// <summary>Network time. Scripted (the device clock, at once) unless a host sets the real SNTP source.</summary>
+    public INetworkTimeSource NetworkTime { get; set; }
+
     /// <summary>Analytics events (the analytics service stand-in); flushed once per frame.</summary>
     public IEventReporter Analytics { get; set; } = new RecordingEventReporter();
 
@@ -138,9 +142,6 @@ public sealed class GameEngine
     public IReachability Reachability { get; set; } = new ScriptedReachability();
 
     public IWebPageOpener WebPages { get; set; } = new RecordingWebPageOpener();
-
-    /// <summary>Opens the socket of a network-time query: the system's UDP socket unless a test scripts the server.</summary>
-    public Func<IDatagramSocket> DatagramSockets { get; set; } = UdpDatagramSocket.Open;
 
     /// <summary>Raised when the game is about to quit (window closed, end of a headless run).</summary>
     public event Action? quitting;

@@ -32,6 +32,8 @@ public sealed partial class HeadlessHost : IDisposable
         };
         Log.AddSink(sink);
         Engine = new GameEngine(store ?? new MemoryPreferenceStore(), Clock);
+        TimeSource = new ScriptedTimeSource(Clock);
+        Engine.NetworkTime = TimeSource;
 
         // This thread is the game's main thread: an await begun between frames (a test calling game code)
         // resumes in the next frame, never on a pool thread at a moment the wall clock picks.
@@ -45,6 +47,9 @@ public sealed partial class HeadlessHost : IDisposable
     public GameEngine Engine { get; }
 
     public ManualDeviceClock Clock { get; }
+
+    /// <summary>The network time the game's queries get: the device clock plus an offset, or a failure.</summary>
+    public ScriptedTimeSource TimeSource { get; }
 
     /// <summary>Seconds per frame.</summary>
     public float step { get; set; }

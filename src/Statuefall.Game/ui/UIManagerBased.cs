@@ -154,6 +154,12 @@ public sealed partial class UIManagerBased : Behaviour, INoticeBoard
             SetNotice(UnsavedNotice);
         }
 
+        if (selfOpeningAtStart is { } due)
+        {
+            selfOpeningAtStart = null;
+            StartCoroutine(due.ShowPopup());
+        }
+
         battleField = BattleFieldManager.Instance;
         if (battleField is not null)
         {

@@ -1,5 +1,7 @@
+using Statuefall.Engine.Core;
 using Statuefall.Engine.Hosting;
 using Statuefall.Engine.Services.Sntp;
+using Statuefall.Engine.Time;
 using Statuefall.Game.State;
 
 namespace Statuefall.Tests.State;
@@ -46,7 +48,7 @@ public sealed class NetworkTimeTests : IDisposable
         using var socket = new LoopbackAnsweredSocket(r => ScriptedSntpPeer.GoodReply(r, Seconds2019, 0));
         Config.timeServerHost = "127.0.0.1";
         Config.timeServerPort = socket.port;
-        host.Engine.DatagramSockets = () => socket;
+        host.Engine.NetworkTime = new SntpTimeSource(() => socket);
 
         var expectedUtc = new DateTime(2019, 2, 2, 11, 39, 44, DateTimeKind.Utc);
         Assert.Equal(expectedUtc + (host.Clock.Now - host.Clock.UtcNow), Config.GetNetworkTime());
@@ -85,8 +87,9 @@ public sealed class NetworkTimeTests : IDisposable
     public void An_unresolvable_host_falls_back_to_device_time()
     {
         using var host = new HeadlessHost();
+        // never the real network, whatever the resolver says
+        host.Engine.NetworkTime = new SntpTimeSource(() => new ScriptedSntpPeer(_ => null));
         Config.timeServerHost = "no-such-host.invalid";
-        host.Engine.DatagramSockets = () => new ScriptedSntpPeer(_ => null); // never the real network, whatever the resolver says
         Assert.Equal(host.Clock.Now, Config.GetNetworkTime());
         Assert.True(host.Logged("Unable to get server time, using device time"));
     }
@@ -119,9 +122,9 @@ public sealed class NetworkTimeTests : IDisposable
     /// <summary>The query goes to a server on this machine, answered by the peer.</summary>
     private static void Point(HeadlessHost host, ScriptedSntpPeer peer)
     {
+        host.Engine.NetworkTime = new SntpTimeSource(() => peer);
         Config.timeServerHost = "127.0.0.1";
         Config.timeServerPort = 123;
-        host.Engine.DatagramSockets = () => peer;
     }
 
     // Flipping every bit differs from the nonce's byte whatever the nonce is; a fixed value matched it one time in 256.

@@ -17,10 +17,8 @@ public static class SntpClient
         utc = default;
         try
         {
-            var address = Array.Find(Dns.GetHostAddresses(host), a => a.AddressFamily == AddressFamily.InterNetwork);
-            if (address is null)
+            if (!TryResolve(host, timeout, out var address, out failure))
             {
-                failure = "no IPv4 address";
                 return false;
             }
 
@@ -35,6 +33,47 @@ public static class SntpClient
             failure = e.Message;
             return false;
         }
+    }
+
+    /// <summary>
+    /// The first IPv4 address of the host. The look-up has no time-out of its own, so it gets the query's:
+    /// a resolver that hangs must not stall the frame (or quitting) for longer than the reply would.
+    /// </summary>
+    private static bool TryResolve(string host, TimeSpan timeout, out IPAddress address, out string failure)
+    {
+        address = IPAddress.None;
+        if (IPAddress.TryParse(host, out var literal))
+        {
+            address = literal;
+            failure = "";
+            return true;
+        }
+
+        var lookup = Dns.GetHostAddressesAsync(host);
+        try
+        {
+            if (!lookup.Wait(timeout))
+            {
+                failure = "name look-up took too long";
+                return false;
+            }
+        }
+        catch (AggregateException e)
+        {
+            failure = e.InnerException?.Message ?? e.Message;
+            return false;
+        }
+
+        var found = Array.Find(lookup.Result, a => a.AddressFamily == AddressFamily.InterNetwork);
+        if (found is null)
+        {
+            failure = "no IPv4 address";
+            return false;
+        }
+
+        address = found;
+        failure = "";
+        return true;
     }
 
     private static bool Receive(IDatagramSocket socket, IPEndPoint server, ulong nonce, TimeSpan timeout, out DateTime utc, out string failure)
