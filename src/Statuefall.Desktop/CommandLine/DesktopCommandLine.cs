@@ -60,7 +60,7 @@ public static class DesktopCommandLine
         };
         var autoplay = new Option<bool>("--autoplay") { Description = "A bot plays the game" };
         var tower = new Option<bool>("--tower") { Description = "Open the tower mode at start" };
-        var towerLevel = new Option<int?>("--tower-level") { Description = "Open this tower level (implies --tower)", HelpName = "N" };
+        var towerLevel = new Option<int?>("--tower-level") { Description = "Open this tower level (implies --tower)", HelpName = "N", CustomParser = WholeNumber("--tower-level") };
         var clockOffset = new Option<TimeSpan?>("--clock-offset")
         {
             Description = "Move the game's clock (device and network time) by days, hours and minutes, such as 1d, 5h, -30m or 2d3h",
