@@ -152,14 +152,10 @@ public sealed partial class UITowerManager : Behaviour, INoticeBoard
 
     void INoticeBoard.ShowNotice(string text) => SetNotice(text);
 
+    /// <summary>The skin shop changed the worn skin (or a trial began): the portrait and the hero put it on.</summary>
     public void UpdateHeroSkin()
     {
-        var id = Config.TRY_HERO_SKINS >= 0 ? Config.TRY_HERO_SKINS : Config.EQUIPPED_HERO_SKINS;
-        if (AssetsManager.Instance?.activeHeroSkins.Find(s => s.id == id) is not { } skin)
-        {
-            return;
-        }
-
+        var skin = MixAndMatchByInfo.CurrentRecord();
         heroSkinUI?.UpdateSkinInfo(skin);
         if (gameObject.scene.Find(TowerScenePaths.Hero)?.GetComponentInChildren<MixAndMatchByInfo>(includeInactive: true) is { } hero)
         {

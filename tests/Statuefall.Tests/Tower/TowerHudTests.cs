@@ -127,4 +127,17 @@ public sealed class TowerHudTests
         Assert.True(host.Host.RunUntil(() => host.Services.Transition.loadingScene == TowerScenePaths.SceneName, 2), "the Tower button did not open the tower");
         Assert.Contains(host.Services.Analytics.events, e => e.name == "Tower_open");
     }
+
+    [Fact]
+    public void A_new_hero_skin_dresses_both_the_portrait_and_the_draggable_hero()
+    {
+        using var t = new TowerHost(Towers).Load();
+        Config.TRY_HERO_SKINS = -1;
+        Config.EQUIPPED_HERO_SKINS = 2;
+
+        UITowerManager.Instance!.UpdateHeroSkin();
+
+        Assert.Equal(2, UITowerManager.Instance.heroSkinUI!.skinInfo.id);
+        Assert.Equal(2, t.Hero.GetComponentInChildren<Game.Skins.MixAndMatchByInfo>()!.skinInfo.id);
+    }
 }
