@@ -17,8 +17,8 @@ using static Statuefall.Game.Content.Panels.UiBuild;
 namespace Statuefall.Game.Content.Scenes;
 
 /// <summary>
-/// The tower scene's canvas: the HUD (gem wallet, level, replay with its level field, home, shop and gift,
-/// the hero's portrait), the end screen, the tutorial overlay and the notice banner on top.
+/// The tower scene's canvas: the HUD (along the top: gem wallet, level, the level field, replay and home;
+/// under the wallet: the hero's portrait, shop and gift), the end screen, the tutorial overlay and the notice banner on top.
 /// </summary>
 public static partial class TowerScene
 {
@@ -36,8 +36,8 @@ public static partial class TowerScene
         ui.replay = RoundButton(hud, "Replay", TowerHudArt.Replay, PanelArt.Sky, new Vector2(-300f, -80f), TopRight);
         ui.home = RoundButton(hud, "Home", TowerHudArt.Home, PanelArt.Green, new Vector2(-150f, -80f), TopRight);
         ui.levelInput = LevelField(hud);
-        ui.shopBtn = RoundButton(hud, "Shop", TowerHudArt.Shop, PanelArt.Orange, new Vector2(410f, -80f), TopLeft);
-        ui.giftBtn = RoundButton(hud, "Gift", TowerHudArt.Gift, new Color(0.85f, 0.35f, 0.6f), new Vector2(550f, -80f), TopLeft);
+        ui.shopBtn = RoundButton(hud, "Shop", TowerHudArt.Shop, PanelArt.Orange, new Vector2(255f, -220f), TopLeft);
+        ui.giftBtn = RoundButton(hud, "Gift", TowerHudArt.Gift, new Color(0.85f, 0.35f, 0.6f), new Vector2(395f, -220f), TopLeft);
         ui.heroSkinUI = Portrait(hud);
         ui.gemFX = LevelShell.UiEffect("GemFX", canvas, EffectArt.RewardGems, new Vector2(-700f, 380f));
         ui.towerEnd = TowerEndScreen.Build(canvas);
@@ -67,11 +67,11 @@ public static partial class TowerScene
     /// <summary>A small field left of the replay button: a tower level to play instead of the current one.</summary>
     private static InputField LevelField(SceneObject hud)
     {
-        var back = Image("LevelInput", hud, PanelArt.Rounded, new Vector2(-460f, -80f), new Vector2(150f, 80f), new Color(0.06f, 0.07f, 0.12f, 0.7f), TopRight);
+        var back = Image("LevelInput", hud, PanelArt.Rounded, new Vector2(-450f, -80f), new Vector2(120f, 80f), new Color(0.06f, 0.07f, 0.12f, 0.7f), TopRight);
         var field = back.gameObject.AddComponent<InputField>();
         field.characterLimit = 4;
-        field.textComponent = Label("Text", back.gameObject, "", 40, Vector2.Zero, new Vector2(130f, 70f));
-        field.placeholder = Label("Placeholder", back.gameObject, "Lv", 36, Vector2.Zero, new Vector2(130f, 70f), PanelArt.Muted, bold: false);
+        field.textComponent = Label("Text", back.gameObject, "", 40, Vector2.Zero, new Vector2(104f, 70f));
+        field.placeholder = Label("Placeholder", back.gameObject, "Lv", 36, Vector2.Zero, new Vector2(104f, 70f), PanelArt.Muted, bold: false);
         return field;
     }
 
