@@ -224,7 +224,9 @@ public sealed partial class RemoteServicesManager
 
     private void LoadLevelScene()
     {
-        var sceneName = string.Format(CultureInfo.InvariantCulture, "{0}", Config.CURRENT_LEVEL);
+        var sceneName = LaunchOptions.Current is { tower: true } or { towerLevel: not null }
+            ? Tower.TowerScenePaths.SceneName
+            : string.Format(CultureInfo.InvariantCulture, "{0}", Config.CURRENT_LEVEL);
         if (SceneTransition.Instance is { destroyed: false } transition && transition.engine == engine)
         {
             transition.LoadScene(sceneName, 0f);
