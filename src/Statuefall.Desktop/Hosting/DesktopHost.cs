@@ -47,6 +47,8 @@ public sealed class DesktopHost
 
     public int Run()
     {
+        // The window's thread is the game's main thread, between frames too (the boot runs before the first).
+        SynchronizationContext.SetSynchronizationContext(engine.Context);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(options.frameTimes is null ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.width, options.height, "Statuefall");

@@ -108,6 +108,14 @@ public sealed partial class RemoteServicesManager
 
     private async Task OnFetchCompleted(IRemoteConfig service, Task fetch)
     {
+        if (service.Info.lastFetchFailureReason == FetchFailureReason.NoSource)
+        {
+            // no document to fetch is the normal case, not a failure worth a word of alarm
+            Log.Info($"No remote configuration ({service.Info.lastFetchFailureMessage}): the built-in values stay");
+            Finish();
+            return;
+        }
+
         Log.Info(fetch.IsCanceled ? "Fetch canceled." : fetch.IsFaulted ? "Fetch encountered an error." : "Fetch completed successfully!");
         var info = service.Info;
         switch (info.lastFetchStatus)
@@ -128,7 +136,7 @@ public sealed partial class RemoteServicesManager
                 }
                 else if (info.lastFetchFailureReason == FetchFailureReason.Error)
                 {
-                    Log.Info("Fetch failed for unknown reason");
+                    Log.Info("Fetch failed for unknown reason: " + info.lastFetchFailureMessage);
                 }
 
                 Finish();
@@ -205,7 +213,9 @@ public sealed partial class RemoteServicesManager
 
     private void LoadLevelScene()
     {
-        var sceneName = string.Format(CultureInfo.InvariantCulture, "{0}", Config.CURRENT_LEVEL);
+        var sceneName = LaunchOptions.Current is { tower: true } or { towerLevel: not null }
+            ? Tower.TowerScenePaths.SceneName
+            : string.Format(CultureInfo.InvariantCulture, "{0}", Config.CURRENT_LEVEL);
         if (SceneTransition.Instance is { destroyed: false } transition && transition.engine == engine)
         {
             transition.LoadScene(sceneName, 0f);
