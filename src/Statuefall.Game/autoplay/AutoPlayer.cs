@@ -1,10 +1,12 @@
 using System.Numerics;
 using Statuefall.Engine.Diagnostics;
+using Statuefall.Engine.Mathematics;
 using Statuefall.Engine.Rendering;
 using Statuefall.Engine.Scenes;
 using Statuefall.Engine.UI;
 using Statuefall.Game.Battle;
 using Statuefall.Game.Board;
+using Statuefall.Game.Core;
 using Statuefall.Game.Outcome;
 using Statuefall.Game.State;
 using Statuefall.Game.UI;
@@ -36,10 +38,10 @@ public sealed partial class AutoPlayer : Behaviour
     private const string Multiply = EndScreen + "/Card/Multiplier/GetMultiplyBtn";
     private const string NoThanks = EndScreen + "/Card/Multiplier/NoThanksBtn";
 
-    private static readonly (string button, Troop.Class troopClass)[] BuyOrder =
-    [
-        ("WarriorBtn", Troop.Class.Warrior), ("ArcherBtn", Troop.Class.Archer), ("GuardianBtn", Troop.Class.Guardian), ("MageBtn", Troop.Class.Mage),
-    ];
+    private static readonly Dictionary<Troop.Class, string> BuyButtons = new()
+    {
+        [Troop.Class.Warrior] = "WarriorBtn", [Troop.Class.Archer] = "ArcherBtn", [Troop.Class.Guardian] = "GuardianBtn", [Troop.Class.Mage] = "MageBtn",
+    };
 
     private Gesture? gesture;
     private int gestureFrame;
@@ -47,13 +49,26 @@ public sealed partial class AutoPlayer : Behaviour
     private float sceneSeconds;
     private Scene? scene;
     private bool rewardPressed;
+    private bool hurried;
+    private SeededRandom random = new(0);
+
+    /// <summary>How this bot plays, drawn from --bot-seed.</summary>
+    public BotStrategy strategy { get; private set; } = BotStrategy.Plain;
 
     /// <summary>Levels whose end screen the bot has passed (for the logs and the smoke test).</summary>
     public int levelsPlayed { get; private set; }
 
     public static AutoPlayer Create() => new SceneObject(nameof(AutoPlayer)).AddComponent<AutoPlayer>();
 
-    protected override void Awake() => engine.Scenes.DontDestroyOnLoad(gameObject);
+    protected override void Awake()
+    {
+        engine.Scenes.DontDestroyOnLoad(gameObject);
+        strategy = BotStrategy.For(LaunchOptions.Current.botSeed);
+
+        // Its own stream: the bot's choices never move the game's draws.
+        random = new SeededRandom(strategy.seed ?? 0);
+        Log.Info($"Autoplay: {strategy}");
+    }
 
     protected override void Update()
     {
@@ -63,7 +78,9 @@ public sealed partial class AutoPlayer : Behaviour
             scene = engine.Scenes.activeScene;
             sceneSeconds = 0f;
             rewardPressed = false;
+            towerEndCounted = false;
             rescueAsked = false;
+            hurried = random.value < strategy.hurry;
         }
 
         sceneSeconds += dt;
@@ -161,7 +178,10 @@ public sealed partial class AutoPlayer : Behaviour
             return null;
         }
 
-        return VisitTower() ?? Merge(board) ?? BuyTroop(board) ?? Fight();
+        var arrange = hurried ? Merge(board)
+            : strategy.mergeFirst ? Merge(board) ?? BuyTroop(board)
+            : BuyTroop(board) ?? Merge(board);
+        return VisitTower() ?? arrange ?? Fight();
     }
 
     private Gesture? TakeReward()
@@ -173,7 +193,7 @@ public sealed partial class AutoPlayer : Behaviour
         }
 
         var free = battle.adsIcon is not { activeSelf: true };
-        if (!rewardPressed && (free || Config.CURRENT_LEVEL % AdEveryLevels == 0) && UiPoint(Multiply) is { } multiply)
+        if (!rewardPressed && (free || Config.CURRENT_LEVEL % strategy.adEveryLevels == 0) && UiPoint(Multiply) is { } multiply)
         {
             rewardPressed = true;
             levelsPlayed++;
@@ -228,9 +248,9 @@ public sealed partial class AutoPlayer : Behaviour
         }
 
         var gold = Config.GOLD;
-        foreach (var (button, troopClass) in BuyOrder)
+        foreach (var troopClass in strategy.buyOrder)
         {
-            var path = Buy + button;
+            var path = Buy + BuyButtons[troopClass];
             if (gold >= GameManager.PriceOf(troopClass) && engine.Scenes.Find(path + "/Block") is not { activeSelf: true }
                 && UiPoint(path) is { } at && engine.Scenes.Find(path)?.GetComponent<Button>() is { interactable: true })
             {
