@@ -34,7 +34,15 @@ internal sealed class GameSession : IDisposable
     private double fightStart;
     private double towerStart;
     private (int level, bool won, double seconds)? ended;
+    private (double player, double enemy, int top) armies;
     private int frames;
+    private bool stallReported;
+
+    /// <summary>Simulated seconds after which a battle that has not ended counts as stalled.</summary>
+    public const double StallSeconds = 240;
+
+    /// <summary>A battle has run past <see cref="StallSeconds"/>: the level and who is still standing.</summary>
+    public event Action<int, string>? Stalled;
 
     public GameSession(int run, bool towerOnly, bool verbose)
     {
@@ -60,7 +68,7 @@ internal sealed class GameSession : IDisposable
     public int exceptions { get; private set; }
 
     /// <summary>A main level's battle has ended and the next level scene has opened (so its pay is known).</summary>
-    public event Action<int, bool, double, long, long, int>? BattleDone;
+    public event Action<BattleOutcome>? BattleDone;
 
     /// <summary>A tower level has ended: level, won, seconds in the tower scene.</summary>
     public event Action<int, bool, double>? TowerDone;
@@ -117,13 +125,14 @@ internal sealed class GameSession : IDisposable
         if (!ReferenceEquals(current, field))
         {
             field = current;
-            startSeen = fightSeen = false;
+            startSeen = fightSeen = stallReported = false;
             current.battleEnd += won => ended = (battleLevel, won, host.realTime - fightStart);
             if (ended is { } e)
             {
                 // The reward (and any multiplied reward) is paid by the time the next level opens.
                 ended = null;
-                BattleDone?.Invoke(e.level, e.won, e.seconds, (long)Config.GOLD - (long)goldAtStart, (long)Config.CheapestTroopPrice(), Config.GEM - gemsAtStart);
+                BattleDone?.Invoke(new BattleOutcome(e.level, e.won, e.seconds, (long)Config.GOLD - (long)goldAtStart, (long)Config.CheapestTroopPrice(), Config.GEM - gemsAtStart,
+                    armies.player, armies.enemy, armies.top));
             }
         }
 
@@ -134,6 +143,13 @@ internal sealed class GameSession : IDisposable
             goldAtStart = Config.GOLD;
             gemsAtStart = Config.GEM;
             fightStart = host.realTime;
+            armies = (ArmyStrength.Of(current.friendlies), ArmyStrength.Of(current.enemies), ArmyStrength.TopLevel(current.friendlies));
+        }
+
+        if (fightSeen && !BattleFieldManager.battleEnded && host.realTime - fightStart > StallSeconds && !stallReported)
+        {
+            stallReported = true;
+            Stalled?.Invoke(battleLevel, Describe(current));
         }
 
         if (!fightSeen && BattleFieldManager.battlePhase)
@@ -142,6 +158,10 @@ internal sealed class GameSession : IDisposable
             fightStart = host.realTime;
         }
     }
+
+    private static string Describe(BattleFieldManager field) =>
+        string.Join("; ", field.friendlies.Concat(field.enemies).Where(t => !t.isDead).Select(t =>
+            FormattableString.Invariant($"{t.team} {t.troopClass}{t.level} hp {t.HP} at {t.transform.position.X:0.0},{t.transform.position.Y:0.0} target {(t.target is { } x ? x.troopClass + (x.isDead ? " (dead)" : "") : "none")}")));
 
     private void WatchTower()
     {

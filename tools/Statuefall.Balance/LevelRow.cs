@@ -3,8 +3,11 @@ namespace Statuefall.Balance;
 /// <summary>What the runs met on one main level.</summary>
 internal sealed record LevelRow(
     int level, int runsReached, int battles, int wins, double winRate, double firstTryRate, double battlesToPass,
-    double battleSeconds, double goldEarned, double nextPrice, double gems)
+    double battleSeconds, double goldEarned, double nextPrice, double gems, double playerStrength, double enemyStrength, double topLevel)
 {
+    /// <summary>The enemy's strength over the median player's.</summary>
+    public double ratio => playerStrength > 0 ? enemyStrength / playerStrength : 0;
+
     public bool boss => level > 0 && level % 10 == 0;
 
     public bool lightning => level % 10 == 3;
@@ -29,10 +32,22 @@ internal sealed record LevelRow(
                 at.Count == 0 ? 0 : at.Average(b => b.battleSeconds),
                 won.Count == 0 ? 0 : won.Average(b => (double)b.goldEarned),
                 won.Count == 0 ? 0 : won.Average(b => (double)b.nextPrice),
-                won.Count == 0 ? 0 : won.Average(b => (double)b.gems)));
+                won.Count == 0 ? 0 : won.Average(b => (double)b.gems),
+                Median(at.ConvertAll(b => b.playerStrength)), Median(at.ConvertAll(b => b.enemyStrength)), Median(at.ConvertAll(b => (double)b.topLevel))));
         }
 
         return rows;
+    }
+
+    private static double Median(List<double> values)
+    {
+        if (values.Count == 0)
+        {
+            return 0;
+        }
+
+        values.Sort();
+        return values.Count % 2 == 1 ? values[values.Count / 2] : (values[(values.Count / 2) - 1] + values[values.Count / 2]) / 2;
     }
 }
 

@@ -9,10 +9,10 @@ internal static class ReportFiles
     public static void Write(string folder, ReportSummary s)
     {
         var c = CultureInfo.InvariantCulture;
-        var csv = new StringBuilder("level,kind,runs_reached,battles,wins,win_rate,first_try_win_rate,battles_to_pass,battle_seconds,gold_earned,next_troop_price,troops_per_win,gems\n");
+        var csv = new StringBuilder("level,kind,runs_reached,battles,wins,win_rate,first_try_win_rate,battles_to_pass,battle_seconds,gold_earned,next_troop_price,troops_per_win,gems,player_strength,enemy_strength,enemy_over_player,player_top_level\n");
         foreach (var r in s.levels)
         {
-            csv.AppendLine(c, $"{r.level},{Kind(r)},{r.runsReached},{r.battles},{r.wins},{r.winRate:0.###},{r.firstTryRate:0.###},{r.battlesToPass:0.##},{r.battleSeconds:0.#},{r.goldEarned:0},{r.nextPrice:0},{r.troopsPerWin:0.##},{r.gems:0.#}");
+            csv.AppendLine(c, $"{r.level},{Kind(r)},{r.runsReached},{r.battles},{r.wins},{r.winRate:0.###},{r.firstTryRate:0.###},{r.battlesToPass:0.##},{r.battleSeconds:0.#},{r.goldEarned:0},{r.nextPrice:0},{r.troopsPerWin:0.##},{r.gems:0.#},{r.playerStrength:0},{r.enemyStrength:0},{r.ratio:0.###},{r.topLevel:0.#}");
         }
 
         File.WriteAllText(Path.Combine(folder, "levels.csv"), csv.ToString());
@@ -31,11 +31,11 @@ internal static class ReportFiles
         md.AppendLine("![Tower win rate](towers-win-rate.png)\n\n![Tower play length](towers-seconds.png)\n");
         md.AppendLine("## Levels\n");
         md.AppendLine("Win rate: battles won over battles fought. First try: the share of runs that won at their first battle. Gold earned: a won level's reward, multiplied reward included; next troop: the cheapest troop's price when the next level opens.\n");
-        md.AppendLine("| level | kind | runs | battles | win rate | first try | battles to pass | battle s | gold earned | next troop | troops per win | gems |");
+        md.AppendLine("| level | kind | runs | battles | win rate | first try | battles to pass | battle s | gold earned | next troop | troops per win | gems | enemy / player |");
         md.AppendLine("|---:|---|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
         foreach (var r in s.levels)
         {
-            md.AppendLine(c, $"| {r.level} | {Kind(r)} | {r.runsReached} | {r.battles} | {r.winRate:0.00} | {r.firstTryRate:0.00} | {r.battlesToPass:0.0} | {r.battleSeconds:0.0} | {r.goldEarned:0} | {r.nextPrice:0} | {r.troopsPerWin:0.0} | {r.gems:0} |");
+            md.AppendLine(c, $"| {r.level} | {Kind(r)} | {r.runsReached} | {r.battles} | {r.winRate:0.00} | {r.firstTryRate:0.00} | {r.battlesToPass:0.0} | {r.battleSeconds:0.0} | {r.goldEarned:0} | {r.nextPrice:0} | {r.troopsPerWin:0.0} | {r.gems:0} | {r.ratio:0.00} |");
         }
 
         md.AppendLine("\n## Tower levels\n");

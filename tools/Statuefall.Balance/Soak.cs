@@ -22,10 +22,10 @@ internal static class Soak
         var towers = 0;
         var wins = 0;
         long baseline = 0;
-        session.BattleDone += (_, won, _, _, _, _) =>
+        session.BattleDone += b =>
         {
             played++;
-            wins += won ? 1 : 0;
+            wins += b.won ? 1 : 0;
             if (played == BaselineLevels)
             {
                 baseline = Managed();

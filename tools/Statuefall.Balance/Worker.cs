@@ -46,13 +46,15 @@ internal static class Worker
         }
         else
         {
-            session.BattleDone += (level, won, seconds, gold, price, gems) =>
+            session.BattleDone += b =>
             {
-                output.WriteLine(new LevelBattle(run, level, (level == atLevel ? attempts : 0) + 1, won, seconds, gold, price, gems).ToLine());
-                Count(level, won);
+                var attempt = (b.level == atLevel ? attempts : 0) + 1;
+                output.WriteLine(new LevelBattle(run, b.level, attempt, b.won, b.seconds, b.goldEarned, b.nextPrice, b.gems, b.playerStrength, b.enemyStrength, b.topLevel).ToLine());
+                Count(b.level, b.won);
             };
         }
 
+        session.Stalled += (level, who) => Console.Error.WriteLine($"run {run}: the battle of level {level} has not ended after {GameSession.StallSeconds} s: {who}");
         var limit = SecondsPerLevelLimit * (last + 2) * 2;
         while (!done && session.gameSeconds < limit)
         {

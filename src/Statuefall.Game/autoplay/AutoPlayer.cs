@@ -178,9 +178,9 @@ public sealed partial class AutoPlayer : Behaviour
             return null;
         }
 
-        var arrange = hurried ? Merge(board)
-            : strategy.mergeFirst ? Merge(board) ?? BuyTroop(board)
-            : BuyTroop(board) ?? Merge(board);
+        var arrange = hurried ? Merge(board) ?? UseBarrack(board)
+            : strategy.mergeFirst ? Merge(board) ?? UseBarrack(board) ?? BuyTroop(board)
+            : BuyTroop(board) ?? Merge(board) ?? UseBarrack(board);
         return VisitTower() ?? arrange ?? Fight();
     }
 
@@ -239,19 +239,20 @@ public sealed partial class AutoPlayer : Behaviour
         return null;
     }
 
-    /// <summary>Taps the buy button of an unlocked class whose price the gold covers, while a slot is free.</summary>
+    /// <summary>Taps the buy button of an unlocked class whose price the gold covers: onto a free slot, or into the barrack when the board is full.</summary>
     private Gesture? BuyTroop(BoardManager board)
     {
-        if (!board.HasEmptySlot())
+        if (board.barrackPanel is { _isActive: true } or { deployMode: true })
         {
             return null;
         }
 
+        var full = !board.HasEmptySlot();
         var gold = Config.GOLD;
         foreach (var troopClass in strategy.buyOrder)
         {
             var path = Buy + BuyButtons[troopClass];
-            if (gold >= GameManager.PriceOf(troopClass) && engine.Scenes.Find(path + "/Block") is not { activeSelf: true }
+            if (gold >= GameManager.PriceOf(troopClass) && (!full || BuysIntoBarrack(board, troopClass)) && engine.Scenes.Find(path + "/Block") is not { activeSelf: true }
                 && UiPoint(path) is { } at && engine.Scenes.Find(path)?.GetComponent<Button>() is { interactable: true })
             {
                 return Gesture.Tap(at);

@@ -242,7 +242,7 @@ public partial class Troop
         field.SetBattleEnd(team);
     }
 
-    /// <summary>Far away: march ahead. Close: head for a point just beside the target, a little off its line.</summary>
+    /// <summary>Far away: march ahead (or back, toward a target left behind). Close: head for a point just beside the target, a little off its line.</summary>
     private void Move()
     {
         animator?.SetBool("running", true);
@@ -256,7 +256,11 @@ public partial class Troop
         var t = target!.transform.position;
         if (PlanarDistance(t) >= attackRange + MarchDistance)
         {
-            transform.position = p with { X = p.X + (team == Team.A ? step : -step) };
+            // Ahead is the enemy's side; a troop that has got past its target turns back to it, or the
+            // two would walk apart and the battle would never end.
+            var ahead = team == Team.A ? 1f : -1f;
+            var behind = (t.X - p.X) * ahead < 0f;
+            transform.position = p with { X = p.X + ((behind ? -ahead : ahead) * step) };
             return;
         }
 
