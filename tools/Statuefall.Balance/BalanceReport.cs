@@ -60,7 +60,7 @@ internal static class BalanceReport
         var towerRows = TowerRow.From(towers, o.firstTower, o.lastTower);
         Directory.CreateDirectory(o.output);
         var summary = new ReportSummary(o, levelRows, towerRows, ends, clock.Elapsed);
-        ReportFiles.Write(o.output, summary);
+        ReportFiles.Write(o.output, summary, battles);
         Charts.Write(o.output, levelRows, towerRows);
         output.WriteLine(summary.Text());
         foreach (var failure in failures)
@@ -68,7 +68,7 @@ internal static class BalanceReport
             output.WriteLine(failure);
         }
 
-        output.WriteLine($"Wrote {Path.GetFullPath(o.output)}: levels.csv, towers.csv, balance.md and the charts.");
+        output.WriteLine($"Wrote {Path.GetFullPath(o.output)}: levels.csv, battles.csv, towers.csv, balance.md and the charts.");
         return failures.IsEmpty && summary.clean ? 0 : 1;
     }
 

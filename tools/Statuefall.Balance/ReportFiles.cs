@@ -3,12 +3,19 @@ using System.Text;
 
 namespace Statuefall.Balance;
 
-/// <summary>The report's tables: levels.csv, towers.csv and balance.md.</summary>
+/// <summary>The report's tables: levels.csv, towers.csv, balance.md, and every battle in battles.csv.</summary>
 internal static class ReportFiles
 {
-    public static void Write(string folder, ReportSummary s)
+    public static void Write(string folder, ReportSummary s, List<LevelBattle> battles)
     {
         var c = CultureInfo.InvariantCulture;
+        var raw = new StringBuilder("run,level,attempt,won,battle_seconds,gold_earned,next_troop_price,gems,player_strength,enemy_strength,player_top_level\n");
+        foreach (var b in battles.OrderBy(b => b.run).ThenBy(b => b.level).ThenBy(b => b.attempt))
+        {
+            raw.AppendLine(b.ToLine()[(LevelBattle.Tag.Length + 1)..]);
+        }
+
+        File.WriteAllText(Path.Combine(folder, "battles.csv"), raw.ToString());
         var csv = new StringBuilder("level,kind,runs_reached,battles,wins,win_rate,first_try_win_rate,battles_to_pass,battle_seconds,gold_earned,next_troop_price,troops_per_win,gems,player_strength,enemy_strength,enemy_over_player,player_top_level\n");
         foreach (var r in s.levels)
         {

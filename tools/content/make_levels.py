@@ -1,13 +1,12 @@
 #!/usr/bin/env python3
 """Writes the shipped level text and boss text from the measured strength of the players and a target curve.
 
-    python3 tools/content/make_levels.py --calibration docs/balance/levels.csv            # write the texts
-    python3 tools/content/make_levels.py --calibration docs/balance/levels.csv --tune     # nudge the targets first
+    python3 tools/content/make_levels.py [--calibration tools/content/calibration.csv] [--even 0.8]
 
-The calibration is a balance report's levels.csv: the median strength of the players' armies as they started
-each level, and their top troop level. level-targets.csv holds, per level, the enemy's strength as a share of
-that player's (the ratio). --tune moves each ratio toward the win rate wanted for the level (wanted_win_rate
-below) from the win rate the report measured, then writes the texts. docs/content.md explains the method.
+The calibration is a balance report's battles.csv made on easy levels that every run passed: the strength
+of each run's army as it started each level, and its top troop level. Each level's enemy is sized so that
+the share of those players that should lose it (wanted_win_rate below) is weaker than EVEN x the enemy;
+docs/content.md explains the method.
 """
 import argparse
 import csv
@@ -16,13 +15,15 @@ import os
 
 HERE = os.path.dirname(os.path.abspath(__file__))
 DATA = os.path.join(HERE, '..', '..', 'src', 'Statuefall.Game', 'content', 'data')
-TARGETS = os.path.join(HERE, 'level-targets.csv')
 LEVELS = 100
 SLOTS = 15
 
 # class: (base hit points, base damage, attacks per second), as the troop templates configure them
 CLASSES = {'W': (100, 10, 1.0), 'A': (60, 12, 0.8), 'M': (50, 14, 0.6), 'G': (160, 7, 0.8)}
 MELEE = 'WG'
+# a mage's strike chains to a second opponent, worth about as much again as its first: the measure of
+# docs/content.md counts a mage's damage twice when the generator sizes an army
+MAGE_CHAIN = 2.0
 # the level from which the player has the class (guardian and mage unlock later)
 UNLOCK = {'W': 0, 'A': 0, 'G': 5, 'M': 8}
 BOSS_SPEED = 0.6
@@ -36,25 +37,32 @@ def rnd(x):
 
 def unit(letter, level):
     hp, dmg, speed = CLASSES[letter]
-    return math.sqrt(rnd(hp * 2.5 ** level) * rnd(dmg * 2.2 ** level) * speed)
+    chain = MAGE_CHAIN if letter == 'M' else 1.0
+    return math.sqrt(rnd(hp * 2.5 ** level) * rnd(dmg * 2.2 ** level) * speed * chain)
 
 
+# The win rate wanted per level: every run wins 0-2, then a smooth fall to about one battle in two by level 99;
+# a boss level is harder than its neighbours, the level after it and a rescue level a little easier.
 def wanted_win_rate(level):
-    """The curve the designers want: every run wins 0-2, then a smooth fall to about one battle in two."""
     if level <= 2:
         return 1.0
-    base = 0.97 - 0.45 * ((level - 3) / 96.0) ** 0.85
-    if level % 10 == 0:
-        return base - 0.15
-    if level % 10 == 1:
-        return min(0.98, base + 0.05)
-    if level % 10 == 6:
-        return min(0.98, base + 0.03)
-    return base
+    base = 0.98 - 0.45 * ((level - 3) / 96.0) ** 0.9
+    kind = {0: -0.12, 1: 0.04, 6: 0.03}.get(level % 10, 0.0) if level >= 10 else 0.0
+    return min(0.99, base + kind)
 
 
-def default_ratio(level):
-    return 0.15 if level <= 2 else 0.5 + 0.5 * level / 99.0
+# An enemy of EVEN times a player's strength beats that player about every other battle (from balance reports).
+EVEN = 1.2
+
+
+def quantile(values, q):
+    v = sorted(values)
+    if len(v) == 1:
+        return v[0]
+    x = q * (len(v) - 1)
+    i = int(math.floor(x))
+    j = min(i + 1, len(v) - 1)
+    return v[i] + (v[j] - v[i]) * (x - i)
 
 
 def read_csv(path):
@@ -71,44 +79,46 @@ def monotone(values):
 
 
 def calibration(path):
-    rows = {int(r['level']): r for r in read_csv(path)}
-    strength, top = [], []
+    """Per level: the enemy strength that the wanted share of the arriving players beat, and their top troop level."""
+    first = {}
+    for r in read_csv(path):
+        if int(r['attempt']) == 1:
+            first.setdefault(int(r['level']), []).append((float(r['player_strength']), int(r['player_top_level'])))
+    target, top = [], []
     for level in range(LEVELS):
-        r = rows.get(level)
-        if r and float(r['player_strength']) > 0:
-            strength.append(float(r['player_strength']))
-            top.append(float(r['player_top_level']))
+        players = first.get(level)
+        if players:
+            # the weakest (1 - wanted) of the players should lose, on average, so the enemy stands at that quantile
+            target.append(EVEN * quantile([p for p, _ in players], 1.0 - wanted_win_rate(level)))
+            top.append(quantile([t for _, t in players], 0.5))
         else:
-            strength.append(strength[-1] * 1.05 if strength else 1000.0)
-            top.append(top[-1] if top else 1)
-    return monotone(strength), [int(round(t)) for t in monotone(top)]
+            target.append(target[-1] * 1.05)
+            top.append(top[-1])
+    return target, [int(round(t)) for t in monotone(top)]
 
 
-def load_targets():
-    if not os.path.exists(TARGETS):
-        return [default_ratio(level) for level in range(LEVELS)]
-    rows = {int(r['level']): float(r['ratio']) for r in read_csv(TARGETS)}
-    return [rows.get(level, default_ratio(level)) for level in range(LEVELS)]
+CORRECTIONS = os.path.join(HERE, 'corrections.csv')
 
 
-def save_targets(ratios):
-    with open(TARGETS, 'w', newline='') as f:
-        w = csv.writer(f, lineterminator='\n')
-        w.writerow(['level', 'ratio', 'wanted_win_rate'])
-        for level, r in enumerate(ratios):
-            w.writerow([level, '%.4f' % r, '%.3f' % wanted_win_rate(level)])
+def load_corrections():
+    if not os.path.exists(CORRECTIONS):
+        return [1.0] * LEVELS
+    rows = {int(r['level']): float(r['factor']) for r in read_csv(CORRECTIONS)}
+    return [rows.get(level, 1.0) for level in range(LEVELS)]
 
 
-def tune(ratios, report, gain):
-    measured = {int(r['level']): float(r['win_rate']) for r in read_csv(report) if int(r['battles']) > 0}
-    out = list(ratios)
-    for level in range(3, LEVELS):
-        if level not in measured:
+def tune(corrections, report):
+    """Moves each reached level's factor a bounded step toward its wanted win rate: an army's make-up (how many
+    mages, how many ranged troops behind the line) weighs more in battle than the strength measure says."""
+    out = list(corrections)
+    for r in read_csv(report):
+        level, battles = int(r['level']), int(r['battles'])
+        if level < 3 or battles < 4:
             continue
-        seen = min(0.97, max(0.03, measured[level]))
-        want = wanted_win_rate(level)
-        logit = lambda p: math.log(p / (1 - p))
-        out[level] = ratios[level] * math.exp(gain * (logit(seen) - logit(want)))
+        error = float(r['win_rate']) - wanted_win_rate(level)
+        out[level] = corrections[level] * min(1.2, max(0.85, math.exp(0.8 * error)))
+    with open(CORRECTIONS, 'w') as f:
+        f.write('level,factor\n' + ''.join('%d,%.4f\n' % (level, c) for level, c in enumerate(out)))
     return out
 
 
@@ -124,7 +134,7 @@ def army(level, target, top, boss_s):
     lowest = max(0, top - 3)
     remaining = math.sqrt(target) - boss_s
     size = min(army_size(level), SLOTS - (1 if boss_s else 0))
-    troops, turn = [], level
+    troops, turn = [], 0
     while len(troops) < size and remaining > 0.3 * unit('A', lowest):
         share = remaining / (size - len(troops))
         c = letters[turn % len(letters)]
@@ -166,20 +176,19 @@ def two_figures(x):
 
 
 def main():
+    global EVEN
     ap = argparse.ArgumentParser()
-    ap.add_argument('--calibration', required=True)
-    ap.add_argument('--tune', action='store_true')
-    ap.add_argument('--gain', type=float, default=0.35)
+    ap.add_argument('--calibration', default=os.path.join(HERE, 'calibration.csv'))
+    ap.add_argument('--even', type=float, default=EVEN)
+    ap.add_argument('--tune', metavar='REPORT', help="a balance report's levels.csv: move each level's correction toward its wanted win rate")
     a = ap.parse_args()
-    strength, top = calibration(a.calibration)
-    ratios = load_targets()
-    if a.tune:
-        ratios = tune(ratios, a.calibration, a.gain)
-    save_targets(ratios)
+    EVEN = a.even
+    targets, top = calibration(a.calibration)
+    corrections = tune(load_corrections(), a.tune) if a.tune else load_corrections()
 
     lines, bosses = [], []
     for level in range(LEVELS):
-        target = ratios[level] * strength[level]
+        target = targets[level] * corrections[level]
         boss = None
         boss_s = 0.0
         if level >= 10 and level % 10 == 0:
