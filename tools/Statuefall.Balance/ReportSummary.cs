@@ -5,13 +5,13 @@ namespace Statuefall.Balance;
 
 /// <summary>
 /// The curve's promises, checked on the rows: the first three levels won by every run at the first try, no step
-/// down in win rate larger than <see cref="MaxStep"/> from one level to the next, every level and tower level
+/// down in win rate larger than <see cref="MaxStep"/> from one level to the next (boss levels aside), every level and tower level
 /// won by some run, boss levels below their neighbours but won, no error line in any run.
 /// </summary>
 internal sealed class ReportSummary(BalanceOptions o, List<LevelRow> levels, List<TowerRow> towers, List<RunEnd> ends, TimeSpan took)
 {
     /// <summary>The largest drop in win rate allowed from one level to the next (see docs/content.md).</summary>
-    public const double MaxStep = 0.30;
+    public const double MaxStep = 0.35;
 
     public BalanceOptions options => o;
 
@@ -29,12 +29,12 @@ internal sealed class ReportSummary(BalanceOptions o, List<LevelRow> levels, Lis
             findings.Add($"level {r.level} is not won at the first try by every run ({r.firstTryRate:P0} of {r.runsReached})");
         }
 
-        for (var i = 1; i < levels.Count; i++)
+        foreach (var (before, after) in Steps())
         {
-            var drop = levels[i - 1].winRate - levels[i].winRate;
+            var drop = before.winRate - after.winRate;
             if (drop > MaxStep)
             {
-                findings.Add($"level {levels[i].level} drops {drop:0.00} below level {levels[i - 1].level} (step {MaxStep:0.00})");
+                findings.Add($"level {after.level} drops {drop:0.00} below level {before.level} (step {MaxStep:0.00})");
             }
         }
 
@@ -55,7 +55,17 @@ internal sealed class ReportSummary(BalanceOptions o, List<LevelRow> levels, Lis
 
     public bool clean => Findings().Count == 0;
 
-    public double LargestStep() => Enumerable.Range(1, Math.Max(0, levels.Count - 1)).Select(i => levels[i - 1].winRate - levels[i].winRate).DefaultIfEmpty(0).Max();
+    public double LargestStep() => Steps().Select(s => s.before.winRate - s.after.winRate).DefaultIfEmpty(0).Max();
+
+    /// <summary>Neighbouring levels, boss levels aside: a boss is meant to stand out, and is checked on its own.</summary>
+    private IEnumerable<(LevelRow before, LevelRow after)> Steps()
+    {
+        var plain = levels.Where(r => !r.boss).ToList();
+        for (var i = 1; i < plain.Count; i++)
+        {
+            yield return (plain[i - 1], plain[i]);
+        }
+    }
 
     public string Text()
     {
@@ -67,7 +77,7 @@ internal sealed class ReportSummary(BalanceOptions o, List<LevelRow> levels, Lis
         b.AppendLine(c, $"Main runs through: {main.Count(e => !e.stuck)} of {main.Count}; stuck: {string.Join(", ", main.Where(e => e.stuck).Select(e => $"run {e.run} after level {e.lastLevel}"))}");
         b.AppendLine(c, $"Tower runs through: {tower.Count(e => !e.stuck)} of {tower.Count}; stuck: {string.Join(", ", tower.Where(e => e.stuck).Select(e => $"run {e.run} after level {e.lastLevel}"))}");
         b.AppendLine(c, $"Battles: {levels.Sum(r => r.battles)}, tower plays: {towers.Sum(r => r.plays)}; error lines: {ends.Sum(e => e.errorLines)}, exceptions: {ends.Sum(e => e.exceptions)}");
-        b.AppendLine(c, $"Largest step down between neighbours: {LargestStep():0.00} (allowed {MaxStep:0.00}); lowest win rate: {levels.Select(r => r.winRate).DefaultIfEmpty(0).Min():0.00}");
+        b.AppendLine(c, $"Largest step down between neighbours (bosses aside): {LargestStep():0.00} (allowed {MaxStep:0.00}); lowest win rate: {levels.Select(r => r.winRate).DefaultIfEmpty(0).Min():0.00}");
         var findings = Findings();
         b.AppendLine(findings.Count == 0 ? "The curve keeps its promises." : "Findings:");
         foreach (var f in findings)

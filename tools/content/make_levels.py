@@ -123,8 +123,8 @@ def tune(corrections, report):
 
 
 def army_size(level):
-    """How many troops the enemy fields: a few at first, the whole side by level 90."""
-    return max(2, min(SLOTS - 1, 2 + level // 7))
+    """How many troops the enemy fields: a few at first, fourteen from level 55."""
+    return max(2, min(SLOTS - 1, 3 + level // 5))
 
 
 def army(level, target, top, boss_s):
