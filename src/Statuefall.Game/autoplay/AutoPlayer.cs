@@ -14,7 +14,8 @@ namespace Statuefall.Game.Autoplay;
 /// <summary>
 /// --autoplay: a bot that plays the way a person does, only through the pointer. Every moment it looks
 /// at the screen and does the first thing that applies: answer the consent, close a finished
-/// advertisement, close the pause popup, take the level's reward, merge an equal pair by dragging,
+/// advertisement, close the pause popup, take boosters (free ones always, an advertised one now and
+/// then) and continue, close the new-troop popup, take the level's reward, merge an equal pair by dragging,
 /// buy a troop it can afford, or press FIGHT. It lives for the whole run.
 /// </summary>
 public sealed class AutoPlayer : Behaviour
@@ -47,6 +48,7 @@ public sealed class AutoPlayer : Behaviour
     private float sceneSeconds;
     private Scene? scene;
     private bool rewardPressed;
+    private bool boosterAdTaken;
 
     /// <summary>Levels whose end screen the bot has passed (for the logs and the smoke test).</summary>
     public int levelsPlayed { get; private set; }
@@ -63,6 +65,7 @@ public sealed class AutoPlayer : Behaviour
             scene = engine.Scenes.activeScene;
             sceneSeconds = 0f;
             rewardPressed = false;
+            boosterAdTaken = false;
         }
 
         sceneSeconds += dt;
@@ -136,6 +139,11 @@ public sealed class AutoPlayer : Behaviour
             return Gesture.Tap(closePause);
         }
 
+        if (UIManagerBased.Instance?.GetPopup<BoostersPopup>() is { _isActive: true } boosters)
+        {
+            return TakeBoosters(boosters);
+        }
+
         if (UiPoint(EndScreen) is not null)
         {
             return TakeReward();
@@ -176,6 +184,36 @@ public sealed class AutoPlayer : Behaviour
 
             rewardPressed = true;
             return Gesture.Tap(noThanks);
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// Takes every free booster; from the advertised level on, one booster by advertisement on the levels
+    /// after an advertised reward (5, 9, 13, ...). Then Continue.
+    /// </summary>
+    private Gesture? TakeBoosters(BoostersPopup popup)
+    {
+        var free = Config.CURRENT_LEVEL < Config.BOOSTER_ADS_LEVEL;
+        if ((free || (!boosterAdTaken && Config.CURRENT_LEVEL % AdEveryLevels == 1)) && OfferedBooster(popup) is { } booster)
+        {
+            boosterAdTaken |= !free;
+            Log.Info($"Autoplay: taking a booster{(free ? "" : " (advertisement)")}");
+            return Gesture.Tap(booster);
+        }
+
+        return popup.continueBtn is { } next && UiPoint(next.gameObject) is { } at ? Gesture.Tap(at) : null;
+    }
+
+    private static Vector2? OfferedBooster(BoostersPopup popup)
+    {
+        foreach (var button in (Button?[])[popup.boosterAtkSpdBtn, popup.boosterAtkDmgBtn, popup.boosterHPBtn, popup.boosterEnemyHPBtn])
+        {
+            if (button is { gameObject.activeInHierarchy: true } && UiPoint(button.gameObject) is { } at)
+            {
+                return at;
+            }
         }
 
         return null;

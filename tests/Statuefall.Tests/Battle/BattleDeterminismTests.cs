@@ -1,5 +1,6 @@
 using Statuefall.Game.Battle;
 using Statuefall.Tests.Board;
+using Statuefall.Tests.Panels;
 
 namespace Statuefall.Tests.Battle;
 
@@ -38,6 +39,8 @@ public sealed class BattleDeterminismTests
         level.Field.battleEnd += won => playerWon = won;
 
         level.Host.Click(StartButton);
+
+        level.Host.ContinuePastBoosters();
         var everyone = level.Field.friendlies.Concat(level.Field.enemies).ToList();
         var frames = 0;
         while (playerWon is null && frames < FrameLimit)

@@ -6,12 +6,13 @@ using Statuefall.Engine.UI;
 using Statuefall.Game.Autoplay;
 using Statuefall.Game.Battle;
 using Statuefall.Game.Board;
-using Statuefall.Game.Core;
 using Statuefall.Game.Content.Scenes;
+using Statuefall.Game.Core;
 using Statuefall.Game.Outcome;
 using Statuefall.Game.Startup;
 using Statuefall.Game.State;
 using Statuefall.Game.UI;
+using Statuefall.Tests.Panels;
 using Statuefall.Tests.Startup;
 
 namespace Statuefall.Tests.Flow;
@@ -105,6 +106,7 @@ internal sealed class GameHost : IDisposable
     public void FightToTheEnd()
     {
         Host.Click(StartButton);
+        Host.ContinuePastBoosters();
         Assert.True(Host.RunUntil(() => Shown(MultiplyButton) && Battle.slideTween is not null, 240), $"level {Config.CURRENT_LEVEL}: the battle did not end");
     }
 

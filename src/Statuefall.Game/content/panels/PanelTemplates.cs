@@ -25,7 +25,13 @@ public static class PanelTemplates
         holder.SetActive(false);
         engine.Scenes.DontDestroyOnLoad(holder);
         holder.AddComponent<RectTransform>().Stretch();
-        templates = [PausePopup.Build(holder), NoConnectionWarning.Build(holder), BarrackPanelTemplate.Build(holder)];
+        templates =
+        [
+            PausePopup.Build(holder),
+            NoConnectionWarning.Build(holder),
+            BarrackPanelTemplate.Build(holder),
+            BoostersPopupTemplate.Build(holder),
+        ];
         return templates;
     }
 }
