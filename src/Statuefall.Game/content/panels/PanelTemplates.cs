@@ -31,6 +31,7 @@ public static class PanelTemplates
             NoConnectionWarning.Build(holder),
             BarrackPanelTemplate.Build(holder),
             BoostersPopupTemplate.Build(holder),
+            HeroPopupTemplate.Build(holder),
         ];
         return templates;
     }
