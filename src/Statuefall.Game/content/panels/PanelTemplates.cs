@@ -32,6 +32,8 @@ public static class PanelTemplates
             BarrackPanelTemplate.Build(holder),
             BoostersPopupTemplate.Build(holder),
             HeroPopupTemplate.Build(holder),
+            TroopsPanelTemplate.Build(holder),
+            NewTroopPopupTemplate.Build(holder),
         ];
         return templates;
     }
