@@ -139,6 +139,11 @@ public sealed class AutoPlayer : Behaviour
             return Gesture.Tap(closePause);
         }
 
+        if (UIManagerBased.Instance?.GetPopup<NewTroopPopup>() is { _isActive: true, gotItBtn: { } gotIt } && UiPoint(gotIt.gameObject) is { } seen)
+        {
+            return Gesture.Tap(seen);
+        }
+
         if (UIManagerBased.Instance?.GetPopup<BoostersPopup>() is { _isActive: true } boosters)
         {
             return TakeBoosters(boosters);

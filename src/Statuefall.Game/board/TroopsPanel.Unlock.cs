@@ -13,6 +13,13 @@ public sealed partial class TroopsPanel
 {
     private void UnlockNewTroop(Troop.Class troopClass, int level)
     {
+        // A panel left behind by a level that is gone (its scene torn down without it) lets go.
+        if (manager is null || !ReferenceEquals(UIManagerBased.Instance, manager))
+        {
+            Config.UnlockNewTroop -= UnlockNewTroop;
+            return;
+        }
+
         Log.Info($"Unlock {troopClass} level {level}");
 
         // The store announces levels up to 10, one past the last name and look a class has.
