@@ -34,6 +34,7 @@ public static class PanelTemplates
             HeroPopupTemplate.Build(holder),
             TroopsPanelTemplate.Build(holder),
             NewTroopPopupTemplate.Build(holder),
+            ReinforcementPopupTemplate.Build(holder),
         ];
         return templates;
     }
