@@ -19,7 +19,7 @@ public sealed class SoundLibrary : Behaviour
             return null;
         }
 
-        return clips.Count == 1 ? clips[0] : clips[GameRandom.Range(0, clips.Count)];
+        return clips.Count == 1 ? clips[0] : clips[GameRandom.Cosmetic.Range(0, clips.Count)];
     }
 
     /// <summary>True when a group has the name, whether or not its clips are made yet.</summary>

@@ -14,11 +14,11 @@ namespace Statuefall.Game.Autoplay;
 /// <summary>
 /// --autoplay: a bot that plays the way a person does, only through the pointer. Every moment it looks
 /// at the screen and does the first thing that applies: answer the consent, close a finished
-/// advertisement, close the pause popup, take boosters (free ones always, an advertised one now and
-/// then) and continue, close the new-troop popup, take the level's reward, merge an equal pair by dragging,
+/// advertisement, close the pause popup, close the new-troop greeting, take boosters and continue
+/// (AutoPlayer.Boosters.cs), answer the reward popups (AutoPlayer.Popups.cs), take the level's reward, merge an equal pair by dragging,
 /// buy a troop it can afford, or press FIGHT. It lives for the whole run.
 /// </summary>
-public sealed class AutoPlayer : Behaviour
+public sealed partial class AutoPlayer : Behaviour
 {
     /// <summary>Real seconds between two decisions, so each press is seen and answered on screen.</summary>
     public const float ThinkSeconds = 0.3f;
@@ -48,7 +48,6 @@ public sealed class AutoPlayer : Behaviour
     private float sceneSeconds;
     private Scene? scene;
     private bool rewardPressed;
-    private bool boosterAdTaken;
 
     /// <summary>Levels whose end screen the bot has passed (for the logs and the smoke test).</summary>
     public int levelsPlayed { get; private set; }
@@ -66,6 +65,7 @@ public sealed class AutoPlayer : Behaviour
             sceneSeconds = 0f;
             rewardPressed = false;
             boosterAdTaken = false;
+            rescueAsked = false;
         }
 
         sceneSeconds += dt;
@@ -100,6 +100,10 @@ public sealed class AutoPlayer : Behaviour
         else if (gestureFrame <= g.moveFrames)
         {
             pointer.position = Vector2.Lerp(g.from, g.to, (float)gestureFrame / g.moveFrames);
+        }
+        else if (gestureFrame <= g.moveFrames + g.holdFrames)
+        {
+            pointer.position = g.to;
         }
         else
         {
@@ -139,14 +143,19 @@ public sealed class AutoPlayer : Behaviour
             return Gesture.Tap(closePause);
         }
 
-        if (UIManagerBased.Instance?.GetPopup<NewTroopPopup>() is { _isActive: true, gotItBtn: { } gotIt } && UiPoint(gotIt.gameObject) is { } seen)
+        if (BattleStartPopup() is { } battleStart)
         {
-            return Gesture.Tap(seen);
+            return battleStart;
         }
 
-        if (UIManagerBased.Instance?.GetPopup<BoostersPopup>() is { _isActive: true } boosters)
+        if (AnswerPopup() is { } answer)
         {
-            return TakeBoosters(boosters);
+            return answer;
+        }
+
+        if (Tower.TowerManager.Instance is { } tower)
+        {
+            return PlayTower(tower);
         }
 
         if (UiPoint(EndScreen) is not null)
@@ -159,7 +168,7 @@ public sealed class AutoPlayer : Behaviour
             return null;
         }
 
-        return Merge(board) ?? BuyTroop(board) ?? Fight();
+        return VisitTower() ?? Merge(board) ?? BuyTroop(board) ?? Fight();
     }
 
     private Gesture? TakeReward()
@@ -189,36 +198,6 @@ public sealed class AutoPlayer : Behaviour
 
             rewardPressed = true;
             return Gesture.Tap(noThanks);
-        }
-
-        return null;
-    }
-
-    /// <summary>
-    /// Takes every free booster; from the advertised level on, one booster by advertisement on the levels
-    /// after an advertised reward (5, 9, 13, ...). Then Continue.
-    /// </summary>
-    private Gesture? TakeBoosters(BoostersPopup popup)
-    {
-        var free = Config.CURRENT_LEVEL < Config.BOOSTER_ADS_LEVEL;
-        if ((free || (!boosterAdTaken && Config.CURRENT_LEVEL % AdEveryLevels == 1)) && OfferedBooster(popup) is { } booster)
-        {
-            boosterAdTaken |= !free;
-            Log.Info($"Autoplay: taking a booster{(free ? "" : " (advertisement)")}");
-            return Gesture.Tap(booster);
-        }
-
-        return popup.continueBtn is { } next && UiPoint(next.gameObject) is { } at ? Gesture.Tap(at) : null;
-    }
-
-    private static Vector2? OfferedBooster(BoostersPopup popup)
-    {
-        foreach (var button in (Button?[])[popup.boosterAtkSpdBtn, popup.boosterAtkDmgBtn, popup.boosterHPBtn, popup.boosterEnemyHPBtn])
-        {
-            if (button is { gameObject.activeInHierarchy: true } && UiPoint(button.gameObject) is { } at)
-            {
-                return at;
-            }
         }
 
         return null;

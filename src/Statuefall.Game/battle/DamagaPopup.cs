@@ -75,7 +75,7 @@ public sealed class DamagaPopup : Behaviour
     protected override void OnEnable()
     {
         var p = transform.position;
-        var to = new Vector3(p.X + GameRandom.Range(-0.5f, 0.5f), p.Y + GameRandom.Range(1.5f, 2f), 0f);
+        var to = new Vector3(p.X + GameRandom.Cosmetic.Range(-0.5f, 0.5f), p.Y + GameRandom.Cosmetic.Range(1.5f, 2f), 0f);
         transform.TweenPosition(to, RiseSeconds).OnComplete(fadeOut);
     }
 

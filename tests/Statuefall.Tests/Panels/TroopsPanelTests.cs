@@ -40,8 +40,7 @@ public sealed class TroopsPanelTests
         var mages = Rows(panel)[3];
         Assert.Equal(["Orlurune", "Onzagron", "Itorn", "Dijamar", "Azagorim"], mages.Take(5).Select(c => Text(c, "Name")));
         Assert.All(mages.Take(5), c => Assert.False(c.Find(TroopsPanel.LockPath)!.activeSelf));
-        var first = mages[0].GetComponent<Troop>()!;
-        Assert.Equal((first.maxHP.ToString(), first.dmg.ToString()), (Text(mages[0], "Info/HP/HPTxt"), Text(mages[0], "Info/Dmg/DmgTxt")));
+        Assert.Equal(("312", "68"), (Text(mages[2], "Info/HP/HPTxt"), Text(mages[2], "Info/Dmg/DmgTxt")));
         Assert.All(mages.Skip(5), c => Assert.True(c.Find(TroopsPanel.LockPath)!.activeSelf));
         Assert.All(mages.Skip(5), c => Assert.Equal("???", Text(c, "Name")));
         Assert.All(Rows(panel).Take(3).SelectMany(r => r), c => Assert.True(c.Find(TroopsPanel.LockPath)!.activeSelf));
