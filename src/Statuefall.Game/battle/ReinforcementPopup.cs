@@ -44,6 +44,7 @@ public sealed class ReinforcementPopup : BasePanel
             TroopCard.ShowFigure(figure, reinforcementTroop);
             figure?.GetComponent<MixAndMatchByLevel>()?.UpdateModel();
             troop.CalculateStats(false);
+            TroopCard.SetText(card, "Level", TroopCard.LevelLabel(level));
             TroopCard.SetText(card, "Name", TroopCard.NameOf(reinforcementTroop, level));
             TroopCard.SetText(card, "Info/HP/HPTxt", troop.maxHP.ToString(CultureInfo.InvariantCulture));
             TroopCard.SetText(card, "Info/Dmg/DmgTxt", troop.dmg.ToString(CultureInfo.InvariantCulture));

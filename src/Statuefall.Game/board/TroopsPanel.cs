@@ -124,7 +124,7 @@ public sealed partial class TroopsPanel : BasePanel
                 card.SetActive(true);
                 var troop = TroopCard.Dress(card, troopClass, j);
                 TroopCard.ShowFigure(card.Find(AvatarPath)?.GetComponent<SkeletonGraphic>(), troopClass);
-                TroopCard.SetText(card, "Level", string.Format(CultureInfo.InvariantCulture, "Lvl. {0}", j + 1));
+                TroopCard.SetText(card, "Level", TroopCard.LevelLabel(j));
                 yield return null;
 
                 troop.CalculateStats(false);

@@ -33,6 +33,7 @@ public sealed class ReinforcementPopupTests
             var card = popup.gameObject.Find(ReinforcementPopup.CardPath)!;
             var troop = card.GetComponent<Troop>()!;
             Assert.Equal((troopClass, minimum, true), (troop.troopClass, troop.level, troop.isUIElement));
+            Assert.Equal($"Lvl. {minimum + 1}", card.Find("Level")!.GetComponent<Text>()!.text);
             string Label(string path) => card.Find(path)!.GetComponent<Text>()!.text;
             Assert.Equal((name, hp, dmg), (Label("Name"), Label("Info/HP/HPTxt"), Label("Info/Dmg/DmgTxt")));
             var played = ((AudioRecorder)level.Host.Engine.AudioOutput).records.Where(r => r.kind == AudioEventKind.Play).Select(r => r.clip).ToList();
