@@ -100,6 +100,7 @@ public sealed partial class BattleFieldManager
 
     protected override void Update()
     {
+        GuardBattleLength();
         if (battleStarted && willChestAppear)
         {
             randomChestTime -= Time.deltaTime;
