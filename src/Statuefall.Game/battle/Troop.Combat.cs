@@ -52,6 +52,7 @@ public partial class Troop
         }
 
         ApplySortPosition();
+        ShowHitFeedback();
         if (isDead || isVictory)
         {
             return;
@@ -64,6 +65,7 @@ public partial class Troop
         }
 
         HideStarsOnce();
+        HideTierOnce();
         if (attacking && Exists(target) && PlanarDistance(target!) >= attackRange + MarchDistance)
         {
             // The lock is for a fight in reach; a target that got away is chosen again like any other.

@@ -101,7 +101,9 @@ public static partial class LevelScene
             r.sortingOrder = -1;
             if (team == Troop.Team.A)
             {
-                slot.AddComponent<BoxCollider2D>().size = LevelSceneArt.SlotTile.size;
+                var tile = slot.AddComponent<BoxCollider2D>();
+                tile.size = LevelSceneArt.SlotTile.size;
+                tile.offset = new Vector2(0f, (0.5f - LevelSceneArt.TileFeetLine) * tile.size.Y);
                 slot.AddComponent<Slot>();
             }
         }

@@ -13,6 +13,9 @@ public static class LevelSceneArt
 {
     private static readonly Color Ink = new(0.11f, 0.12f, 0.18f);
 
+    /// <summary>Share of a tile's height below the point a troop stands on: the figure stands in its tile, not on its top edge.</summary>
+    public const float TileFeetLine = 0.25f;
+
     /// <summary>A board slot: a soft rounded tile; the renderer's colour tints it while dragging.</summary>
     public static readonly Sprite SlotTile = new(
         "Board/SlotTile",
@@ -23,7 +26,8 @@ public static class LevelSceneArt
                 outline = new Color(1f, 1f, 1f, 0.55f),
                 outlineWidth = 0.04f,
             },
-        ]);
+        ],
+        new Vector2(0.5f, TileFeetLine));
 
     /// <summary>The glow that sits on the slot under a dragged troop.</summary>
     public static readonly Sprite Highlight = new(
@@ -35,7 +39,8 @@ public static class LevelSceneArt
                 outline = new Color(0.55f, 1f, 1f, 0.95f),
                 outlineWidth = 0.06f,
             },
-        ]);
+        ],
+        new Vector2(0.5f, TileFeetLine));
 
     /// <summary>Marks a troop the dragged one would merge with.</summary>
     public static readonly Sprite Mergable = new(
