@@ -28,6 +28,8 @@ public sealed class DamagaPopup : Behaviour
     public Color originColor;
     public Color fadeColor;
 
+    private Color originOutline;
+
     /// <summary>Set before the number is shown: a heavy blow.</summary>
     public bool heavy;
 
@@ -68,6 +70,7 @@ public sealed class DamagaPopup : Behaviour
     {
         dmg ??= GetComponent<TextMesh>();
         originColor = dmg?.color ?? Color.white;
+        originOutline = dmg?.outlineColor ?? Color.clear;
         fadeColor = originColor.WithAlpha(0f);
         if (!ReferenceEquals(hide?.Target, this))
         {
@@ -87,7 +90,9 @@ public sealed class DamagaPopup : Behaviour
         {
             if (dmg is not null)
             {
+                // The outline fades with the figures: a dark outline left alone smeared into the numbers behind.
                 dmg.color = c;
+                dmg.outlineColor = originOutline.WithAlpha(c.a * originOutline.a);
             }
         };
     }
@@ -103,6 +108,7 @@ public sealed class DamagaPopup : Behaviour
         if (dmg is not null)
         {
             dmg.color = heavy ? HeavyColor : originColor;
+            dmg.outlineColor = originOutline;
         }
     }
 
@@ -113,6 +119,7 @@ public sealed class DamagaPopup : Behaviour
         if (dmg is not null)
         {
             dmg.color = originColor;
+            dmg.outlineColor = originOutline;
         }
     }
 
@@ -125,6 +132,7 @@ public sealed class DamagaPopup : Behaviour
         if (dmg is not null)
         {
             dmg.color = originColor;
+            dmg.outlineColor = originOutline;
         }
     }
 }
