@@ -1,6 +1,7 @@
 using Statuefall.Desktop.CommandLine;
 using Statuefall.Desktop.Hosting;
 using Statuefall.Desktop.Platform;
+using Statuefall.Engine.Core;
 using Statuefall.Engine.Scenes;
 
 namespace Statuefall.Bench;
@@ -79,7 +80,7 @@ internal static class RenderBench
         }
     }
 
-    private static void Boot(Statuefall.Engine.Hosting.GameEngine engine, Action<Scene, bool, bool> build, bool world, bool ui)
+    private static void Boot(Statuefall.Engine.Core.GameEngine engine, Action<Scene, bool, bool> build, bool world, bool ui)
     {
         engine.Scenes.Register("Bench", scene => build(scene, world, ui));
         engine.Scenes.LoadScene("Bench");

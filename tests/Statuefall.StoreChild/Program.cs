@@ -1,6 +1,6 @@
 using System.Globalization;
-using Statuefall.Engine.Services;
 using Statuefall.Engine.Storage;
+using Statuefall.Engine.Time;
 
 // Writes one batch of keys per frame, flushing after each, until it is killed. The store tests kill it
 // mid-run and check that every committed frame is whole.

@@ -2,6 +2,7 @@ using System.Globalization;
 using Statuefall.Desktop.CommandLine;
 using Statuefall.Engine.Diagnostics;
 using Statuefall.Engine.Hosting;
+using Statuefall.Game.Startup;
 
 namespace Statuefall.Desktop.Hosting;
 
@@ -14,8 +15,7 @@ public static class HeadlessRun
     public static int Run(DesktopOptions options, HostServices services, InputScript? script)
     {
         using var host = new HeadlessHost(services.store);
-        LaunchWiring.Apply(host.Engine, options, services.dataDir, reachability: null);
-        GameBoot.Start(host.Engine, options.game.level);
+        GameStartup.Start(host.Engine, DesktopStart.Headless(options, services.dataDir));
         var runner = script is null ? null : host.CreateRunner(script);
         var frames = 0;
         while (options.frames > 0 ? frames < options.frames : runner is { finished: false } && host.realTime < ScriptLimitSeconds)

@@ -4,6 +4,8 @@ using Statuefall.Engine.Scenes;
 using Statuefall.Engine.Tweens;
 using Statuefall.Engine.UI;
 using Statuefall.Game.Content.Art;
+using Statuefall.Game.Content.Art.Characters;
+using Statuefall.Game.Content.Art.Effects;
 using Statuefall.Game.Outcome;
 using Statuefall.Game.Skins;
 using Statuefall.Game.UI;
