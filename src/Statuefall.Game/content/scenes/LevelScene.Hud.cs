@@ -82,7 +82,7 @@ public static partial class LevelScene
         Rect("BottomRightCorner", footer, new Vector2(1f, 0.5f), new Vector2(-180f, ButtonRowY + 200f), new Vector2(200f, 200f));
 
         var buy = Rect("Buy", footer, new Vector2(0.5f, 0.5f), new Vector2(-90f, ButtonRowY), new Vector2(1100f, 200f));
-        footer.AddComponent<FooterFit>().buyRow = buy.GetComponent<RectTransform>();
+        footer.AddComponent<HudFit>().buyRow = buy.GetComponent<RectTransform>();
         (ui.warriorBtn, ui.warriorAdBtn) = BuyButton(buy, "Warrior", Troop.Class.Warrior, -405f);
         (ui.archerBtn, ui.archerAdBtn) = BuyButton(buy, "Archer", Troop.Class.Archer, -135f);
         (ui.guardianBtn, ui.guardianAdBtn) = BuyButton(buy, "Guardian", Troop.Class.Guardian, 135f);

@@ -54,7 +54,7 @@ public static class LevelSceneArt
             },
         ]);
 
-    /// <summary>A small arrow over each troop that has a merge partner on the board.</summary>
+    /// <summary>A small arrow at the front foot of each troop that has a merge partner on the board (placed by the board).</summary>
     public static readonly Sprite MergeNotice = new(
         "Board/MergeNotice",
         new Vector2(0.36f, 0.36f),
@@ -64,8 +64,7 @@ public static class LevelSceneArt
                 outline = Ink,
                 outlineWidth = 0.1f,
             },
-        ],
-        new Vector2(0.5f, -2.6f));
+        ]);
 
     /// <summary>Rounded button body; the image colour gives it its hue.</summary>
     public static readonly Sprite ButtonBody = new(
