@@ -33,6 +33,9 @@ public sealed class DamagaPopup : Behaviour
     /// <summary>Set before the number is shown: a heavy blow.</summary>
     public bool heavy;
 
+    /// <summary>Set before the number is shown: seconds it stays unseen before it pops (the lightning's numbers wait for the bolt).</summary>
+    public float delay;
+
     private Action? fadeOut;
     private Action? hide;
     private Func<Color>? readColor;
@@ -101,10 +104,12 @@ public sealed class DamagaPopup : Behaviour
     {
         var p = transform.position;
         var to = new Vector3(p.X + GameRandom.Range(-0.45f, 0.45f), p.Y + GameRandom.Range(0.55f, 0.9f), 0f);
-        transform.TweenPosition(to, RiseSeconds).OnComplete(fadeOut);
+        transform.TweenPosition(to, RiseSeconds).SetDelay(delay).OnComplete(fadeOut);
         var size = heavy ? HeavyScale : 1f;
-        transform.localScale = new Vector3(size * PopScale, size * PopScale, 1f);
-        transform.TweenScale(size, PopSeconds);
+
+        // Unseen (scale 0) while it waits, then it grows in; without a wait it pops in large and settles.
+        transform.localScale = delay > 0f ? Vector3.Zero : new Vector3(size * PopScale, size * PopScale, 1f);
+        transform.TweenScale(size, PopSeconds).SetDelay(delay);
         if (dmg is not null)
         {
             dmg.color = heavy ? HeavyColor : originColor;

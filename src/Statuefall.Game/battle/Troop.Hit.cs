@@ -86,6 +86,7 @@ public partial class Troop
         if (popup.GetComponent<DamagaPopup>() is { } number)
         {
             number.heavy = heavy;
+            number.delay = field.striking ? BattleFieldManager.StrikeNumberDelay : 0f;
             number.SetUp(amount);
         }
 

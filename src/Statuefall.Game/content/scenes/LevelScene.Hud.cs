@@ -51,8 +51,20 @@ public static partial class LevelScene
 
         // BattleUI hides "BattlePhase" when it starts; the battle start shows it again.
         Stretched("BattlePhase", root);
+        BuildLightningFlash(root);
         LevelShell.Attach(root);
         return root;
+    }
+
+    /// <summary>The white flash of the battle-start lightning; hidden, and never in the way of a press.</summary>
+    private static void BuildLightningFlash(SceneObject root)
+    {
+        var o = Stretched(LevelScenePaths.LightningFlash, root);
+        var image = o.AddComponent<Image>();
+        image.color = new Color(1f, 1f, 0.95f, 0f);
+        image.raycastTarget = false;
+        o.AddComponent<ScreenFlash>().image = image;
+        o.SetActive(false);
     }
 
     private static void BuildLevelLabel(SceneObject strategy)

@@ -7,6 +7,7 @@ using Statuefall.Game.Battle;
 using Statuefall.Game.Board;
 using Statuefall.Game.Content.Templates;
 using Statuefall.Game.State;
+using Statuefall.Game.UI;
 
 namespace Statuefall.Game.Content.Scenes;
 
@@ -62,7 +63,12 @@ public static partial class LevelScene
         board.slots = [.. teamA.Children.Where(c => c.GetComponent<Slot>() is not null)];
         (board.warrior, board.archer, board.mage, board.guardian, board.hero) = (assets.warrior, assets.archer, assets.mage, assets.guardian, assets.hero);
         managers.AddComponent<GameManager>();
-        managers.AddComponent<BattleFieldManager>().statueFallFX = assets.gameObject.Find(StatueFallFXPath);
+        var field = managers.AddComponent<BattleFieldManager>();
+        field.statueFallFX = assets.gameObject.Find(StatueFallFXPath);
+        if (scene.Find(LevelScenePaths.UIRoot + "/" + LevelScenePaths.LightningFlash)?.GetComponent<ScreenFlash>() is { } flash)
+        {
+            field.LightningStrike += flash.Flash;
+        }
         if (assets.gameObject.Find(DamagePopupPath) is { } popup)
         {
             TroopTemplates.AddDamagePool(managers, popup);

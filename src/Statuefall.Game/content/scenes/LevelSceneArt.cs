@@ -54,6 +54,9 @@ public static class LevelSceneArt
             },
         ]);
 
+    /// <summary>The battle-start lightning: a tall zig-zag with a dark edge (seen on snow and on night alike), its foot at the pivot.</summary>
+    public static readonly Sprite StrikeBolt = new("Board/StrikeBolt", new Vector2(1.2f, 8f), BoltShapes(), new Vector2(0.5f, 0f));
+
     /// <summary>A small arrow at the front foot of each troop that has a merge partner on the board (placed by the board).</summary>
     public static readonly Sprite MergeNotice = new(
         "Board/MergeNotice",
@@ -210,4 +213,17 @@ public static class LevelSceneArt
             new PolygonShape([new(0.5f, 0.05f), new(0.85f, 0.3f), new(0.85f, 0.88f), new(0.15f, 0.88f), new(0.15f, 0.3f)], Steel) { outline = Ink, outlineWidth = 0.05f },
             new PolygonShape([new(0.5f, 0.18f), new(0.72f, 0.35f), new(0.72f, 0.78f), new(0.28f, 0.78f), new(0.28f, 0.35f)], new Color(0.3f, 0.5f, 0.85f)),
         ]);
+
+    private static Shape[] BoltShapes()
+    {
+        Vector2[] points = [new(0.55f, 1f), new(0.3f, 0.78f), new(0.62f, 0.6f), new(0.28f, 0.4f), new(0.66f, 0.22f), new(0.5f, 0f)];
+        var shapes = new Shape[(points.Length - 1) * 2];
+        for (var i = 0; i < points.Length - 1; i++)
+        {
+            shapes[i] = new LineShape(points[i], points[i + 1], 0.05f, new Color(0.25f, 0.15f, 0.5f, 0.9f));
+            shapes[points.Length - 1 + i] = new LineShape(points[i], points[i + 1], 0.025f, new Color(1f, 1f, 0.85f, 1f));
+        }
+
+        return shapes;
+    }
 }

@@ -23,6 +23,7 @@ public sealed class TroopTemplates
     public const float BarHeightAboveFeet = 2.3f;
 
     private const int BarSortingOrder = 0;
+    private const float BarFillLift = 0.001f;
 
     /// <summary>
     /// Every fighter is drawn at this share of its art's size, so a figure stands about one board row and a
@@ -187,10 +188,11 @@ public sealed class TroopTemplates
     {
         var line = new SceneObject(name, mage).AddComponent<LineRenderer>();
         line.positionCount = 2;
-        line.startWidth = 0.25f;
-        line.endWidth = 0.15f;
-        line.startColor = new Color(0.8f, 0.95f, 1f, 1f);
-        line.endColor = new Color(0.55f, 0.75f, 1f, 0.9f);
+        // Electric violet: it stands out on snow and desert as well as on grass and at night.
+        line.startWidth = 0.3f;
+        line.endWidth = 0.2f;
+        line.startColor = new Color(0.62f, 0.45f, 1f, 1f);
+        line.endColor = new Color(0.45f, 0.25f, 0.95f, 1f);
         line.texture = TroopArtParts.Lightning[0];
         line.sortingOrder = 20;
         line.enabled = false;
@@ -203,7 +205,7 @@ public sealed class TroopTemplates
         hero.gameObject.Find("Model")!.AddComponent<MixAndMatchByInfo>();
         var label = new SceneObject("LvlText", hero.gameObject);
         // Right of the bar: on the left it sat on the tier badge of the troop behind.
-        label.transform.localPosition = new Vector3(0.72f, BarHeightAboveFeet, 0f);
+        label.transform.localPosition = new Vector3(0.72f, BarHeightAboveFeet, -BarFillLift);
         var text = label.AddComponent<TextMesh>();
         text.fontSize = 0.35f;
         text.sortingOrder = BarSortingOrder;
@@ -258,7 +260,8 @@ public sealed class TroopTemplates
         frame.sprite = TroopArtParts.BarFrame;
         frame.sortingOrder = BarSortingOrder;
         var fillObject = new SceneObject("Fill", bar);
-        fillObject.transform.localPosition = new Vector3(-TroopArtParts.BarWidth / 2f, 0f, 0f);
+        // A hair nearer the camera than the frame, so the fill always draws over it at the same depth.
+        fillObject.transform.localPosition = new Vector3(-TroopArtParts.BarWidth / 2f, 0f, -BarFillLift);
         var look = fillObject.AddComponent<SpriteRenderer>();
         look.sprite = TroopArtParts.BarFill;
         look.sortingOrder = BarSortingOrder;
