@@ -14,10 +14,10 @@ namespace Statuefall.Game.Autoplay;
 /// <summary>
 /// --autoplay: a bot that plays the way a person does, only through the pointer. Every moment it looks
 /// at the screen and does the first thing that applies: answer the consent, close a finished
-/// advertisement, close the pause popup, take the level's reward, merge an equal pair by dragging,
+/// advertisement, close the pause popup, answer the reward popups (AutoPlayer.Popups.cs), take the level's reward, merge an equal pair by dragging,
 /// buy a troop it can afford, or press FIGHT. It lives for the whole run.
 /// </summary>
-public sealed class AutoPlayer : Behaviour
+public sealed partial class AutoPlayer : Behaviour
 {
     /// <summary>Real seconds between two decisions, so each press is seen and answered on screen.</summary>
     public const float ThinkSeconds = 0.3f;
@@ -66,6 +66,7 @@ public sealed class AutoPlayer : Behaviour
             scene = engine.Scenes.activeScene;
             sceneSeconds = 0f;
             rewardPressed = false;
+            rescueAsked = false;
         }
 
         sceneSeconds += dt;
@@ -137,6 +138,11 @@ public sealed class AutoPlayer : Behaviour
         if (UIManagerBased.Instance?.GetPopup<PausePanel>() is { _isActive: true, closeBtn: { } close } && UiPoint(close.gameObject) is { } closePause)
         {
             return Gesture.Tap(closePause);
+        }
+
+        if (AnswerPopup() is { } answer)
+        {
+            return answer;
         }
 
         if (UiPoint(EndScreen) is not null)

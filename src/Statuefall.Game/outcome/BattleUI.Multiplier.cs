@@ -82,7 +82,7 @@ public sealed partial class BattleUI
             getMultiplyBtn.interactable = false;
         }
 
-        Log.Info("x" + multiplier);
+        Log.Debug("x" + multiplier);
         Config.GOLD += rewardValue * (ulong)Math.Max(0, multiplier);
         UIManagerBased.Instance?.PlayCoinFX();
         await engine.RealTime.Wait(1.0);

@@ -4,6 +4,7 @@ using Statuefall.Engine.Services.Ads;
 using Statuefall.Game.Audio.Sounds;
 using Statuefall.Game.Content.Scenes;
 using Statuefall.Game.Core;
+using Statuefall.Game.Services;
 using Statuefall.Game.State;
 
 namespace Statuefall.Game.Startup;
@@ -36,6 +37,12 @@ public static class GameStartup
     {
         var game = start.game;
         LaunchOptions.Current = game;
+        TimeServer.Apply(ServiceSettings.Current);
+        if (start.networkTime is { } source)
+        {
+            engine.NetworkTime = source;
+        }
+
         if (engine.Ads is LocalAdNetwork local)
         {
             local.mode = game.ads;

@@ -13,9 +13,6 @@ public sealed class DelayedReveal : Behaviour
     public float delay = 2f;
     public float fadeSeconds = 0.3f;
 
-    /// <summary>Whether the delay is over and the object can be pressed.</summary>
-    public bool revealed => GetComponent<CanvasGroup>() is not { interactable: false };
-
     protected override void OnEnable()
     {
         var group = GetComponent<CanvasGroup>() ?? gameObject.AddComponent<CanvasGroup>();

@@ -1,4 +1,5 @@
 using Statuefall.Game.Battle;
+using Statuefall.Game.Outcome;
 
 namespace Statuefall.Game.UI;
 
@@ -33,6 +34,9 @@ public sealed partial class UIManagerBased
         }
     }
 
-    private static bool PauseAllowed(PausePanel pause) =>
-        !BattleFieldManager.battleStarted || pause.pauseBtn is { } button && button.IsInteractable();
+    private bool PauseAllowed(PausePanel pause) =>
+        !EndScreenShowing() && (!BattleFieldManager.battleStarted || pause.pauseBtn is { } button && button.IsInteractable());
+
+    private bool EndScreenShowing() =>
+        gameObject.FindChild("BattlePhase")?.GetComponent<BattleUI>()?.endPanel is { activeInHierarchy: true };
 }

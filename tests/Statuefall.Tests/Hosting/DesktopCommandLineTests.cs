@@ -18,7 +18,11 @@ public sealed class DesktopCommandLineTests
     {
         { ["--bogus"], "--bogus" },
         { ["--level"], "--level" },
-        { ["--level", "three"], "three" },
+        { ["--level", "three"], "--level \"three\" is not a whole number" },
+        { ["--level", "abc"], "--level \"abc\" is not a whole number" },
+        { ["--headless", "--frames", "many"], "--frames \"many\" is not a whole number" },
+        { ["--exit-after", "soon"], "--exit-after \"soon\" is not a number of seconds" },
+        { ["--supersample", "2.5"], "--supersample \"2.5\" is not a whole number" },
         { ["--level", "-1"], "--level must not be negative" },
         { ["--size", "1280"], "is not WxH" },
         { ["--size", "100x100"], "each side must be 320..7680" },
@@ -45,6 +49,7 @@ public sealed class DesktopCommandLineTests
         Assert.Equal(2, outcome.exitCode);
         Assert.Contains(mentioned, error, StringComparison.Ordinal);
         Assert.Contains("--help", error, StringComparison.Ordinal);
+        Assert.DoesNotContain("System.", error, StringComparison.Ordinal);
     }
 
     [Fact]

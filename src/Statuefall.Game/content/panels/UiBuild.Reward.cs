@@ -57,6 +57,18 @@ public static partial class UiBuild
     }
 
     /// <summary>
+    /// A counter pill for the HUD (the wallet's gold and gems): a dark rounded pill, the icon overlapping its
+    /// left end, the count ("{name}Txt") in cream. <paramref name="position"/> is the pill's centre from
+    /// <paramref name="anchor"/>.
+    /// </summary>
+    public static Text CounterPill(string name, SceneObject parent, Sprite icon, Vector2 position, Vector2 anchor)
+    {
+        var pill = Image(name, parent, PanelArt.Rounded, position, new Vector2(280f, 76f), new Engine.Mathematics.Color(0.06f, 0.07f, 0.12f, 0.78f), anchor);
+        Image("Icon", pill.gameObject, icon, new Vector2(-110f, 0f), new Vector2(76f, 76f));
+        return Label(name + "Txt", pill.gameObject, "0", 46, new Vector2(30f, 2f), new Vector2(190f, 70f), alignment: TextAnchor.MiddleLeft);
+    }
+
+    /// <summary>
     /// The quiet way out of an offer: "No thanks" as a link (no pill), hidden for <paramref name="delay"/> real
     /// seconds each time it is shown, then fading in (<see cref="DelayedReveal"/>).
     /// </summary>

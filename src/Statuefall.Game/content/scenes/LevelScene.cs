@@ -6,6 +6,7 @@ using Statuefall.Engine.Scenes;
 using Statuefall.Game.Battle;
 using Statuefall.Game.Board;
 using Statuefall.Game.Content.Templates;
+using Statuefall.Game.Rewards;
 using Statuefall.Game.State;
 using Statuefall.Game.UI;
 
@@ -63,6 +64,7 @@ public static partial class LevelScene
         board.slots = [.. teamA.Children.Where(c => c.GetComponent<Slot>() is not null)];
         (board.warrior, board.archer, board.mage, board.guardian, board.hero) = (assets.warrior, assets.archer, assets.mage, assets.guardian, assets.hero);
         managers.AddComponent<GameManager>();
+        managers.AddComponent<OfflineRewardManager>();
         var field = managers.AddComponent<BattleFieldManager>();
         field.statueFallFX = assets.gameObject.Find(StatueFallFXPath);
         if (scene.Find(LevelScenePaths.UIRoot + "/" + LevelScenePaths.LightningFlash)?.GetComponent<ScreenFlash>() is { } flash)
