@@ -230,7 +230,8 @@ public sealed partial class BattleUI
     private void CountReward()
     {
         var reward = rewardValue;
-        engine.Tweens.Value(0f, reward, 0.5f, v => SetText(rewardTxt, "You earned " + Config.ToSI(v, "0.#")))
+        // Gold comes in whole coins: the counter steps through whole numbers, never "You earned 1.2".
+        engine.Tweens.Value(0f, reward, 0.5f, v => SetText(rewardTxt, "You earned " + Config.ToSI(Math.Floor(v), "0.#")))
             .SetIgnoreTimeScale()
             .SetTarget(this)
             .OnComplete(() => SetText(rewardTxt, "You earned " + Config.ToSI(reward, "0.#")));

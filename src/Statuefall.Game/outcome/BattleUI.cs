@@ -56,6 +56,11 @@ public sealed partial class BattleUI : Behaviour
     public ulong rewardValue;
     public int gemRewardValue;
     public Image? levelProgress;
+
+    /// <summary>The labels at the progress bar's ends: the band's first level and its boss level.</summary>
+    public Text? levelBandStart;
+
+    public Text? levelBandEnd;
     public RectTransform? levelCurrent;
     public SceneObject? levelBossCurrent;
     public DateTime startTime;
@@ -83,6 +88,7 @@ public sealed partial class BattleUI : Behaviour
                 var step = (level - 1) % 10;
                 levelProgress.fillAmount = step / 9f;
                 levelCurrent.anchoredPosition = new Vector2((step * 50.8f) + 17f, 0f);
+                LabelBand(level - step);
             }
             else
             {
@@ -102,6 +108,20 @@ public sealed partial class BattleUI : Behaviour
         }
 
         manager?.gameObject.FindChild("Wallet")?.SetActive(false);
+    }
+
+    /// <summary>"level 11" at the start of the bar, "boss 20" at its end.</summary>
+    private void LabelBand(int first)
+    {
+        if (levelBandStart is not null)
+        {
+            levelBandStart.text = string.Format(CultureInfo.InvariantCulture, "level {0}", first);
+        }
+
+        if (levelBandEnd is not null)
+        {
+            levelBandEnd.text = string.Format(CultureInfo.InvariantCulture, "boss {0}", first + 9);
+        }
     }
 
     public void CheckBossLvl()

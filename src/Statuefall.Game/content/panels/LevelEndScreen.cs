@@ -38,11 +38,14 @@ public static class LevelEndScreen
     {
         var top = new Vector2(0.5f, 1f);
         var hud = Rect("LevelProgress", root, new Vector2(0f, -70f), new Vector2(560f, 70f), top);
-        Image("Back", hud.gameObject, PanelArt.Rounded, Vector2.Zero, new Vector2(560f, 56f), new Color(0.06f, 0.07f, 0.12f, 0.75f));
+        Image("Back", hud.gameObject, PanelArt.Rounded, new Vector2(0f, -22f), new Vector2(560f, 100f), new Color(0.06f, 0.07f, 0.12f, 0.75f));
         var bar = Bar("Bar", hud.gameObject, Vector2.Zero, new Vector2(491f, 26f), PanelArt.Gold);
         ui.levelProgress = bar;
         var marker = Image("Current", bar.gameObject.parent!, PanelArt.MarkerCurrent, new Vector2(17f, 0f), new Vector2(40f, 40f), anchor: new Vector2(0f, 0.5f));
         ui.levelCurrent = marker.rectTransform;
+        // What the bar measures: the way through this band of ten levels, from its first level to its boss.
+        ui.levelBandStart = Label("From", hud.gameObject, "", 26, new Vector2(-200f, -50f), new Vector2(150f, 34f), PanelArt.Cream);
+        ui.levelBandEnd = Label("To", hud.gameObject, "", 26, new Vector2(200f, -50f), new Vector2(150f, 34f), PanelArt.Cream);
         var boss = Image("Boss", hud.gameObject, PanelArt.Skull, new Vector2(300f, 0f), new Vector2(58f, 58f));
         ui.levelBossCurrent = boss.gameObject;
         boss.gameObject.SetActive(false);

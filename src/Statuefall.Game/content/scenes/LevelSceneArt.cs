@@ -21,6 +21,12 @@ public static class LevelSceneArt
         "Board/SlotTile",
         new Vector2(1.5f, 1.1f),
         [
+            // A soft dark rim under the light one: the tile still shows on snow and on pale sand.
+            new RectShape(0.01f, 0.01f, 0.98f, 0.98f, Color.clear, 0.3f)
+            {
+                outline = new Color(0.1f, 0.14f, 0.25f, 0.35f),
+                outlineWidth = 0.05f,
+            },
             new RectShape(0.03f, 0.03f, 0.94f, 0.94f, new Color(1f, 1f, 1f, 0.22f), 0.3f)
             {
                 outline = new Color(1f, 1f, 1f, 0.55f),
