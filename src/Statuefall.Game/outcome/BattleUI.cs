@@ -32,6 +32,11 @@ public sealed partial class BattleUI : Behaviour
     public Vector2 heroUIPos;
     public Text? levelTxt;
     public Text? expTxt;
+
+    public const string LevelUpText = "Level up!";
+
+    /// <summary>The "Level up!" plate over the hero, shown when the reward's experience fills the bar.</summary>
+    public SceneObject? levelUpBadge;
     public Image? expFill;
     public Text? rewardTxt;
     public Text? rewardGemTxt;
