@@ -82,6 +82,9 @@ public sealed partial class BattleUI : Behaviour
             }
 
             PanelMotion.OutAll(strategy);
+
+            // The battle bar takes the level pill's place at once: a pill sliding out over it blurred both.
+            strategy.FindChild("Level")?.SetActive(false);
         }
 
         gameObject.SetActive(true);

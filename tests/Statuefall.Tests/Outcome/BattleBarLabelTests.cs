@@ -1,3 +1,4 @@
+using Statuefall.Tests.Board;
 using Statuefall.Tests.UI;
 
 namespace Statuefall.Tests.Outcome;
@@ -16,5 +17,19 @@ public sealed class BattleBarLabelTests
         scene.OnMainThread(() => scene.Manager.SwapUI());
 
         Assert.Equal((from, to), (scene.Battle.levelBandStart!.text, scene.Battle.levelBandEnd!.text));
+    }
+
+    [Fact]
+    public void The_level_pill_goes_at_once_when_the_battle_bar_comes()
+    {
+        using var level = new LevelHost(4).Load();
+        var scenes = level.Host.Engine.Scenes;
+        var pill = scenes.Find("Canvas/StrategyPhase/Level")!;
+        Assert.True(pill.activeInHierarchy);
+
+        level.Host.Click("Canvas/StrategyPhase/StartBtn");
+
+        Assert.False(pill.activeSelf);
+        Assert.True(scenes.Find("Canvas/BattlePhase/LevelProgress")!.activeInHierarchy);
     }
 }
