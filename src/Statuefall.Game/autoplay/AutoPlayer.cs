@@ -102,6 +102,10 @@ public sealed partial class AutoPlayer : Behaviour
         {
             pointer.position = Vector2.Lerp(g.from, g.to, (float)gestureFrame / g.moveFrames);
         }
+        else if (gestureFrame <= g.moveFrames + g.holdFrames)
+        {
+            pointer.position = g.to;
+        }
         else
         {
             pointer.position = g.to;
@@ -145,6 +149,11 @@ public sealed partial class AutoPlayer : Behaviour
             return answer;
         }
 
+        if (Tower.TowerManager.Instance is { } tower)
+        {
+            return PlayTower(tower);
+        }
+
         if (UiPoint(EndScreen) is not null)
         {
             return TakeReward();
@@ -155,7 +164,7 @@ public sealed partial class AutoPlayer : Behaviour
             return null;
         }
 
-        return Merge(board) ?? BuyTroop(board) ?? Fight();
+        return VisitTower() ?? Merge(board) ?? BuyTroop(board) ?? Fight();
     }
 
     private Gesture? TakeReward()

@@ -103,7 +103,7 @@ public sealed class DamagaPopup : Behaviour
     protected override void OnEnable()
     {
         var p = transform.position;
-        var to = new Vector3(p.X + GameRandom.Range(-0.45f, 0.45f), p.Y + GameRandom.Range(0.55f, 0.9f), 0f);
+        var to = new Vector3(p.X + GameRandom.Cosmetic.Range(-0.45f, 0.45f), p.Y + GameRandom.Cosmetic.Range(0.55f, 0.9f), 0f);
         transform.TweenPosition(to, RiseSeconds).SetDelay(delay).OnComplete(fadeOut);
         var size = heavy ? HeavyScale : 1f;
 

@@ -176,7 +176,7 @@ public partial class Troop
         if (rareIdleCooldown <= 0f && animator is not null)
         {
             animator.SetTrigger("action_idle");
-            rareIdleCooldown = GameRandom.Range(minRareIdleCooldown, maxRareIdleCooldown);
+            rareIdleCooldown = GameRandom.Cosmetic.Range(minRareIdleCooldown, maxRareIdleCooldown);
         }
     }
 
@@ -246,7 +246,7 @@ public partial class Troop
         isVictory = true;
         AudioManager.Instance?.PlayAmbient(troopClass == Class.Boss ? "BossCheer" : "TroopCheer", 0f);
         animator?.SetBool("victory", true);
-        animator?.SetInteger("victory_style", GameRandom.Range(0, victoryAnimCount));
+        animator?.SetInteger("victory_style", GameRandom.Cosmetic.Range(0, victoryAnimCount));
         field.SetBattleEnd(team);
     }
 

@@ -127,7 +127,7 @@ public partial class Troop
 
         isDead = true;
         AudioManager.Instance?.PlaySound2D(troopClass == Class.Boss ? "BossDead" : "TroopDead");
-        animator?.SetInteger("dead_style", GameRandom.Range(0, deadAnimCount));
+        animator?.SetInteger("dead_style", GameRandom.Cosmetic.Range(0, deadAnimCount));
         animator?.SetBool("dead", true);
         Destroy(gameObject, CorpseSeconds);
     }

@@ -92,10 +92,10 @@ public partial class Troop : Behaviour
         animator = gameObject.GetComponentInChildren<Animator>(includeInactive: true);
         MeasureAttackClips();
         HPBar?.SetActive(false);
-        rareIdleCooldown = GameRandom.Range(minRareIdleCooldown, maxRareIdleCooldown);
+        rareIdleCooldown = GameRandom.Cosmetic.Range(minRareIdleCooldown, maxRareIdleCooldown);
         attackRange += team == Team.A ? 0.2f : -0.2f;
         CalculateStats(false);
-        animator?.SetInteger("run_style", GameRandom.Range(0, runAnimCount));
+        animator?.SetInteger("run_style", GameRandom.Cosmetic.Range(0, runAnimCount));
         isDead = false;
         originSpeed = movementSpeed;
         if (team == Team.A)

@@ -16,11 +16,7 @@ public sealed partial class BattleUI
 
     public async Task SetLevelEnd(bool isWin)
     {
-        await engine.RealTime.Wait(delayBeforeGameEnd / 1000.0);
-        if (destroyed)
-        {
-            return;
-        }
+        await WaitRealSeconds(delayBeforeGameEnd / 1000.0);
 
         AudioManager.Instance?.StopAmbient();
         var level = Config.CURRENT_LEVEL;
@@ -60,11 +56,7 @@ public sealed partial class BattleUI
         if (endPanel is not null)
         {
             HideBattleHud();
-            await PanelMotion.In(endPanel);
-            if (destroyed)
-            {
-                return;
-            }
+            await WhileAlive(PanelMotion.In(endPanel));
         }
 
         if (level > 0)
@@ -72,7 +64,7 @@ public sealed partial class BattleUI
             FillProgress(level, isWin);
         }
 
-        var r = GameRandom.Range(0, 3);
+        var r = GameRandom.Cosmetic.Range(0, 3);
         var victory = r == 0 ? "victory" : "victory" + (r + 1).ToString(CultureInfo.InvariantCulture);
         figureAnimation = winBack is { activeSelf: true } ? victory : "lose";
         PlayFigure(figureAnimation, loop: true);
@@ -91,11 +83,7 @@ public sealed partial class BattleUI
         Config.GEM += gemRewardValue;
         StartMultiplier();
 
-        await engine.RealTime.Wait(2.0);
-        if (destroyed)
-        {
-            return;
-        }
+        await WaitRealSeconds(2.0);
 
         if (adsIcon is { activeSelf: true } && noThanksBtn is not null)
         {

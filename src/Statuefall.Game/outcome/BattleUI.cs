@@ -57,7 +57,7 @@ public sealed partial class BattleUI : Behaviour
     public Button? noThanksBtn;
     public int multiplier = 1;
     public List<Vector2> slots = [];
-    public Tween? slideTween;
+    public TweenHandle? slideTween;
     public ulong rewardValue;
     public int gemRewardValue;
     public Image? levelProgress;

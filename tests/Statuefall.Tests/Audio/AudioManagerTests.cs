@@ -157,7 +157,7 @@ public sealed class AudioManagerTests
             host.RunSeconds(0.3);
         }
 
-        Assert.Equal(60, recorder.Of(AudioEventKind.Play).Count());
+        Assert.Equal(60, recorder.Of(AudioEventKind.Play).Count);
         for (var i = 0; i < 60; i++)
         {
             audio.PlaySound2D("TroopDead");
