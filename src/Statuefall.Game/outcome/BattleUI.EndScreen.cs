@@ -199,13 +199,19 @@ public sealed partial class BattleUI
             .SetTarget(fill)
             .OnComplete(() =>
             {
-                ShowExperienceText();
                 if (!leveledUp)
                 {
+                    ShowExperienceText();
                     return;
                 }
 
-                engine.Tweens.To(() => fill.fillAmount, v => fill.fillAmount = v, Config.HERO_EXP, 0.2f).SetIgnoreTimeScale().SetTarget(fill);
+                // The full bar empties to the new level's share as its label turns to the new count, so the two agree.
+                levelUpBadge?.SetActive(true);
+                levelUpBadge?.transform.TweenPunchScale(new System.Numerics.Vector3(0.3f, 0.3f, 0f), 0.5f, 4, 0.6f).SetIgnoreTimeScale();
+                engine.Tweens.To(() => fill.fillAmount, v => fill.fillAmount = v, (float)Config.HERO_EXP / Math.Max(1, need), 0.2f)
+                    .SetIgnoreTimeScale()
+                    .SetTarget(fill)
+                    .OnComplete(ShowExperienceText);
                 levelUpFX?.Play();
                 PlayFigure("upgrade", loop: false);
                 engine.Tweens.DelayedCall(1f, () => PlayFigure(figureAnimation, loop: true)).SetIgnoreTimeScale().SetTarget(this);
@@ -218,7 +224,8 @@ public sealed partial class BattleUI
     private void CountReward()
     {
         var reward = rewardValue;
-        engine.Tweens.Value(0f, reward, 0.5f, v => SetText(rewardTxt, "You earned " + Config.ToSI(v, "0.#")))
+        // Gold comes in whole coins: the counter steps through whole numbers, never "You earned 1.2".
+        engine.Tweens.Value(0f, reward, 0.5f, v => SetText(rewardTxt, "You earned " + Config.ToSI(Math.Floor(v), "0.#")))
             .SetIgnoreTimeScale()
             .SetTarget(this)
             .OnComplete(() => SetText(rewardTxt, "You earned " + Config.ToSI(reward, "0.#")));
