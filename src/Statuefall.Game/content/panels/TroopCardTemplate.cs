@@ -28,33 +28,34 @@ public static class TroopCardTemplate
         float W(float f) => size.X * f;
         float H(float f) => size.Y * f;
 
-        var frame = Rect("AvatarFrame", card, new Vector2(0f, H(0.14f)), new Vector2(W(0.86f), H(0.56f))).gameObject;
-        var avatar = Rect("Avatar", frame, Vector2.Zero, new Vector2(W(0.86f), H(0.56f))).gameObject;
+        var frame = Rect("AvatarFrame", card, new Vector2(0f, H(0.17f)), new Vector2(W(0.86f), H(0.5f))).gameObject;
+        var avatar = Rect("Avatar", frame, Vector2.Zero, new Vector2(W(0.86f), H(0.5f))).gameObject;
         var figure = avatar.AddComponent<SkeletonGraphic>();
         figure.startingAnimation = "idle";
         figure.unscaledTime = true;
         avatar.AddComponent<MixAndMatchByLevel>();
-        var lockMark = Rect("Lock", frame, Vector2.Zero, new Vector2(W(0.86f), H(0.56f))).gameObject;
-        Image("Shade", lockMark, PanelArt.Rounded, Vector2.Zero, new Vector2(W(0.8f), H(0.52f)), new Color(0.05f, 0.06f, 0.11f, 0.72f)).raycastTarget = false;
+        var lockMark = Rect("Lock", frame, Vector2.Zero, new Vector2(W(0.86f), H(0.5f))).gameObject;
+        Image("Shade", lockMark, PanelArt.Rounded, Vector2.Zero, new Vector2(W(0.8f), H(0.46f)), new Color(0.05f, 0.06f, 0.11f, 0.72f)).raycastTarget = false;
         Image("Icon", lockMark, LevelSceneArt.Lock, Vector2.Zero, new Vector2(W(0.42f), W(0.42f))).raycastTarget = false;
 
         Label("Level", card, "Lvl. 1", (int)H(0.1f), new Vector2(-W(0.26f), H(0.41f)), new Vector2(W(0.44f), H(0.12f)), PanelArt.Gold).bestFit = true;
-        var title = Label("Name", card, LockedName, (int)H(0.1f), new Vector2(0f, -H(0.2f)), new Vector2(W(0.92f), H(0.12f)));
+        var title = Label("Name", card, LockedName, (int)H(0.1f), new Vector2(0f, -H(0.15f)), new Vector2(W(0.92f), H(0.11f)));
         title.bestFit = true;
         title.minFontSize = 14;
 
-        var info = Image("Info", card, PanelArt.Rounded, new Vector2(0f, -H(0.36f)), new Vector2(W(0.9f), H(0.16f)), Plate).gameObject;
-        Stat(info, "HP", BoosterArt.Health, -W(0.22f), size);
-        Stat(info, "Dmg", BoosterArt.Damage, W(0.22f), size);
+        var info = Image("Info", card, PanelArt.Rounded, new Vector2(0f, -H(0.35f)), new Vector2(W(0.9f), H(0.25f)), Plate).gameObject;
+        Stat(info, "HP", BoosterArt.Health, H(0.06f), size);
+        Stat(info, "Dmg", BoosterArt.Damage, -H(0.06f), size);
         return card;
     }
 
-    private static void Stat(SceneObject info, string name, Engine.Rendering.Sprite icon, float x, Vector2 size)
+    /// <summary>One stat line across the plate: icon on the left, the number beside it (six digits fit).</summary>
+    private static void Stat(SceneObject info, string name, Engine.Rendering.Sprite icon, float y, Vector2 size)
     {
-        var stat = Rect(name, info, new Vector2(x, 0f), new Vector2(size.X * 0.44f, size.Y * 0.14f)).gameObject;
-        var iconSize = size.Y * 0.1f;
-        Image("Icon", stat, icon, new Vector2(-size.X * 0.16f, 0f), new Vector2(iconSize, iconSize)).raycastTarget = false;
-        var value = Label(name + "Txt", stat, LockedStat, (int)(size.Y * 0.085f), new Vector2(size.X * 0.05f, 0f), new Vector2(size.X * 0.3f, size.Y * 0.12f), alignment: TextAnchor.MiddleLeft);
+        var stat = Rect(name, info, new Vector2(0f, y), new Vector2(size.X * 0.86f, size.Y * 0.11f)).gameObject;
+        var iconSize = size.Y * 0.09f;
+        Image("Icon", stat, icon, new Vector2(-size.X * 0.3f, 0f), new Vector2(iconSize, iconSize)).raycastTarget = false;
+        var value = Label(name + "Txt", stat, LockedStat, (int)(size.Y * 0.085f), new Vector2(size.X * 0.08f, 0f), new Vector2(size.X * 0.6f, size.Y * 0.11f), alignment: TextAnchor.MiddleLeft);
         value.bestFit = true;
         value.minFontSize = 12;
     }
