@@ -39,23 +39,23 @@ public static class TroopCardTemplate
         Image("Icon", lockMark, LevelSceneArt.Lock, Vector2.Zero, new Vector2(W(0.42f), W(0.42f))).raycastTarget = false;
 
         Label("Level", card, "Lvl. 1", (int)H(0.1f), new Vector2(-W(0.26f), H(0.41f)), new Vector2(W(0.44f), H(0.12f)), PanelArt.Gold).bestFit = true;
-        var title = Label("Name", card, LockedName, (int)H(0.1f), new Vector2(0f, -H(0.15f)), new Vector2(W(0.92f), H(0.11f)));
+        var title = Label("Name", card, LockedName, (int)H(0.1f), new Vector2(0f, -H(0.145f)), new Vector2(W(0.92f), H(0.1f)));
         title.bestFit = true;
         title.minFontSize = 14;
 
-        var info = Image("Info", card, PanelArt.Rounded, new Vector2(0f, -H(0.35f)), new Vector2(W(0.9f), H(0.25f)), Plate).gameObject;
-        Stat(info, "HP", BoosterArt.Health, H(0.06f), size);
-        Stat(info, "Dmg", BoosterArt.Damage, -H(0.06f), size);
+        var info = Image("Info", card, PanelArt.Rounded, new Vector2(0f, -H(0.325f)), new Vector2(W(0.88f), H(0.22f)), Plate).gameObject;
+        Stat(info, "HP", BoosterArt.Health, H(0.052f), size);
+        Stat(info, "Dmg", BoosterArt.Damage, -H(0.052f), size);
         return card;
     }
 
     /// <summary>One stat line across the plate: icon on the left, the number beside it (six digits fit).</summary>
     private static void Stat(SceneObject info, string name, Engine.Rendering.Sprite icon, float y, Vector2 size)
     {
-        var stat = Rect(name, info, new Vector2(0f, y), new Vector2(size.X * 0.86f, size.Y * 0.11f)).gameObject;
-        var iconSize = size.Y * 0.09f;
+        var stat = Rect(name, info, new Vector2(0f, y), new Vector2(size.X * 0.86f, size.Y * 0.1f)).gameObject;
+        var iconSize = size.Y * 0.08f;
         Image("Icon", stat, icon, new Vector2(-size.X * 0.3f, 0f), new Vector2(iconSize, iconSize)).raycastTarget = false;
-        var value = Label(name + "Txt", stat, LockedStat, (int)(size.Y * 0.085f), new Vector2(size.X * 0.08f, 0f), new Vector2(size.X * 0.6f, size.Y * 0.11f), alignment: TextAnchor.MiddleLeft);
+        var value = Label(name + "Txt", stat, LockedStat, (int)(size.Y * 0.08f), new Vector2(size.X * 0.08f, 0f), new Vector2(size.X * 0.6f, size.Y * 0.1f), alignment: TextAnchor.MiddleLeft);
         value.bestFit = true;
         value.minFontSize = 12;
     }
