@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Statuefall.Game.Core;
 using System.Numerics;
 using Statuefall.Engine.Diagnostics;
 using Statuefall.Engine.Scenes;
@@ -157,7 +158,7 @@ public sealed partial class BoardManager
         level = 0;
         template = chosen!;
         return chosen is not null && parts.Length == 2
-            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out level)
+            && StrictNumber.TryNatural(parts[1], out level)
             && (isHero || level <= 9);
     }
 
@@ -182,6 +183,6 @@ public sealed partial class BoardManager
         };
         level = 0;
         template = chosen!;
-        return chosen is not null && int.TryParse(piece.AsSpan(letters), NumberStyles.None, CultureInfo.InvariantCulture, out level);
+        return chosen is not null && StrictNumber.TryNatural(piece.AsSpan(letters), out level);
     }
 }

@@ -34,7 +34,7 @@ public sealed class BoardLoadTests
     [InlineData(125, 3)]
     public void The_minimum_troop_level_follows_the_game_level_for_loaded_and_new_troops(int gameLevel, int minimum)
     {
-        using var level = new LevelHost(gameLevel);
+        using var level = new LevelHost(gameLevel, LevelHost.LevelsUpTo(gameLevel));
         level.Save(0, "Warrior|0");
         level.Save(13, "Hero|0");
         level.Load();
