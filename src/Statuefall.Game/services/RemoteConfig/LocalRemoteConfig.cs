@@ -81,10 +81,15 @@ public sealed class LocalRemoteConfig(GameEngine engine, RemoteConfigSource sour
         }
 
         var bytes = await ReadWithinTimeOut();
-        var values = RemoteConfigDocument.Parse(bytes, out var problem);
+        var values = RemoteConfigDocument.Parse(bytes, out var problem, out var refused);
         if (values is null)
         {
             throw Failure($"{source}: {problem}");
+        }
+
+        foreach (var line in refused)
+        {
+            Log.Warning($"Remote configuration: {line}");
         }
 
         fetched = values;
