@@ -99,6 +99,14 @@ public sealed partial class BoardManager
                 continue;
             }
 
+            if (isHero && gotHero)
+            {
+                // Only a damaged save holds two heroes; the first one stays and the next save drops this one.
+                Log.Warning($"Board slot {i}: a second saved hero is dropped; the slot is left empty");
+                store.SetString(SlotKey(i), EmptySlotValue);
+                continue;
+            }
+
             gotHero |= isHero;
             var troop = Place(template, i);
             if (troop is not null)

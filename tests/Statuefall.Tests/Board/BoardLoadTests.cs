@@ -68,6 +68,23 @@ public sealed class BoardLoadTests
     }
 
     [Fact]
+    public void A_second_saved_hero_is_dropped_with_a_warning_and_the_first_one_stays()
+    {
+        using var level = new LevelHost();
+        level.Save(2, "Hero|0");
+        level.Save(5, "Warrior|9\0");
+        level.Save(13, "Hero|0");
+        level.Load();
+
+        Assert.Equal(Troop.Class.Hero, level.At(2)!.troopClass);
+        Assert.Null(level.At(13));
+        Assert.Null(level.At(5));
+        Assert.Single(level.Host.Engine.Scenes.Find("TeamA")!.GetComponentsInChildren<Troop>(), t => t.troopClass == Troop.Class.Hero);
+        Assert.True(level.Host.Logged("Board slot 13: a second saved hero is dropped"));
+        Assert.Equal(["Hero|0", "NULL"], new[] { 2, 13 }.Select(level.Saved));
+    }
+
+    [Fact]
     public void A_save_without_its_hero_but_with_a_troop_in_slot_13_keeps_the_troop_and_puts_the_hero_on_a_free_slot()
     {
         using var level = new LevelHost();
