@@ -2,6 +2,7 @@ using System.Globalization;
 using Statuefall.Desktop.CommandLine;
 using Statuefall.Engine.Diagnostics;
 using Statuefall.Engine.Hosting;
+using Statuefall.Engine.Time;
 
 namespace Statuefall.Desktop.Hosting;
 
@@ -14,6 +15,9 @@ public static class HeadlessRun
     public static int Run(DesktopOptions options, HostServices services, InputScript? script)
     {
         using var host = new HeadlessHost(services.store);
+
+        // frames run as fast as they go here; a silent server must still get its whole time-out of wall time
+        host.Engine.RealTime.networkClock = new StopwatchRealClock();
         LaunchWiring.Apply(host.Engine, options, services.dataDir, reachability: null);
         GameBoot.Start(host.Engine, options.game.level);
         var runner = script is null ? null : host.CreateRunner(script);

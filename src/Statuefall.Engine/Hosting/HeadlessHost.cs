@@ -3,6 +3,7 @@ using Statuefall.Engine.Diagnostics;
 using Statuefall.Engine.Mathematics;
 using Statuefall.Engine.Services;
 using Statuefall.Engine.Storage;
+using Statuefall.Engine.Time;
 
 namespace Statuefall.Engine.Hosting;
 
@@ -29,7 +30,16 @@ public sealed partial class HeadlessHost : IDisposable
         };
         Log.AddSink(sink);
         Engine = new GameEngine(store ?? new MemoryPreferenceStore(), Clock);
+        Engine.RealTime.networkClock = NetworkClock;
     }
+
+    /// <summary>
+    /// The wall clock of network time-outs. It moves with the simulated real clock unless
+    /// <see cref="networkClockFollowsFrames"/> is off; a run that talks to real peers puts a real one in its place.
+    /// </summary>
+    public ManualRealClock NetworkClock { get; } = new();
+
+    public bool networkClockFollowsFrames { get; set; } = true;
 
     public GameEngine Engine { get; }
 
@@ -49,6 +59,11 @@ public sealed partial class HeadlessHost : IDisposable
     public void Frame()
     {
         realTime += step;
+        if (networkClockFollowsFrames)
+        {
+            NetworkClock.Advance(step);
+        }
+
         if (deviceClockFollowsFrames)
         {
             Clock.Advance(TimeSpan.FromSeconds(step));
@@ -92,7 +107,14 @@ public sealed partial class HeadlessHost : IDisposable
     }
 
     /// <summary>Moves the real clock without running frames: a stall, or a wait in a blocking call.</summary>
-    public void AdvanceRealTime(double seconds) => realTime += seconds;
+    public void AdvanceRealTime(double seconds)
+    {
+        realTime += seconds;
+        if (networkClockFollowsFrames)
+        {
+            NetworkClock.Advance(seconds);
+        }
+    }
 
     public bool Logged(string fragment)
     {

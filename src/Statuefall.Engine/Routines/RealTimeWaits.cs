@@ -9,14 +9,40 @@ namespace Statuefall.Engine.Routines;
 public sealed class RealTimeWaits
 {
     private readonly List<(double due, TaskCompletionSource done)> pending = [];
+    private readonly List<(double due, TaskCompletionSource done)> network = [];
     private readonly GameTime time;
 
     internal RealTimeWaits(GameTime time) => this.time = time;
 
-    public int Count => pending.Count;
+    public int Count => pending.Count + network.Count;
+
+    /// <summary>The wall clock of <see cref="WaitNetwork"/>; the host sets it (a test moves its own by hand).</summary>
+    public IRealClock networkClock { get; set; } = new StopwatchRealClock();
+
+    /// <summary>
+    /// A time-out for a network request: completes on the first frame at least <paramref name="seconds"/> of
+    /// wall time from now, by <see cref="networkClock"/>, never sooner because frames run fast.
+    /// </summary>
+    public Task WaitNetwork(double seconds, CancellationToken cancel = default) =>
+        Add(network, networkClock.seconds + seconds, cancel);
 
     /// <summary>A task that completes on the first frame at least <paramref name="seconds"/> of real time from now.</summary>
-    public Task Wait(double seconds, CancellationToken cancel = default)
+    public Task Wait(double seconds, CancellationToken cancel = default) =>
+        Add(pending, time.realtimeSinceStartup + seconds, cancel);
+
+    /// <summary>Resolves after one frame.</summary>
+    public Task NextFrame() => Wait(0);
+
+    internal void Step()
+    {
+        Step(pending, time.realtimeSinceStartup);
+        if (network.Count > 0)
+        {
+            Step(network, networkClock.seconds);
+        }
+    }
+
+    private static Task Add(List<(double due, TaskCompletionSource done)> list, double due, CancellationToken cancel)
     {
         var tcs = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         if (cancel.CanBeCanceled)
@@ -24,26 +50,22 @@ public sealed class RealTimeWaits
             cancel.Register(() => tcs.TrySetCanceled(cancel));
         }
 
-        pending.Add((time.realtimeSinceStartup + seconds, tcs));
+        list.Add((due, tcs));
         return tcs.Task;
     }
 
-    /// <summary>Resolves after one frame.</summary>
-    public Task NextFrame() => Wait(0);
-
-    internal void Step()
+    private static void Step(List<(double due, TaskCompletionSource done)> list, double now)
     {
-        var now = time.realtimeSinceStartup;
-        for (var i = 0; i < pending.Count; i++)
+        for (var i = 0; i < list.Count; i++)
         {
-            var (due, done) = pending[i];
+            var (due, done) = list[i];
             if (done.Task.IsCompleted)
             {
-                pending.RemoveAt(i--);
+                list.RemoveAt(i--);
             }
             else if (due <= now + 1e-9)
             {
-                pending.RemoveAt(i--);
+                list.RemoveAt(i--);
                 done.TrySetResult();
             }
         }

@@ -36,6 +36,28 @@ public sealed class StartupHttpTests
         Assert.Equal(1f, fill.fillAmount);
     }
 
+    [Fact]
+    public void The_fetch_time_out_is_wall_time_however_fast_the_frames_run()
+    {
+        using var server = new LoopbackHttpServer(null);
+        using var s = new StartupHost(url: server.Url);
+        s.Host.networkClockFollowsFrames = false;
+        Assert.True(s.Host.RunUntil(() => s.Remote.startupStage == StartupStage.Fetching, 1));
+
+        // a headless run goes through many seconds of frames in a moment of wall time
+        s.Host.RunSeconds(30);
+        Assert.Equal(StartupStage.Fetching, s.Remote.startupStage);
+        Assert.False(s.Host.Logged("no answer within"));
+
+        s.Host.NetworkClock.Advance(4.9);
+        s.Host.RunFrames(5);
+        Assert.Equal(StartupStage.Fetching, s.Remote.startupStage);
+        s.Host.NetworkClock.Advance(0.1);
+        Assert.True(s.Host.RunUntil(() => s.Host.Logged("no answer within 5000 ms"), 0.2));
+        s.RunUntilLevelScene();
+        Assert.Equal("0", s.ActiveScene);
+    }
+
     public static TheoryData<string, byte[]?, string> Answers => new()
     {
         { "document", LoopbackHttpServer.Response(200, """{ "SHOW_BOOSTER_LEVEL": 6, "EVENT": true }"""), "6 True" },
