@@ -6,6 +6,8 @@ using Statuefall.Engine.Skeletal;
 using Statuefall.Engine.UI;
 using Statuefall.Game.Battle;
 using Statuefall.Game.Content.Art;
+using Statuefall.Game.Content.Art.Characters;
+using Statuefall.Game.Content.Art.Effects;
 using Statuefall.Game.State;
 
 namespace Statuefall.Bench;

@@ -3,6 +3,7 @@ using Statuefall.Engine.Mathematics;
 using Statuefall.Engine.Rendering;
 using Statuefall.Engine.Scenes;
 using Statuefall.Engine.UI;
+using Statuefall.Game.Content.Art.Characters;
 
 namespace Statuefall.Bench;
 

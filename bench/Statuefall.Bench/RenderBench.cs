@@ -1,6 +1,7 @@
 using Statuefall.Desktop.CommandLine;
 using Statuefall.Desktop.Hosting;
 using Statuefall.Desktop.Platform;
+using Statuefall.Engine.Core;
 using Statuefall.Engine.Scenes;
 
 namespace Statuefall.Bench;
@@ -13,7 +14,7 @@ internal static class RenderBench
 {
     private const int Frames = 600;
 
-    /// <param name="only">"battle" or "busy" for one scene, "shot" for a screenshot of the battle; null for both scenes.</param>
+    /// <param name="only">"battle" or "busy" for one scene, "shot" for a screenshot of the battle, "kit" for one of the panel kit; null for both scenes.</param>
     public static int Run(string? only = null, string? shotPath = null)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
@@ -24,7 +25,12 @@ internal static class RenderBench
 
         if (only == "shot")
         {
-            return Shot(shotPath ?? "battle.png");
+            return Shot(shotPath ?? "battle.png", BattleScene.Build);
+        }
+
+        if (only == "kit")
+        {
+            return Shot(shotPath ?? "panel-kit.png", KitGallery.Build);
         }
 
         var data = Directory.CreateTempSubdirectory("statuefall-render-");
@@ -64,14 +70,17 @@ internal static class RenderBench
         }
     }
 
-    /// <summary>The battle with world and HUD after 3 seconds, saved as a PNG to compare the look before and after renderer changes.</summary>
-    private static int Shot(string path)
+    /// <summary>
+    /// A scene after 3 seconds saved as a PNG: the battle with world and HUD (to compare the look before and
+    /// after renderer changes) or the panel kit's gallery (for its page in docs/).
+    /// </summary>
+    private static int Shot(string path, Action<Scene, bool, bool> build)
     {
         var data = Directory.CreateTempSubdirectory("statuefall-render-");
         try
         {
             var options = new DesktopOptions { dataDir = data.FullName, screenshot = Path.GetFullPath(path), exitAfter = 3 };
-            return new DesktopHost(options, HostServices.Create(options), null, engine => Boot(engine, BattleScene.Build, true, true)).Run();
+            return new DesktopHost(options, HostServices.Create(options), null, engine => Boot(engine, build, true, true)).Run();
         }
         finally
         {
@@ -79,7 +88,7 @@ internal static class RenderBench
         }
     }
 
-    private static void Boot(Statuefall.Engine.Hosting.GameEngine engine, Action<Scene, bool, bool> build, bool world, bool ui)
+    private static void Boot(Statuefall.Engine.Core.GameEngine engine, Action<Scene, bool, bool> build, bool world, bool ui)
     {
         engine.Scenes.Register("Bench", scene => build(scene, world, ui));
         engine.Scenes.LoadScene("Bench");

@@ -3,7 +3,6 @@ using Statuefall.Desktop.CommandLine;
 using Statuefall.Desktop.Hosting;
 using Statuefall.Engine.Diagnostics;
 using Statuefall.Engine.Hosting;
-using Statuefall.Game.Audio.Sounds;
 
 namespace Statuefall.Desktop;
 
@@ -31,12 +30,6 @@ internal static class Program
                 Console.Error.WriteLine(e.Message);
                 return DesktopCommandLine.UsageError;
             }
-        }
-
-        // The window opens while the sounds are synthesised; a headless run keeps the whole bank before its first frame.
-        if (!options.headless)
-        {
-            SoundBank.BuildSharedInBackground();
         }
 
         var services = HostServices.Create(options);

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Statuefall.Engine.Hosting;
-using Statuefall.Engine.Services;
+using Statuefall.Engine.Time;
 using Statuefall.Engine.Storage;
 using Statuefall.Game.Outcome;
 using Statuefall.Game.State;

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Statuefall.Engine.Hosting;
+using Statuefall.Engine.Core;
 using Statuefall.Engine.Scenes;
 using Statuefall.Engine.UI;
 using Statuefall.Game.Content.Panels;

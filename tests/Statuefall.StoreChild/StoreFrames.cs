@@ -1,5 +1,5 @@
 using System.Globalization;
-using Statuefall.Engine.Services;
+using Statuefall.Engine.Time;
 using Statuefall.Engine.Storage;
 
 namespace Statuefall.StoreChild;

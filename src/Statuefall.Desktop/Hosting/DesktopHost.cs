@@ -6,9 +6,10 @@ using Statuefall.Desktop.Platform;
 using Statuefall.Desktop.Rendering;
 using Statuefall.Desktop.Rendering.Cache;
 using Statuefall.Desktop.Rendering.Ui;
+using Statuefall.Engine.Core;
 using Statuefall.Engine.Diagnostics;
 using Statuefall.Engine.Hosting;
-using Statuefall.Engine.Services;
+using Statuefall.Game.Startup;
 
 namespace Statuefall.Desktop.Hosting;
 
@@ -32,14 +33,13 @@ public sealed class DesktopHost
     private int appliedFrameRate = TargetFps;
     private bool appliedVSync = true;
 
-    /// <param name="boot">Opens the first scene; the game's own boot unless a benchmark brings its scene.</param>
+    /// <param name="boot">Opens the first scene: the game's own start-up unless a benchmark brings its scene.</param>
     public DesktopHost(DesktopOptions options, HostServices services, InputScript? script, Action<GameEngine>? boot = null)
     {
         this.options = options;
         this.script = script;
-        this.boot = boot ?? (e => GameBoot.Start(e, options.game.level));
+        this.boot = boot ?? (e => GameStartup.Start(e, DesktopStart.Window(options, services.dataDir, e)));
         engine = new GameEngine(services.store, services.clock);
-        LaunchWiring.Apply(engine, options, services.dataDir, new OsReachability(engine.Time));
     }
 
     public int Run()

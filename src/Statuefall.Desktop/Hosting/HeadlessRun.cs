@@ -3,6 +3,7 @@ using Statuefall.Desktop.CommandLine;
 using Statuefall.Engine.Diagnostics;
 using Statuefall.Engine.Hosting;
 using Statuefall.Engine.Time;
+using Statuefall.Game.Startup;
 
 namespace Statuefall.Desktop.Hosting;
 
@@ -18,8 +19,7 @@ public static class HeadlessRun
 
         // frames run as fast as they go here; a silent server must still get its whole time-out of wall time
         host.Engine.RealTime.networkClock = new StopwatchRealClock();
-        LaunchWiring.Apply(host.Engine, options, services.dataDir, reachability: null);
-        GameBoot.Start(host.Engine, options.game.level);
+        GameStartup.Start(host.Engine, DesktopStart.Headless(options, services.dataDir));
         var runner = script is null ? null : host.CreateRunner(script);
         var frames = 0;
         while (options.frames > 0 ? frames < options.frames : runner is { finished: false } && host.realTime < ScriptLimitSeconds)

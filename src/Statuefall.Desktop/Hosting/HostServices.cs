@@ -1,7 +1,7 @@
 using Statuefall.Desktop.CommandLine;
 using Statuefall.Engine.Diagnostics;
-using Statuefall.Engine.Services;
 using Statuefall.Engine.Storage;
+using Statuefall.Engine.Time;
 using Statuefall.Game.Services;
 
 namespace Statuefall.Desktop.Hosting;

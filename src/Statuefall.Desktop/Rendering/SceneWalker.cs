@@ -1,4 +1,4 @@
-using Statuefall.Engine.Hosting;
+using Statuefall.Engine.Core;
 using Statuefall.Engine.Scenes;
 
 namespace Statuefall.Desktop.Rendering;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Statuefall.Desktop.Rendering.Cache;
 using Statuefall.Desktop.Rendering.Ui;
-using Statuefall.Engine.Hosting;
+using Statuefall.Engine.Core;
 using Statuefall.Engine.Scenes;
 using Statuefall.Engine.UI;
 using Image = Statuefall.Engine.UI.Image;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Statuefall.Desktop.Rendering.Cache;
-using Statuefall.Engine.Hosting;
+using Statuefall.Engine.Core;
 using Statuefall.Engine.Rendering;
 using Statuefall.Engine.Scenes;
 using Statuefall.Engine.Skeletal;

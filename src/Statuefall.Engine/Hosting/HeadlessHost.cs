@@ -1,7 +1,7 @@
 using System.Globalization;
+using Statuefall.Engine.Core;
 using Statuefall.Engine.Diagnostics;
 using Statuefall.Engine.Mathematics;
-using Statuefall.Engine.Services;
 using Statuefall.Engine.Storage;
 using Statuefall.Engine.Time;
 
@@ -14,6 +14,7 @@ namespace Statuefall.Engine.Hosting;
 public sealed partial class HeadlessHost : IDisposable
 {
     private readonly Action<LogLevel, string> sink;
+    private readonly List<string> expectedErrors = [];
 
     public HeadlessHost(IPreferenceStore? store = null, int seed = 12345, float step = 1f / 60f)
     {
@@ -31,7 +32,11 @@ public sealed partial class HeadlessHost : IDisposable
         Log.AddSink(sink);
         Engine = new GameEngine(store ?? new MemoryPreferenceStore(), Clock);
         Engine.RealTime.networkClock = NetworkClock;
+        Opened?.Invoke(this);
     }
+
+    /// <summary>Raised by every new host, so a test run can check each one's errors when a test ends.</summary>
+    public static event Action<HeadlessHost>? Opened;
 
     /// <summary>
     /// The wall clock of network time-outs. It moves with the simulated real clock unless
@@ -122,6 +127,31 @@ public sealed partial class HeadlessHost : IDisposable
         {
             return LogLines.Exists(l => l.line.Contains(fragment, StringComparison.Ordinal));
         }
+    }
+
+    /// <summary>Declares an error line (by a fragment of it) that must be logged; other error lines are faults.</summary>
+    public void ExpectError(string fragment) => expectedErrors.Add(fragment);
+
+    /// <summary>What broke the log's contract: error lines nobody declared, and declared errors never logged.</summary>
+    public List<string> ErrorFaults()
+    {
+        var errors = new List<string>();
+        lock (LogLines)
+        {
+            foreach (var (level, line) in LogLines)
+            {
+                if (level == LogLevel.Error)
+                {
+                    errors.Add(line);
+                }
+            }
+        }
+
+        var faults = errors.FindAll(line => !expectedErrors.Exists(f => line.Contains(f, StringComparison.Ordinal)))
+            .ConvertAll(line => $"unexpected error: {line}");
+        faults.AddRange(expectedErrors.FindAll(f => !errors.Exists(line => line.Contains(f, StringComparison.Ordinal)))
+            .ConvertAll(f => $"expected error never logged: {f}"));
+        return faults;
     }
 
     public void Dispose()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Statuefall.Engine.Core;
 using Statuefall.Engine.Rendering;
 
 namespace Statuefall.Engine.Hosting;

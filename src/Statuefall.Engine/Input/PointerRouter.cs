@@ -1,6 +1,6 @@
 using System.Numerics;
+using Statuefall.Engine.Core;
 using Statuefall.Engine.Diagnostics;
-using Statuefall.Engine.Hosting;
 using Statuefall.Engine.Rendering;
 using Statuefall.Engine.Scenes;
 using Statuefall.Engine.UI;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Statuefall.Engine.Core;
 using Statuefall.Engine.Scenes;
 
 namespace Statuefall.Engine.Rendering;
@@ -18,7 +19,7 @@ public sealed class Camera : Behaviour
     {
         get
         {
-            var engine = Hosting.GameEngine.Current;
+            var engine = Core.GameEngine.Current;
             Camera? first = null;
             foreach (var c in All)
             {

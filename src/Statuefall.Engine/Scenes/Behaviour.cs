@@ -1,5 +1,5 @@
 using System.Collections;
-using Statuefall.Engine.Hosting;
+using Statuefall.Engine.Core;
 using Statuefall.Engine.Routines;
 using Statuefall.Engine.Time;
 

@@ -1,5 +1,5 @@
+using Statuefall.Engine.Core;
 using Statuefall.Engine.Diagnostics;
-using Statuefall.Engine.Hosting;
 
 namespace Statuefall.Engine.Scenes;
 

@@ -1,4 +1,4 @@
-using Statuefall.Engine.Hosting;
+using Statuefall.Engine.Core;
 
 namespace Statuefall.Engine.Scenes;
 

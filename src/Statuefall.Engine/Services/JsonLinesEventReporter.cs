@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 using Statuefall.Engine.Diagnostics;
+using Statuefall.Engine.Time;
 
 namespace Statuefall.Engine.Services;
 

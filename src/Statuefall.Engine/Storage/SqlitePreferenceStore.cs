@@ -1,6 +1,6 @@
 using Microsoft.Data.Sqlite;
 using Statuefall.Engine.Diagnostics;
-using Statuefall.Engine.Services;
+using Statuefall.Engine.Time;
 
 namespace Statuefall.Engine.Storage;
 

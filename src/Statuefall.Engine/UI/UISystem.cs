@@ -1,5 +1,5 @@
 using System.Numerics;
-using Statuefall.Engine.Hosting;
+using Statuefall.Engine.Core;
 using Statuefall.Engine.Mathematics;
 using Statuefall.Engine.Scenes;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Statuefall.Engine.Mathematics;
 using Statuefall.Engine.Rendering;
 using Statuefall.Engine.Scenes;
+using Statuefall.Game.Audio;
 using Statuefall.Game.Board;
 using Statuefall.Game.Skins;
 using Statuefall.Game.State;
@@ -94,8 +95,8 @@ public sealed partial class BattleFieldManager
             willChestAppear = GameRandom.Range(0, 10) < 4 || Config.lost;
         }
 
-        SoundCue.StopMusic();
-        SoundCue.PlayMusic("MenuBGM", 0.5f, 0);
+        AudioManager.Instance?.StopMusic();
+        AudioManager.Instance?.PlayMusic("MenuBGM", 0.5f, 0);
     }
 
     protected override void Update()

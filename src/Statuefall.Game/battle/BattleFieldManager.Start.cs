@@ -5,6 +5,7 @@ using Statuefall.Engine.Rendering;
 using Statuefall.Engine.Routines;
 using Statuefall.Engine.Scenes;
 using Statuefall.Engine.Tweens;
+using Statuefall.Game.Audio;
 using Statuefall.Game.Board;
 using Statuefall.Game.Services;
 using Statuefall.Game.State;
@@ -23,8 +24,8 @@ public sealed partial class BattleFieldManager
         var level = Config.CURRENT_LEVEL;
         RemoteServicesManager.Instance?.LogLevelStart(level);
         battleStarted = true;
-        SoundCue.StopMusic();
-        SoundCue.PlayMusic("BattleBGM", 0.5f, 55);
+        AudioManager.Instance?.StopMusic();
+        AudioManager.Instance?.PlayMusic("BattleBGM", 0.5f, 55);
         UIManagerBased.Instance?.SwapUI();
         FadeSlots(teamA);
         FadeSlots(teamB);
@@ -40,7 +41,7 @@ public sealed partial class BattleFieldManager
         if (lightningStrike)
         {
             LightningStrike?.Invoke();
-            SoundCue.Play("Lightning");
+            AudioManager.Instance?.PlaySound2D("Lightning");
             foreach (var t in troops)
             {
                 if (lightnitngStrikeFX is not null)

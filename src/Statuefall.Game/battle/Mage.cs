@@ -10,6 +10,9 @@ namespace Statuefall.Game.Battle;
 /// </summary>
 public sealed partial class Mage : Troop
 {
+    /// <summary>How much farther than its attack range a mage's chain still reaches.</summary>
+    private const float SecondaryRangeBeyondReach = 2f;
+
     public float secondaryRange;
     public SceneObject? scepterTip;
     public LineRenderer? strike;
@@ -29,7 +32,7 @@ public sealed partial class Mage : Troop
             return;
         }
 
-        secondaryRange = attackRange + 2f;
+        secondaryRange = attackRange + SecondaryRangeBeyondReach;
         strikeRun = new LightningStrike(this);
         if (strike is not null)
         {
@@ -77,46 +80,10 @@ public sealed partial class Mage : Troop
     /// The best-aligned opponent within the secondary range other than the target; nearer ones may win
     /// only if also better aligned, far ones never.
     /// </summary>
-    public Troop? FindSecondryTarget()
-    {
-        if (BattleFieldManager.Instance is not { } field)
-        {
-            return null;
-        }
-
-        var opponents = field.OpponentsOf(team);
-        var bestDistance = 9999f;
-        var bestGap = 9999f;
-        Troop? found = null;
-        var y = transform.position.Y;
-        var i = 0;
-        while (i < opponents.Count)
-        {
-            var other = opponents[i];
-            if (!Exists(other))
-            {
-                opponents.RemoveAt(i);
-                continue;
-            }
-
-            i++;
-            if (other == target)
-            {
-                continue;
-            }
-
-            var d = PlanarDistance(other);
-            var h = MathF.Abs(other.transform.position.Y - y);
-            if (d < bestDistance + 3.5f && h < bestGap && d < secondaryRange)
-            {
-                found = other;
-                bestDistance = d;
-                bestGap = h;
-            }
-        }
-
-        return found;
-    }
+    public Troop? FindSecondryTarget() =>
+        BattleFieldManager.Instance is { } field
+            ? BestOpponent(field.OpponentsOf(team), skip: target, new SecondaryRule(secondaryRange))
+            : null;
 
     private bool TargetInReach() => Exists(target) && PlanarDistance(target!) <= LooseReach(target!);
 
@@ -128,6 +95,13 @@ public sealed partial class Mage : Troop
         Exists(secondary) && secondary != target && PlanarDistance(secondary!) <= secondaryRange;
 
     private Vector3 Tip() => (scepterTip ?? gameObject).transform.position with { Z = 0f };
+
+    /// <summary>Better aligned, not much farther than the best so far, and within the chain's reach.</summary>
+    private readonly struct SecondaryRule(float range) : ITargetRule
+    {
+        public bool Beats(float distance, float gap, float bestDistance, float bestGap) =>
+            distance < bestDistance + SecondaryDistanceSlack && gap < bestGap && distance < range;
+    }
 
     private static Vector3 Above(Troop t)
     {

@@ -195,10 +195,7 @@ public partial class Troop
         transform.localScale = forward ? new Vector3(s, s, s) : invesrseX * s;
     }
 
-    /// <summary>
-    /// A clearly nearer opponent (by more than 2.9) wins; among opponents within 1.5 of the best the better
-    /// aligned one wins. With no opponent left, the statue; with the statue gone, victory.
-    /// </summary>
+    /// <summary>The best opponent by <see cref="TargetRule"/>; with no opponent left, the statue; with the statue gone, victory.</summary>
     private void ChooseTarget()
     {
         if (BattleFieldManager.Instance is not { } field)
@@ -213,29 +210,9 @@ public partial class Troop
             return;
         }
 
-        var bestDistance = 9999f;
-        var bestGap = 9999f;
-        var y = transform.position.Y;
-        var i = 0;
-        while (i < opponents.Count)
+        if (BestOpponent(opponents, skip: null, default(TargetRule)) is { } best)
         {
-            var other = opponents[i];
-            if (!Exists(other))
-            {
-                opponents.RemoveAt(i);
-                continue;
-            }
-
-            var d = PlanarDistance(other);
-            var h = MathF.Abs(other.transform.position.Y - y);
-            if (d < bestDistance - 2.9f || (d < bestDistance + 1.5f && h <= bestGap))
-            {
-                target = other;
-                bestDistance = d;
-                bestGap = h;
-            }
-
-            i++;
+            target = best;
         }
     }
 

@@ -223,7 +223,7 @@ public sealed partial class BarrackPanel
         {
             for (var j = i + 1; j < barrack.Count; j++)
             {
-                if (Mergeable(barrack[i], barrack[j]))
+                if (MergeRule.Merges(barrack[i], barrack[j]))
                 {
                     mergeNoti?.SetActive(true);
                     Mark(i)?.SetActive(true);
@@ -234,8 +234,4 @@ public sealed partial class BarrackPanel
     }
 
     private SceneObject? Mark(int card) => CardAt(card)?.FindChild(CardMarkName);
-
-    /// <summary>Same letter, same level character, and that level below the top.</summary>
-    private static bool Mergeable(string a, string b) =>
-        a.Length >= 2 && b.Length >= 2 && a[0] == b[0] && a[1] == b[1] && TroopCode.TryRead(a, out _, out var level) && level < 9;
 }

@@ -1,3 +1,4 @@
+using Statuefall.Game.Audio;
 using Statuefall.Game.UI;
 
 namespace Statuefall.Game.Board;
@@ -21,6 +22,11 @@ public sealed partial class BarrackPanel
         manager?.gameObject.FindChild(WalletPath)?.SetActive(false);
         strategyPhase?.SetActive(false);
         deployPhase?.SetActive(true);
+        if (deployHint is not null)
+        {
+            deployHint.text = BoardManager.Instance is { IsFull: true } ? FullBoardDeployHint : DeployHint;
+        }
+
         deployTroopIndex = index;
         EnterDeployModeAction?.Invoke();
     }
@@ -36,7 +42,7 @@ public sealed partial class BarrackPanel
 
     private void Deploy()
     {
-        SoundCue.Play("Button");
+        AudioManager.Instance?.PlaySound2D("Button");
         EnterDeployMode(selected);
     }
 }

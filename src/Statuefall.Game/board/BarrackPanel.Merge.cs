@@ -1,3 +1,4 @@
+using Statuefall.Game.Audio;
 using Statuefall.Game.State;
 
 namespace Statuefall.Game.Board;
@@ -11,7 +12,7 @@ public sealed partial class BarrackPanel
         var merged = false;
         while (true)
         {
-            SoundCue.Play("Button");
+            AudioManager.Instance?.PlaySound2D("Button");
             if (barrack is null || !FirstPair(barrack, out var i, out var j))
             {
                 RefreshBarrack();
@@ -45,7 +46,7 @@ public sealed partial class BarrackPanel
         {
             for (second = first + 1; second < barrack.Count; second++)
             {
-                if (Mergeable(barrack[first], barrack[second]))
+                if (MergeRule.Merges(barrack[first], barrack[second]))
                 {
                     return true;
                 }

@@ -19,6 +19,10 @@ public sealed partial class BarrackPanel : BasePanel
     public const string DeployPhasePath = "Deploy";
     public const string DeployCloseButtonPath = "Deploy/CloseBtn";
     public const string WalletPath = "Wallet";
+    public const string DeployHintPath = "Deploy/Banner/Hint";
+    public const string DeployHint = "Tap a troop to swap it, or an empty slot";
+    public const string FullBoardDeployHint = "The board is full: tap a troop to swap it for this one";
+    public const string HeroStaysNotice = "The hero keeps its place — tap a troop to swap";
 
     public ScrollRect? scrollRect;
 
@@ -52,6 +56,9 @@ public sealed partial class BarrackPanel : BasePanel
     public SceneObject? strategyPhase;
     public SceneObject? deployPhase;
 
+    /// <summary>The deploy HUD's line that says what a tap does; it names a full board.</summary>
+    public Text? deployHint;
+
     /// <summary>Deploy mode is on: the next press on the board places the selected barrack troop.</summary>
     public bool deployMode;
 
@@ -78,6 +85,7 @@ public sealed partial class BarrackPanel : BasePanel
         strategyPhase ??= root?.Find(StrategyPhasePath);
         closeDeployBtn ??= root?.Find(DeployCloseButtonPath)?.GetComponent<Button>();
         deployPhase ??= root?.Find(DeployPhasePath);
+        deployHint ??= root?.Find(DeployHintPath)?.GetComponent<Text>();
 
         deployBtn?.onClick.AddListener(Deploy);
         mergeBtn?.onClick.AddListener(AutoMergeBarrack);
@@ -105,6 +113,21 @@ public sealed partial class BarrackPanel : BasePanel
         barrackBtn?.onClick.RemoveListener(OpenBarrackPanel);
         closeBtn?.onClick.RemoveListener(HideBarrackPanel);
         closeDeployBtn?.onClick.RemoveListener(ExitDeployMode);
+    }
+
+    /// <summary>The back key closes the panel, or leaves deploy mode while the panel makes way for it.</summary>
+    public override bool OpenForBackKey => _isActive || deployMode;
+
+    public override void CloseByBackKey()
+    {
+        if (_isActive)
+        {
+            HideBarrackPanel();
+        }
+        else
+        {
+            ExitDeployMode();
+        }
     }
 
     private void OpenBarrackPanel() => manager?.OpenBarrackPanel(true);

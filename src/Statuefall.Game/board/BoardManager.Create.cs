@@ -1,4 +1,5 @@
 using Statuefall.Engine.Diagnostics;
+using Statuefall.Game.Audio;
 using Statuefall.Game.Battle;
 using Statuefall.Game.State;
 
@@ -62,7 +63,7 @@ public sealed partial class BoardManager
 
     private void CreateTroop(Troop.Class _class, int _level, int _slot)
     {
-        SoundCue.Play("Spawn");
+        AudioManager.Instance?.PlaySound2D("Spawn");
         var template = _class switch
         {
             Troop.Class.Warrior => warrior,
@@ -94,6 +95,9 @@ public sealed partial class BoardManager
 
         SaveCurrentTroops();
     }
+
+    /// <summary>No slot is free: a deployed troop can only take a troop's place.</summary>
+    public bool IsFull => FirstFreeSlot() < 0;
 
     private int FirstFreeSlot()
     {

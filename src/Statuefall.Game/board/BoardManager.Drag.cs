@@ -1,6 +1,7 @@
 using System.Numerics;
 using Statuefall.Engine.Rendering;
 using Statuefall.Engine.Scenes;
+using Statuefall.Game.Audio;
 using Statuefall.Game.Battle;
 using Statuefall.Game.State;
 
@@ -9,11 +10,6 @@ namespace Statuefall.Game.Board;
 /// <summary>Dragging, snapping and merging on the board, the deploy-mode marks and the merge notices.</summary>
 public sealed partial class BoardManager
 {
-    /// <summary>Two troops merge when equal in class, team and level, unless both are at their top level.</summary>
-    public static bool CanMerge(Troop a, Troop b) =>
-        a.troopClass == b.troopClass && a.team == b.team && a.level == b.level
-        && !(a.level >= a.maxLevel - 1 && b.level >= b.maxLevel - 1);
-
     /// <summary>Called every frame of a drag, with the troop still at last frame's position.</summary>
     public void OnDrag(Dragable dragable)
     {
@@ -27,7 +23,7 @@ public sealed partial class BoardManager
 
         for (var i = 0; i < troops.Length; i++)
         {
-            if (TroopAt(i) is { } other && other != dragged && CanMerge(dragged, other))
+            if (TroopAt(i) is { } other && other != dragged && MergeRule.Merges(dragged, other))
             {
                 Mark(other.transform.position);
             }
@@ -39,7 +35,7 @@ public sealed partial class BoardManager
         dragging = false;
         ResetSlotColors();
         HideHighlight();
-        SoundCue.Play("DragEnd");
+        AudioManager.Instance?.PlaySound2D("DragEnd");
         ClearMarks();
         var from = dragable.currentPos;
         var dragged = dragable.GetComponent<Troop>();
@@ -48,7 +44,7 @@ public sealed partial class BoardManager
             var target = TroopAt(hoveringSlot);
             if (target is null)
             {
-                if (Config.CURRENT_LEVEL > 2)
+                if (!TutorialLevels.Now)
                 {
                     troops[hoveringSlot] = dragged;
                     troops[from] = null;
@@ -56,12 +52,12 @@ public sealed partial class BoardManager
                     dragable.gameObject.SetParent(slots[hoveringSlot]);
                 }
             }
-            else if (target.troopClass == dragged.troopClass && CanMerge(dragged, target))
+            else if (target.troopClass == dragged.troopClass && MergeRule.Merges(dragged, target))
             {
                 Merge(dragged, target, from);
                 return;
             }
-            else if (target.troopClass == dragged.troopClass || Config.CURRENT_LEVEL >= 3)
+            else if (target.troopClass == dragged.troopClass || !TutorialLevels.Now)
             {
                 Swap(dragable, target, from, hoveringSlot);
             }
@@ -78,14 +74,14 @@ public sealed partial class BoardManager
         barrack = Config.BARRACK;
         var index = barrackPanel?.deployTroopIndex ?? -1;
         var code = index >= 0 && index < barrack.Count ? barrack[index] : null;
-        if (!TroopCode.TryRead(code, out var troopClass, out var level) || level >= 9)
+        if (!TroopCode.TryRead(code, out var troopClass, out var level))
         {
             return;
         }
 
         for (var i = 0; i < troops.Length; i++)
         {
-            if (TroopAt(i) is { } t && t.troopClass == troopClass && t.level == level && t.level < t.maxLevel)
+            if (TroopAt(i) is { } t && MergeRule.Merges(troopClass, level, t.troopClass, t.level))
             {
                 Mark(t.transform.position);
             }
@@ -134,7 +130,7 @@ public sealed partial class BoardManager
 
     private void Merge(Troop dragged, Troop target, int from)
     {
-        SoundCue.Play("Upgrade");
+        AudioManager.Instance?.PlaySound2D("Upgrade");
         troops[from] = null;
         Destroy(dragged.gameObject);
         target.LevelUp();
@@ -247,7 +243,7 @@ public sealed partial class BoardManager
 
             for (var j = i + 1; j < troops.Length; j++)
             {
-                if (TroopAt(j) is { } b && b.troopClass == a.troopClass && b.level == a.level && a.level <= 8)
+                if (TroopAt(j) is { } b && MergeRule.Merges(a.troopClass, a.level, b.troopClass, b.level))
                 {
                     AddNotice(a);
                     AddNotice(b);

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Statuefall.Engine.Input;
 using Statuefall.Engine.Scenes;
+using Statuefall.Game.Audio;
 using Statuefall.Game.Battle;
+using Statuefall.Game.Core;
 
 namespace Statuefall.Game.Board;
 
@@ -45,6 +47,10 @@ public sealed class Dragable : Behaviour, IWorldPointerHandler
             {
                 board.SwapToBarrack(troop, currentPos);
             }
+            else
+            {
+                Notices.Show(BarrackPanel.HeroStaysNotice);
+            }
 
             return;
         }
@@ -53,7 +59,7 @@ public sealed class Dragable : Behaviour, IWorldPointerHandler
         mouseStarPos = engine.Input.pointerWorldPosition;
         objectStartPos = transform.position;
         troop?.Dragged(true);
-        SoundCue.Play("DragStart");
+        AudioManager.Instance?.PlaySound2D("DragStart");
     }
 
     public void OnPointerDragged()
@@ -77,6 +83,6 @@ public sealed class Dragable : Behaviour, IWorldPointerHandler
         dragStarted = false;
         dragEndedCallback?.Invoke(this);
         GetComponent<Troop>()?.Dragged(false);
-        SoundCue.Play("DragEnd");
+        AudioManager.Instance?.PlaySound2D("DragEnd");
     }
 }

@@ -13,7 +13,7 @@ namespace Statuefall.Game.Board;
 /// </summary>
 public sealed class GameManager : Behaviour
 {
-    public const string BoardFullNotice = "Board Fulled\nAdded to barrack";
+    public const string BoardFullNotice = "Board full — added to the barrack";
 
     public VirtualCamera? peekCam;
 
@@ -120,7 +120,7 @@ public sealed class GameManager : Behaviour
         if (board is not null && hasSlot && gold >= price)
         {
             Config.GOLD = gold - price;
-            if (Config.CURRENT_LEVEL > 2)
+            if (!TutorialLevels.Now)
             {
                 CountBuy(troopClass);
             }
@@ -155,7 +155,7 @@ public sealed class GameManager : Behaviour
 
         if (board.HasEmptySlot())
         {
-            if (Config.CURRENT_LEVEL > 2)
+            if (!TutorialLevels.Now)
             {
                 CountBuy(troopClass);
             }

@@ -51,7 +51,7 @@ public sealed partial class BattleUI
         slideTween = null;
         GetMultiplier();
         AudioManager.Instance?.PlaySoundButton();
-        if (Config.CURRENT_LEVEL < 3)
+        if (TutorialLevels.Now)
         {
             _ = GiveRewardMultiplied(ADS_CALLBACK_STATE.SUCCESS);
         }

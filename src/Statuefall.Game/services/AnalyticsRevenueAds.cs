@@ -1,6 +1,6 @@
 using System.Globalization;
+using Statuefall.Engine.Core;
 using Statuefall.Engine.Diagnostics;
-using Statuefall.Engine.Hosting;
 using Statuefall.Game.State;
 
 namespace Statuefall.Game.Services;

@@ -120,7 +120,7 @@ public static partial class Config
 
     private static ulong TroopPrice(int buyCount)
     {
-        if (CURRENT_LEVEL < 3)
+        if (TutorialLevels.Now)
         {
             return 2;
         }

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Runtime.CompilerServices;
+using Statuefall.Engine.Core;
 using Statuefall.Engine.Diagnostics;
-using Statuefall.Engine.Hosting;
 using Statuefall.Engine.Storage;
 using Statuefall.Game.Core;
 

@@ -1,5 +1,6 @@
 using Statuefall.Engine.Diagnostics;
 using Statuefall.Engine.Scenes;
+using Statuefall.Game.Audio;
 
 namespace Statuefall.Game.UI;
 
@@ -51,6 +52,16 @@ public abstract class BasePanel : Behaviour
         PanelMotion.Out(gameObject);
         ForEachTween(static t => t.Pause());
         _isActive = false;
+    }
+
+    /// <summary>Whether the back key (Esc) has something of this panel to close now.</summary>
+    public virtual bool OpenForBackKey => _isActive;
+
+    /// <summary>The back key closes the panel the way its close button does.</summary>
+    public virtual void CloseByBackKey()
+    {
+        AudioManager.Instance?.PlaySound2D("PopupClose");
+        HidePanelWithAnim();
     }
 
     public void TogglePanel()

@@ -27,18 +27,11 @@ public sealed class PausePanel : BasePanel
 
     private UIManagerBased? manager;
 
-    /// <summary>Esc: pauses through the pause button while it is usable, or closes the popup when it is open.</summary>
-    internal void TogglePauseByKey()
-    {
-        if (_isActive)
-        {
-            Resume();
-        }
-        else if (pauseBtn is not null && pauseBtn.IsInteractable())
-        {
-            Pause();
-        }
-    }
+    /// <summary>The back key pauses when nothing else is open (the panel manager decides when).</summary>
+    internal void PauseByKey() => Pause();
+
+    /// <summary>The back key resumes, as the close button does.</summary>
+    public override void CloseByBackKey() => Resume();
 
     protected override void Awake()
     {

@@ -156,15 +156,9 @@ public sealed partial class UIManagerBased : Behaviour, INoticeBoard
 
     protected override void Update()
     {
-        // Esc is the desktop's pause key: it presses the battle's pause button, or closes the pause popup.
-        if (!engine.Pointer.KeyPressed("Escape"))
+        if (engine.Pointer.KeyPressed("Escape"))
         {
-            return;
-        }
-
-        if (panelMap.TryGetValue(typeof(PausePanel), out var pause) && pause is PausePanel pausePanel)
-        {
-            pausePanel.TogglePauseByKey();
+            Back();
         }
     }
 

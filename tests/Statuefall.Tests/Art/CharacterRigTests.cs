@@ -3,6 +3,7 @@ using Statuefall.Engine.Scenes;
 using Statuefall.Engine.Skeletal;
 using Statuefall.Game.Battle;
 using Statuefall.Game.Content.Art;
+using Statuefall.Game.Content.Art.Characters;
 using Statuefall.Game.State;
 
 namespace Statuefall.Tests.Art;

@@ -52,10 +52,10 @@ public sealed class ComponentExtensionsTests
         var other = new SceneObject("other").AddComponent<OtherCard>();
         other.level = 9;
         var target = new SceneObject("card").AddComponent<Card>();
+        host.ExpectError("The type \"Statuefall.Tests.Core.ComponentExtensionsTests+Card\" of \"card (Card)\" does not match the type \"Statuefall.Tests.Core.ComponentExtensionsTests+OtherCard\" of \"other (OtherCard)\"!");
 
         target.GetCopyOf<Card>(other);
 
         Assert.Equal(0, target.level);
-        Assert.True(host.Logged("does not match the type \"Statuefall.Tests.Core.ComponentExtensionsTests+OtherCard\""));
     }
 }

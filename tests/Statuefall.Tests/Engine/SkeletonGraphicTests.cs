@@ -1,5 +1,4 @@
 using System.Numerics;
-using Statuefall.Engine.Hosting;
 using Statuefall.Engine.Scenes;
 using Statuefall.Engine.UI;
 

@@ -3,6 +3,7 @@ using System.Reflection;
 using Microsoft.Data.Sqlite;
 using Statuefall.Engine.Hosting;
 using Statuefall.Engine.Storage;
+using Statuefall.Engine.Time;
 
 namespace Statuefall.Tests.Engine;
 
@@ -16,7 +17,7 @@ public sealed class StoreTests
     public void Writes_of_one_frame_reach_the_file_together_at_the_end_of_the_frame()
     {
         using var folder = new TestFolder();
-        using var store = new SqlitePreferenceStore(folder.Path, new Statuefall.Engine.Services.ManualDeviceClock(DateTime.UnixEpoch));
+        using var store = new SqlitePreferenceStore(folder.Path, new Statuefall.Engine.Time.ManualDeviceClock(DateTime.UnixEpoch));
         using var host = new HeadlessHost(store);
         host.Frame();
 
@@ -43,7 +44,7 @@ public sealed class StoreTests
     public void Values_keep_their_type_across_a_reopen(string type, string written, bool readsAsInt, bool readsAsText)
     {
         using var folder = new TestFolder();
-        var clock = new Statuefall.Engine.Services.ManualDeviceClock(DateTime.UnixEpoch);
+        var clock = new Statuefall.Engine.Time.ManualDeviceClock(DateTime.UnixEpoch);
         using (var store = new SqlitePreferenceStore(folder.Path, clock))
         {
             if (type == "int")
@@ -70,7 +71,7 @@ public sealed class StoreTests
     public void Deletes_and_delete_all_are_committed_like_writes()
     {
         using var folder = new TestFolder();
-        var clock = new Statuefall.Engine.Services.ManualDeviceClock(DateTime.UnixEpoch);
+        var clock = new Statuefall.Engine.Time.ManualDeviceClock(DateTime.UnixEpoch);
         using (var store = new SqlitePreferenceStore(folder.Path, clock))
         {
             store.SetInt("a", 1);
@@ -104,6 +105,7 @@ public sealed class StoreTests
     {
         using var folder = new TestFolder();
         using var host = new HeadlessHost();
+        host.ExpectError("The preference store could not be opened");
         var db = folder.File(SqlitePreferenceStore.FileName);
         if (damage == "garbage")
         {
@@ -144,6 +146,7 @@ public sealed class StoreTests
     {
         using var folder = new TestFolder();
         using var host = new HeadlessHost();
+        host.ExpectError(message);
         using (var first = new SqlitePreferenceStore(folder.Path, host.Clock))
         {
             first.SetInt("a", 1);
@@ -181,6 +184,7 @@ public sealed class StoreTests
         using var folder = new TestFolder();
         using var host = new HeadlessHost();
         using var store = new SqlitePreferenceStore(folder.Path, host.Clock);
+        host.ExpectError("Saving preferences failed (SQLite Error 5: 'database is locked'.); 2 changes wait for the next frame");
         store.SetInt("a", 1);
         store.Flush();
 
@@ -224,7 +228,7 @@ public sealed class StoreTests
             child.WaitForExit();
         }
 
-        using var store = new SqlitePreferenceStore(folder.Path, new Statuefall.Engine.Services.ManualDeviceClock(DateTime.UnixEpoch));
+        using var store = new SqlitePreferenceStore(folder.Path, new Statuefall.Engine.Time.ManualDeviceClock(DateTime.UnixEpoch));
         var last = store.GetInt("frame");
         Assert.True(last >= 300, $"last committed frame {last}");
         for (var f = 1; f <= last; f++)

@@ -9,25 +9,16 @@ public sealed class AutoPlayerTests
     [Fact]
     public void The_bot_plays_level_after_level_with_the_pointer_and_takes_an_advertised_reward()
     {
-        var previous = LaunchOptions.Current;
-        LaunchOptions.Current = previous with { autoplay = true };
-        try
-        {
-            using var game = new GameHost();
-            Assert.True(game.Host.RunUntil(() => game.Host.Engine.Scenes.Find(nameof(AutoPlayer)) is not null, 5), "the loading scene made no bot");
-            var bot = game.Host.Engine.Scenes.Find(nameof(AutoPlayer))!.GetComponent<AutoPlayer>()!;
-            var boughtBefore = Config.WARRIOR_BUY_COUNT;
+        using var game = new GameHost(launch: new LaunchOptions { autoplay = true });
+        Assert.True(game.Host.RunUntil(() => game.Host.Engine.Scenes.Find(nameof(AutoPlayer)) is not null, 5), "the loading scene made no bot");
+        var bot = game.Host.Engine.Scenes.Find(nameof(AutoPlayer))!.GetComponent<AutoPlayer>()!;
+        var boughtBefore = Config.WARRIOR_BUY_COUNT;
 
-            var ok = game.Host.RunUntil(() => bot.levelsPlayed >= 6 && Config.CURRENT_LEVEL >= 5, 900);
-            Assert.True(ok, $"the bot passed {bot.levelsPlayed} level ends, at level {Config.CURRENT_LEVEL}, gold {Config.GOLD}, scene {game.ActiveScene}, board {string.Join(",", Enumerable.Range(0, 15).Select(i => game.Board.TroopAt(i) is { } t ? $"{i}:{t.troopClass}{t.level}" : ""))} started {Statuefall.Game.Battle.BattleFieldManager.battleStarted} ended {Statuefall.Game.Battle.BattleFieldManager.battleEnded}:\n" + string.Join("\n", game.Host.LogLines.TakeLast(30).Select(l => l.line)));
+        var ok = game.Host.RunUntil(() => bot.levelsPlayed >= 6 && Config.CURRENT_LEVEL >= 5, 900);
+        Assert.True(ok, $"the bot passed {bot.levelsPlayed} level ends, at level {Config.CURRENT_LEVEL}, gold {Config.GOLD}, scene {game.ActiveScene}, board {string.Join(",", Enumerable.Range(0, 15).Select(i => game.Board.TroopAt(i) is { } t ? $"{i}:{t.troopClass}{t.level}" : ""))} started {Statuefall.Game.Battle.BattleFieldManager.battleStarted} ended {Statuefall.Game.Battle.BattleFieldManager.battleEnded}:\n" + string.Join("\n", game.Host.LogLines.TakeLast(30).Select(l => l.line)));
 
-            Assert.True(Config.WARRIOR_BUY_COUNT > boughtBefore);
-            Assert.True(game.Host.Logged("(advertisement)"), "no advertised reward was taken");
-            Assert.True(game.Host.RunUntil(() => game.ActiveScene == Config.CURRENT_LEVEL.ToString(System.Globalization.CultureInfo.InvariantCulture), 10));
-        }
-        finally
-        {
-            LaunchOptions.Current = previous;
-        }
+        Assert.True(Config.WARRIOR_BUY_COUNT > boughtBefore);
+        Assert.True(game.Host.Logged("(advertisement)"), "no advertised reward was taken");
+        Assert.True(game.Host.RunUntil(() => game.ActiveScene == Config.CURRENT_LEVEL.ToString(System.Globalization.CultureInfo.InvariantCulture), 10));
     }
 }

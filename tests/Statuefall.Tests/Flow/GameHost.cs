@@ -6,8 +6,10 @@ using Statuefall.Engine.UI;
 using Statuefall.Game.Autoplay;
 using Statuefall.Game.Battle;
 using Statuefall.Game.Board;
+using Statuefall.Game.Core;
 using Statuefall.Game.Content.Scenes;
 using Statuefall.Game.Outcome;
+using Statuefall.Game.Startup;
 using Statuefall.Game.State;
 using Statuefall.Game.UI;
 using Statuefall.Tests.Startup;
@@ -28,9 +30,9 @@ internal sealed class GameHost : IDisposable
 
     private readonly StartupHost startup;
 
-    public GameHost(IPreferenceStore? store = null, int? level = null)
+    public GameHost(IPreferenceStore? store = null, int? level = null, LaunchOptions? launch = null)
     {
-        startup = new StartupHost(levelScenes: 0, store: store, before: h =>
+        startup = new StartupHost(levelScenes: null, store: store, start: new GameStart { game = launch ?? new LaunchOptions() }, before: h =>
         {
             h.Engine.Store.SetInt(LocalConsentForm.AnswerKey, 1);
 
@@ -40,8 +42,6 @@ internal sealed class GameHost : IDisposable
             {
                 Config.CURRENT_LEVEL = chosen;
             }
-
-            GameScenes.RegisterLevels(h.Engine.Scenes);
         });
         Config.lost = false;
         Config.FAIL_COUNT = 0;

@@ -1,5 +1,5 @@
-using Statuefall.Engine.Services;
 using Statuefall.Engine.Storage;
+using Statuefall.Engine.Time;
 using Statuefall.Game.Battle;
 using Statuefall.Game.Board;
 using Statuefall.Game.State;

@@ -37,7 +37,10 @@ public sealed class HeadlessRunTests : IDisposable
         var good = InputScript.Parse("move 10 10\nwait 0.2\ntap 640 360\nkey Escape", "good.txt");
         var bad = InputScript.Parse("wait 0.1\nclick Nowhere/AtAll", "bad.txt");
         Assert.Equal(0, HeadlessRun.Run(options, HostServices.Create(options), good));
-        Assert.Equal(1, HeadlessRun.Run(options, HostServices.Create(options), bad));
+        using (HostErrors.Expect("script bad.txt line 2: nothing to click at \"Nowhere/AtAll\""))
+        {
+            Assert.Equal(1, HeadlessRun.Run(options, HostServices.Create(options), bad));
+        }
     }
 
     [Fact]

@@ -74,11 +74,11 @@ public sealed class InputScriptRunTests
         using var host = new HeadlessHost();
         var log = Watch();
         var script = InputScript.Parse("click Board/Slot3\nwait 0.1\nclick Board/Gone\nmove 1 1", "clicks.txt");
+        host.ExpectError("script clicks.txt line 3: nothing to click at \"Board/Gone\"");
 
         var ok = host.RunScript(script, path => path == "Board/Slot3" ? new Vector2(640, 360) : null);
 
         Assert.False(ok);
-        Assert.True(host.Logged("script clicks.txt line 3: nothing to click at \"Board/Gone\""));
         var press = log.frames.Find(f => f.pressed);
         Assert.Equal((1, new Vector2(640, 360)), (press.frame, press.position));
         Assert.Equal(2, log.frames.Find(f => f.released).frame);

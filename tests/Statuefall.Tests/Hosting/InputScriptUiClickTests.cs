@@ -57,6 +57,10 @@ public sealed class InputScriptUiClickTests
         late.SetActive(false);
         host.Engine.RealTime.Wait(0.5).ContinueWith(_ => late.SetActive(true), TaskScheduler.FromCurrentSynchronizationContext());
         host.Frame();
+        if (!runs)
+        {
+            host.ExpectError("script ui.txt line 1: ");
+        }
 
         var ran = host.RunScript(InputScript.Parse(steps + "\nwait 0.1", "ui.txt"));
 
@@ -90,6 +94,10 @@ public sealed class InputScriptUiClickTests
         slot.AddComponent<BoxCollider2D>().size = Vector2.One;
         var taps = slot.AddComponent<WorldTaps>();
         host.Frame();
+        if (!runs)
+        {
+            host.ExpectError($"script ui.txt line 1: nothing to click at \"{path}\"");
+        }
 
         var ran = host.RunScript(InputScript.Parse($"click {path}\nwait 0.1", "ui.txt"));
 

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Reflection;
-using Statuefall.Engine.Services;
+using Statuefall.Engine.Time;
 using Statuefall.Engine.Storage;
 using Statuefall.Tests.Engine;
 

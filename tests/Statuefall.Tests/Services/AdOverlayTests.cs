@@ -77,8 +77,8 @@ public sealed class AdOverlayTests
     {
         using var s = new ServicesHost(consentAnswered: false);
         ((LocalConsentForm)s.Host.Engine.Consent).updateError = "offline";
+        s.Host.ExpectError("Consent information update failed: offline");
         s.RunUntilReady();
-        Assert.Contains(s.Host.LogLines, l => l.level == LogLevel.Error && l.line.Contains("offline", StringComparison.Ordinal));
         Assert.False(s.Host.Engine.Scenes.Find("ConsentDialog/Dim")!.activeSelf);
     }
 

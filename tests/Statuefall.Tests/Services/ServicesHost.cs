@@ -5,12 +5,14 @@ using Statuefall.Engine.Services.Ads;
 using Statuefall.Game.Core;
 using Statuefall.Game.Services;
 using Statuefall.Game.State;
+using Statuefall.Game.UI;
 
 namespace Statuefall.Tests.Services;
 
 /// <summary>
-/// A headless game with the loading scene's services: analytics manager and ad service, a 1920×1080
-/// screen, a well-formed SDK key in the settings and a notice board that records what it shows.
+/// A headless game with the loading scene's services as the start-up leaves them: analytics manager,
+/// ad service and scene transition, a 1920×1080 screen, a well-formed SDK key in the settings and a
+/// notice board that records what it shows.
 /// </summary>
 internal sealed class ServicesHost : IDisposable, INoticeBoard
 {
@@ -34,8 +36,10 @@ internal sealed class ServicesHost : IDisposable, INoticeBoard
         Notices.Board = this;
         Remote = new SceneObject("RemoteServicesManager").AddComponent<RemoteServicesManager>();
         Ads = new SceneObject("AdsManager").AddComponent<AdsManager>();
+        Transition = SceneTransition.Create();
 
         // These tests talk to a started service without running its start-up frames (Startup/ covers those).
+        Remote.enabled = false;
         Remote.servicesInitialized = true;
     }
 
@@ -44,6 +48,8 @@ internal sealed class ServicesHost : IDisposable, INoticeBoard
     public RemoteServicesManager Remote { get; }
 
     public AdsManager Ads { get; }
+
+    public SceneTransition Transition { get; }
 
     public LocalAdNetwork Network => (LocalAdNetwork)Host.Engine.Ads;
 

@@ -1,10 +1,13 @@
 using System.Diagnostics;
 using System.Globalization;
+using Statuefall.Engine.Core;
 using Statuefall.Engine.Hosting;
 using Statuefall.Engine.Scenes;
 using Statuefall.Engine.Storage;
 using Statuefall.Game.Content.Scenes;
+using Statuefall.Game.Core;
 using Statuefall.Game.Services;
+using Statuefall.Game.Startup;
 using Statuefall.Game.State;
 using Statuefall.Game.UI;
 using Statuefall.Tests.Engine;
@@ -12,17 +15,20 @@ using Statuefall.Tests.Engine;
 namespace Statuefall.Tests.Startup;
 
 /// <summary>
-/// The game's build list with trivial level scenes "0", "1", … (each holds only the asset loader), a
-/// data folder with an optional remote-config.json, and the loading scene opened. The tunables the
-/// start-up writes are put back when disposed.
+/// The game's start-up with trivial level scenes "0", "1", … (each holds only the asset loader), a
+/// data folder with an optional remote-config.json, and the loading scene opened. The tunables and
+/// launch options the start-up writes are put back when disposed.
 /// </summary>
 internal sealed class StartupHost : IDisposable
 {
     private readonly ServiceSettings previousSettings = ServiceSettings.Current;
     private readonly Action restoreConfig = SaveConfig();
+    private readonly LaunchOptions previousLaunch = LaunchOptions.Current;
 
     /// <param name="levelScenes">How many stand-in level scenes follow the loading scene; null takes the game's own build list.</param>
-    public StartupHost(string? remoteJson = null, string simulate = "", string url = "", int? levelScenes = 3, Action<HeadlessHost>? before = null, IPreferenceStore? store = null)
+    /// <param name="before">Runs on the new host before the game starts.</param>
+    /// <param name="start">What the run brings to the game's start-up; the defaults of a plain launch when null.</param>
+    public StartupHost(string? remoteJson = null, string simulate = "", string url = "", int? levelScenes = 3, Action<HeadlessHost>? before = null, IPreferenceStore? store = null, GameStart? start = null)
     {
         if (remoteJson is not null)
         {
@@ -36,19 +42,22 @@ internal sealed class StartupHost : IDisposable
         Host = new HeadlessHost(store);
         Host.Engine.Screen.width = 1920;
         Host.Engine.Screen.height = 1080;
-        if (levelScenes is { } count)
-        {
-            Host.Engine.Scenes.Register(LoadingScene.Name, LoadingScene.Build);
-            RegisterLevelScenes(Host.Engine, count);
-        }
-        else
-        {
-            GameScenes.RegisterAll(Host.Engine);
-        }
-
         Host.Engine.Scenes.sceneLoaded += s => LoadedScenes.Add(s.name);
         before?.Invoke(Host);
-        Host.Engine.Scenes.LoadScene(LoadingScene.Name);
+        start ??= new GameStart();
+        if (levelScenes is { } count)
+        {
+            start = start with
+            {
+                scenes = e =>
+                {
+                    e.Scenes.Register(LoadingScene.Name, LoadingScene.Build);
+                    RegisterLevelScenes(e, count);
+                },
+            };
+        }
+
+        GameStartup.Start(Host.Engine, start);
     }
 
     public TestFolder Folder { get; } = new();
@@ -130,6 +139,7 @@ internal sealed class StartupHost : IDisposable
     {
         Host.Dispose();
         ServiceSettings.Current = previousSettings;
+        LaunchOptions.Current = previousLaunch;
         restoreConfig();
         Folder.Dispose();
     }

@@ -29,6 +29,11 @@ public sealed class StartupPathTests
     public void Every_fetch_outcome_ends_in_the_players_level_scene(string outcome, string? document, string simulate, string[] lines, bool applied)
     {
         using var s = new StartupHost(document, simulate);
+        if (simulate == "unavailable")
+        {
+            s.Host.ExpectError(lines[0]);
+        }
+
         s.RunUntilLevelScene();
 
         Assert.Equal("0", s.ActiveScene);

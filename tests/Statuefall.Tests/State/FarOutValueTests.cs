@@ -1,7 +1,8 @@
 using Microsoft.Data.Sqlite;
 using Statuefall.Engine.Diagnostics;
 using Statuefall.Engine.Hosting;
-using Statuefall.Engine.Services;
+using Statuefall.Engine.Core;
+using Statuefall.Engine.Time;
 using Statuefall.Engine.Storage;
 using Statuefall.Game.State;
 using Statuefall.Tests.Engine;

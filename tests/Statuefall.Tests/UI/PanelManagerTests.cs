@@ -1,4 +1,5 @@
 using Statuefall.Engine.Audio;
+using Statuefall.Engine.Core;
 using Statuefall.Engine.Scenes;
 using Statuefall.Engine.Services;
 using Statuefall.Engine.UI;
@@ -46,11 +47,12 @@ public sealed class PanelManagerTests
             var stray = Templates.Instantiate(templates.OfType<NoConnectionPopup>().Single(), canvas);
             stray.gameObject.name = templates.OfType<BarrackPanel>().Single().name;
         });
+        scene.Host.ExpectError("the template list holds a second NoConnectionPopup (\"BarrackPanel\"); it is ignored");
+        scene.Host.ExpectError("no panel of class BarrackPanel is registered");
 
         Assert.Same(placed, scene.Manager.GetPanel<PausePanel>());
         Assert.Single(scene.Manager.gameObject.Children, c => c.name == placed!.name);
         Assert.Null(scene.Manager.GetPanel<BarrackPanel>());
-        Assert.True(scene.Host.Logged("holds a second NoConnectionPopup"));
     }
 
     [Theory]
@@ -131,6 +133,6 @@ public sealed class PanelManagerTests
     }
 
     private static void GameEngineReachability(bool online) =>
-        ((ScriptedReachability)Statuefall.Engine.Hosting.GameEngine.Current.Reachability).internetReachability =
+        ((ScriptedReachability)Statuefall.Engine.Core.GameEngine.Current.Reachability).internetReachability =
             online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
 }

@@ -29,6 +29,30 @@ public sealed class PauseAndWalletTests
         Assert.Equal("4", scene.ActiveScene);
     }
 
+    [Fact]
+    public void Esc_pauses_and_resumes_the_battle_but_not_over_the_level_end_screen()
+    {
+        using var scene = new PanelScene(4);
+        scene.OnMainThread(scene.Manager.SwapUI);
+        var pause = scene.Manager.GetPopup<PausePanel>()!;
+
+        scene.Host.PressKey("Escape");
+        scene.Host.RunSeconds(0.5);
+        Assert.True(pause._isActive);
+        Assert.Equal(0f, scene.Host.Engine.Time.timeScale);
+        scene.Host.PressKey("Escape");
+        scene.Host.RunSeconds(0.5);
+        Assert.False(pause._isActive);
+        Assert.Equal(1f, scene.Host.Engine.Time.timeScale);
+
+        scene.FinishBattle(win: true);
+        Assert.True(scene.Battle.endPanel!.activeInHierarchy);
+        scene.Host.PressKey("Escape");
+        scene.Host.RunSeconds(0.5);
+        Assert.False(pause._isActive);
+        Assert.Equal(1f, scene.Host.Engine.Time.timeScale);
+    }
+
     [Theory]
     [InlineData("SFX")]
     [InlineData("BGM")]

@@ -1,4 +1,9 @@
 using Statuefall.Engine.Rendering;
+using Statuefall.Game.Content.Art.Characters;
+using Statuefall.Game.Content.Art.Effects;
+using Statuefall.Game.Content.Art.Interface;
+using Statuefall.Game.Content.Art.Scenery;
+using Statuefall.Game.Content.Art.Statues;
 using Statuefall.Game.State;
 
 namespace Statuefall.Game.Content.Art;

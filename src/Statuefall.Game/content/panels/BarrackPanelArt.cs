@@ -35,8 +35,6 @@ public static class BarrackPanelArt
             new EllipseShape(0.5f, 0.26f, 0.07f, 0.07f, PanelArt.Cream),
         ]);
 
-    public static readonly Sprite Backdrop = new("ui-barrack-list", Vector2.One, [new RectShape(0f, 0f, 1f, 1f, new Color(0.07f, 0.09f, 0.17f, 0.85f), 0.04f)]);
-
     public static readonly Sprite DeployBanner = new(
         "ui-deploy-banner",
         new Vector2(6f, 1f),

@@ -20,45 +20,54 @@ public static class BarrackPanelTemplate
     public static readonly Vector2 CardSize = new(196f, 245f);
     private const int Columns = 5;
 
+    /// <summary>The card's top stays under the wallet, its bottom above the screen's edge.</summary>
+    private static readonly Vector2 PanelSize = new(1280f, 850f);
+    private static readonly Vector2 PanelPosition = new(0f, -75f);
+
+    public const string MergeHint = "Troops marked ! can merge: press Merge all";
+
     public static BarrackPanel Build(SceneObject parent)
     {
-        var root = Fill("BarrackPanel", parent).gameObject;
-        var dim = root.AddComponent<Image>();
-        dim.sprite = PanelArt.Plain;
-        dim.color = new Color(0f, 0f, 0f, 0.55f);
-        var card = Image("Card", root, PanelArt.Card, new Vector2(0f, -10f), new Vector2(1280f, 900f)).gameObject;
-        var anim = root.AddComponent<UIAnimation>();
-        anim.animationIn = UIAnimation.Animation.Fade;
-        anim.animationOut = UIAnimation.Animation.Fade;
-        var cardAnim = card.AddComponent<UIAnimation>();
-        cardAnim.animationIn = UIAnimation.Animation.Zoom;
-        anim.linkedUI.Add(cardAnim);
+        var frame = Popup("BarrackPanel", parent, PanelSize, "BARRACK", PanelPosition);
+        var card = frame.card;
+        Body("Subtitle", card, "Troops waiting for a place on the board", new Vector2(0f, frame.ContentTop - 25f), new Vector2(900f, 50f), SmallSize);
 
-        Label("Title", card, "BARRACK", 72, new Vector2(0f, 370f), new Vector2(700f, 96f), PanelArt.Gold);
-        Label("Subtitle", card, "Troops waiting for a place on the board", 34, new Vector2(0f, 305f), new Vector2(900f, 50f), PanelArt.Muted, bold: false);
-
-        var panel = root.AddComponent<BarrackPanel>();
+        var panel = frame.root.AddComponent<BarrackPanel>();
         panel.style = BasePanel.State.Panel;
         panel.normalFrame = BarrackPanelArt.CardFrame;
         panel.selectedFrame = BarrackPanelArt.CardFrameSelected;
         panel.classIcons = [.. Enumerable.Range(0, 4).Select(c => LevelSceneArt.ClassIcon((Troop.Class)c))];
         (panel.scrollRect, panel.content) = List(card);
-        panel.cardTemplate = CardTemplate(root);
+        panel.cardTemplate = CardTemplate(frame.root);
         panel.note = Note(panel.scrollRect.gameObject);
-        panel.closeBtn = Button("CloseBtn", card, PanelArt.Close, "", new Vector2(570f, 380f), new Vector2(96f, 96f));
-        panel.mergeBtn = Button("MergeBtn", card, PanelArt.OrangeButton, "Merge all", new Vector2(-230f, -370f), new Vector2(380f, 120f), 48);
-        panel.mergeNoti = Image("Noti", panel.mergeBtn.gameObject, BarrackPanelArt.MergeMark, new Vector2(175f, 45f), new Vector2(64f, 64f)).gameObject;
-        panel.mergeNoti.GetComponent<Image>()!.raycastTarget = false;
-        panel.mergeNoti.SetActive(false);
-        panel.deployBtn = Button("DeployBtn", card, PanelArt.GreenButton, "Deploy", new Vector2(230f, -370f), new Vector2(380f, 120f), 48);
+        panel.mergeNoti = Hint(card, frame.ButtonRowY + 100f);
+        panel.closeBtn = frame.CloseButton();
+        var buttons = frame.Buttons(null, ("MergeBtn", "Merge all", PanelArt.OrangeButton), ("DeployBtn", "Deploy", PanelArt.GreenButton));
+        panel.mergeBtn = buttons[0];
+        panel.deployBtn = buttons[1];
         panel.deployBtn.interactable = false;
         return panel;
+    }
+
+    /// <summary>The line that says what the red marks mean; shown while a pair can be merged.</summary>
+    private static SceneObject Hint(SceneObject card, float y)
+    {
+        var hint = Rect("MergeHint", card, new Vector2(0f, y), new Vector2(900f, 56f)).gameObject;
+        var row = hint.AddComponent<HorizontalLayoutGroup>();
+        row.spacing = 14f;
+        row.childAlignment = TextAnchor.MiddleCenter;
+        Image("Mark", hint, BarrackPanelArt.MergeMark, Vector2.Zero, new Vector2(48f, 48f)).raycastTarget = false;
+        var text = Body("Text", hint, MergeHint, Vector2.Zero, new Vector2(820f, 56f), SmallSize);
+        text.bestFit = false;
+        text.gameObject.AddComponent<LayoutFitter>().horizontalFit = LayoutFitter.FitMode.PreferredSize;
+        hint.SetActive(false);
+        return hint;
     }
 
     private static (ScrollRect scroll, SceneObject content) List(SceneObject card)
     {
         var width = (Columns * CardSize.X) + ((Columns - 1) * 24f) + 48f;
-        var view = Image("List", card, BarrackPanelArt.Backdrop, new Vector2(0f, -5f), new Vector2(width, 560f)).gameObject;
+        var view = Image("List", card, PanelArt.Inset, new Vector2(0f, 40f), new Vector2(width, 440f)).gameObject;
         view.AddComponent<RectMask>();
         var content = Rect("Content", view, Vector2.Zero, new Vector2(width, 0f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f)).gameObject;
         var grid = content.AddComponent<GridLayoutGroup>();
@@ -111,7 +120,7 @@ public static class BarrackPanelTemplate
             40,
             Vector2.Zero,
             new Vector2(1000f, 200f),
-            PanelArt.Muted,
+            PanelArt.InkSoft,
             bold: false);
         return note.gameObject;
     }

@@ -13,7 +13,6 @@ namespace Statuefall.Game.Content.Panels;
 /// </summary>
 public static class DeployHud
 {
-    public const string Hint = "Tap a troop to swap it, or an empty slot";
 
     public static void Attach(SceneObject canvas)
     {
@@ -40,7 +39,7 @@ public static class DeployHud
         var banner = Image("Banner", hud, BarrackPanelArt.DeployBanner, new Vector2(0f, -90f), new Vector2(1000f, 150f), anchor: new Vector2(0.5f, 1f));
         banner.raycastTarget = false;
         Label("Title", banner.gameObject, "DEPLOY", 52, new Vector2(0f, 28f), new Vector2(900f, 64f), PanelArt.Gold);
-        Label("Hint", banner.gameObject, Hint, 36, new Vector2(0f, -28f), new Vector2(900f, 56f), PanelArt.Cream, bold: false);
+        Label("Hint", banner.gameObject, BarrackPanel.DeployHint, 36, new Vector2(0f, -28f), new Vector2(900f, 56f), PanelArt.Cream, bold: false);
         var close = Image("CloseBtn", hud, PanelArt.Close, new Vector2(-110f, -110f), new Vector2(120f, 120f), anchor: new Vector2(1f, 1f));
         close.gameObject.AddComponent<Button>();
         hud.SetActive(false);

@@ -4,6 +4,8 @@ using Statuefall.Engine.Scenes;
 using Statuefall.Engine.Tweens;
 using Statuefall.Engine.UI;
 using Statuefall.Game.Content.Art;
+using Statuefall.Game.Content.Art.Characters;
+using Statuefall.Game.Content.Art.Effects;
 using Statuefall.Game.Outcome;
 using Statuefall.Game.Skins;
 using Statuefall.Game.UI;
@@ -71,7 +73,7 @@ public static class LevelEndScreen
         ui.winBack = Backdrop(panel, "WinBack", PanelArt.Rays, "VICTORY!", PanelArt.Gold);
         ui.loseBack = Backdrop(panel, "LoseBack", PanelArt.Gloom, "DEFEAT", new Color(0.95f, 0.45f, 0.4f));
 
-        var card = Image("Card", panel, PanelArt.Card, new Vector2(0f, -40f), new Vector2(1180f, 760f)).gameObject;
+        var card = Image("Card", panel, PanelArt.CardLight, new Vector2(0f, -40f), new Vector2(1180f, 760f)).gameObject;
         var cardAnim = card.AddComponent<UIAnimation>();
         cardAnim.animationIn = UIAnimation.Animation.Zoom;
         cardAnim.inDuration = 0.35f;
@@ -138,12 +140,12 @@ public static class LevelEndScreen
     {
         var rewards = Rect("Rewards", card, new Vector2(170f, 110f), new Vector2(700f, 150f)).gameObject;
         Image("Coin", rewards, PanelArt.Coin, new Vector2(-280f, 30f), new Vector2(70f, 70f));
-        ui.rewardTxt = Label("RewardTxt", rewards, "You earned 0", 56, new Vector2(30f, 30f), new Vector2(560f, 80f), PanelArt.Gold, alignment: TextAnchor.MiddleLeft);
+        ui.rewardTxt = Label("RewardTxt", rewards, "You earned 0", 56, new Vector2(30f, 30f), new Vector2(560f, 80f), PanelArt.Ink, alignment: TextAnchor.MiddleLeft);
         var x10 = Image("Iconx10", rewards, PanelArt.OrangeButton, new Vector2(300f, 30f), new Vector2(110f, 56f));
         Label("Text", x10.gameObject, "x10", 34, new Vector2(0f, 3f), new Vector2(100f, 50f));
         ui.iconx10 = x10.gameObject;
         var gemLine = Rect("GemLine", rewards, new Vector2(0f, -40f), new Vector2(560f, 60f)).gameObject;
-        ui.rewardGemTxt = Label("RewardGemTxt", gemLine, "AND 0", 44, new Vector2(-20f, 0f), new Vector2(300f, 60f), new Color(0.6f, 0.9f, 1f));
+        ui.rewardGemTxt = Label("RewardGemTxt", gemLine, "AND 0", 44, new Vector2(-20f, 0f), new Vector2(300f, 60f), new Color(0.1f, 0.45f, 0.7f));
         Image("Gem", ui.rewardGemTxt.gameObject, PanelArt.Gem, new Vector2(140f, 0f), new Vector2(54f, 54f));
         ui.rewardGemTxt.gameObject.SetActive(false);
     }
@@ -177,7 +179,7 @@ public static class LevelEndScreen
         var skipHit = skip.AddComponent<Image>();
         skipHit.sprite = PanelArt.Plain;
         skipHit.color = Color.clear;
-        Label("Text", skip, "No thanks", 36, Vector2.Zero, new Vector2(300f, 60f), PanelArt.Muted, bold: false);
+        Label("Text", skip, "No thanks", 36, Vector2.Zero, new Vector2(300f, 60f), PanelArt.InkSoft, bold: false);
         ui.noThanksBtn = skip.AddComponent<Button>();
         skip.SetActive(false);
     }

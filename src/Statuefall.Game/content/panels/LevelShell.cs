@@ -2,7 +2,7 @@ using System.Numerics;
 using Statuefall.Engine.Rendering;
 using Statuefall.Engine.Scenes;
 using Statuefall.Engine.UI;
-using Statuefall.Game.Content.Art;
+using Statuefall.Game.Content.Art.Effects;
 using Statuefall.Game.Outcome;
 using Statuefall.Game.UI;
 

@@ -22,6 +22,12 @@ public static class PanelArt
     public static readonly Color Muted = new(0.62f, 0.66f, 0.78f);
     public static readonly Color Shade = new(0f, 0f, 0f, 0.35f);
 
+    /// <summary>Body text on the cream card.</summary>
+    public static readonly Color InkSoft = new(0.22f, 0.24f, 0.34f);
+
+    /// <summary>The dimmed world behind an open popup.</summary>
+    public static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
+
     public static readonly Sprite Card = Panel("ui-card", Navy, NavyLight);
     public static readonly Sprite CardLight = Panel("ui-card-light", Cream, new Color(0.9f, 0.84f, 0.7f));
     public static readonly Sprite GreenButton = Pill("ui-button-green", Green);
@@ -36,6 +42,27 @@ public static class PanelArt
         [
             new RectShape(0f, 0f, 1f, 0.94f, Shade, 0.5f),
             new RectShape(0f, 0.06f, 1f, 0.94f, new Color(0.08f, 0.1f, 0.18f, 0.92f), 0.5f) { outline = Gold, outlineWidth = 0.05f },
+        ]);
+
+    /// <summary>The title ribbon across the top edge of a card: a red band with folded tails.</summary>
+    public static readonly Sprite Ribbon = new(
+        "ui-ribbon",
+        new Vector2(5f, 1f),
+        [
+            new PolygonShape([new(0f, 0.1f), new(0.13f, 0.1f), new(0.13f, 0.72f), new(0f, 0.72f), new(0.045f, 0.41f)], new Color(0.6f, 0.16f, 0.16f)) { outline = Ink, outlineWidth = 0.02f },
+            new PolygonShape([new(1f, 0.1f), new(0.87f, 0.1f), new(0.87f, 0.72f), new(1f, 0.72f), new(0.955f, 0.41f)], new Color(0.6f, 0.16f, 0.16f)) { outline = Ink, outlineWidth = 0.02f },
+            new RectShape(0.075f, 0.16f, 0.85f, 0.82f, Shade, 0.2f),
+            new RectShape(0.07f, 0.22f, 0.86f, 0.78f, Red, 0.2f) { outline = Ink, outlineWidth = 0.02f },
+            new RectShape(0.1f, 0.84f, 0.8f, 0.06f, Color.Lerp(Red, Color.white, 0.3f), 0.5f),
+        ]);
+
+    /// <summary>A sunken well on the cream card for lists and grids.</summary>
+    public static readonly Sprite Inset = new(
+        "ui-inset",
+        new Vector2(4f, 3f),
+        [
+            new RectShape(0f, 0f, 1f, 1f, new Color(0.84f, 0.77f, 0.62f), 0.04f),
+            new RectShape(0f, 0f, 1f, 0.97f, new Color(0.9f, 0.85f, 0.73f), 0.04f),
         ]);
 
     public static readonly Sprite Coin = new(
@@ -141,7 +168,8 @@ public static class PanelArt
         [
             new RectShape(0f, 0f, 1f, 0.9f, Color.Lerp(face, Ink, 0.45f), 0.35f),
             new RectShape(0f, 0.1f, 1f, 0.9f, face, 0.35f) { outline = Ink, outlineWidth = 0.05f },
-            new RectShape(0.06f, 0.6f, 0.88f, 0.22f, Color.Lerp(face, Color.white, 0.35f), 0.5f),
+            // The gloss hugs the top rim, above any centred caption.
+            new RectShape(0.08f, 0.84f, 0.84f, 0.07f, Color.Lerp(face, Color.white, 0.3f), 0.5f),
         ]);
 
     private static Sprite Dot(string name, Color face, Color rim) => new(

@@ -6,8 +6,12 @@ using Statuefall.Engine.UI;
 
 namespace Statuefall.Game.Content.Panels;
 
-/// <summary>Small builders for the panel templates: rects, images, labels and buttons in canvas units.</summary>
-internal static class UiBuild
+/// <summary>
+/// Small builders for the panel templates, in canvas units (1920×1080 reference): rects, images, labels and
+/// buttons here; the popup shell in UiBuild.Popup.cs; the reward pieces in UiBuild.Reward.cs. docs/panel-kit.md
+/// shows each piece.
+/// </summary>
+public static partial class UiBuild
 {
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
 

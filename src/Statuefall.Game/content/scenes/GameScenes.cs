@@ -1,5 +1,5 @@
 using System.Globalization;
-using Statuefall.Engine.Hosting;
+using Statuefall.Engine.Core;
 using Statuefall.Engine.Scenes;
 using Statuefall.Game.State;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Statuefall.Engine.Hosting;
+using Statuefall.Engine.Core;
 using Statuefall.Engine.Input;
 using Statuefall.Engine.Mathematics;
 using Statuefall.Engine.Rendering;
@@ -7,6 +7,8 @@ using Statuefall.Engine.Scenes;
 using Statuefall.Game.Battle;
 using Statuefall.Game.Board;
 using Statuefall.Game.Content.Art;
+using Statuefall.Game.Content.Art.Characters;
+using Statuefall.Game.Content.Art.Effects;
 using Statuefall.Game.Content.Templates;
 using Statuefall.Game.State;
 

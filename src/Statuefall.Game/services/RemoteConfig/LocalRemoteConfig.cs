@@ -1,6 +1,6 @@
 using System.Globalization;
+using Statuefall.Engine.Core;
 using Statuefall.Engine.Diagnostics;
-using Statuefall.Engine.Hosting;
 
 namespace Statuefall.Game.Services.RemoteConfig;
 

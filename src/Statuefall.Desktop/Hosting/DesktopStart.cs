@@ -1,0 +1,26 @@
+using Statuefall.Desktop.CommandLine;
+using Statuefall.Engine.Core;
+using Statuefall.Engine.Services;
+using Statuefall.Game.Startup;
+
+namespace Statuefall.Desktop.Hosting;
+
+/// <summary>What the desktop brings to the game's start-up: the command line's game options and the data folder's events file.</summary>
+public static class DesktopStart
+{
+    /// <summary>The window: the OS network state, and the sounds made while the window opens.</summary>
+    public static GameStart Window(DesktopOptions options, string dataDir, GameEngine engine) => new()
+    {
+        game = options.game,
+        eventsFolder = dataDir,
+        reachability = new OsReachability(engine.Time),
+        soundsInBackground = true,
+    };
+
+    /// <summary>--headless: a scripted network state, and the whole sound bank before the first frame that plays.</summary>
+    public static GameStart Headless(DesktopOptions options, string dataDir) => new()
+    {
+        game = options.game,
+        eventsFolder = dataDir,
+    };
+}
