@@ -158,7 +158,7 @@ public sealed class ServiceSettings
     {
         foreach (var property in root.EnumerateObject())
         {
-            if (property.NameEquals(name) || string.Equals(SafeName(property), name, StringComparison.OrdinalIgnoreCase))
+            if (string.Equals(SafeName(property), name, StringComparison.OrdinalIgnoreCase))
             {
                 value = property.Value;
                 return true;

@@ -25,6 +25,7 @@ public sealed class ServiceSettingsTests
         { Full.Replace("\"unit\"", "42", StringComparison.Ordinal), "time.example 1123 statuefall-rewarded-local secret-key", "rewardAdUnitId (not text)" },
         { Full.Replace("\"time.example\"", "\"\\uD800\"", StringComparison.Ordinal), "pool.ntp.org 1123 unit secret-key", "timeServerHost (not text)" },
         { "\uFEFF" + Full, "time.example 1123 unit secret-key", null },
+        { Full.Replace("\"sdkKey\"", "\"sdk\\uD800Key\"", StringComparison.Ordinal), "time.example 1123 unit ", "sdkKey (missing or null)" },
         { "[]", "pool.ntp.org 123 statuefall-rewarded-local ", "is not a JSON object" },
         { "{", "pool.ntp.org 123 statuefall-rewarded-local ", "is not valid JSON" },
     };
