@@ -12,16 +12,19 @@ namespace Statuefall.Hostile.Crash;
 /// "crash": runs the headless autoplay on one data folder and kills it with SIGKILL at random moments (any
 /// moment, mid-battle, or within 2 s of game time after a level end), then checks the store's integrity,
 /// restarts the game on it, and checks that the level never went back, exactly one hero stands on the
-/// board, and every won level's hero experience and gems were paid exactly once. A player who nears the
-/// last level starts afresh in a new folder.
+/// board, and every won level's hero experience and gems were paid exactly once. A player who nears or
+/// reaches the last level (whose wins replay it and pay again) starts afresh in a new folder.
 /// </summary>
 public static partial class CrashCommand
 {
     private const int FreshPlayerAt = 45;
 
-    public static int Run(int kills, int seed)
+    private static readonly int LastLevel = LevelTable.Parse(TextLines.Split(BuiltInContent.LevelText), logProblems: false).Count - 1;
+
+    /// <param name="game">The game's statuefall.dll; null takes the build of the same configuration next to this tool.</param>
+    public static int Run(int kills, int seed, string? game = null)
     {
-        var game = GameExecutable();
+        game ??= GameExecutable();
         var random = new Random(seed);
         var tally = new CrashTally();
         var player = new Player();
@@ -62,7 +65,7 @@ public static partial class CrashCommand
 
             var state = StoredProgress.Read(player.folder);
             Check(state, player, tally, k + 1);
-            if (state.level >= FreshPlayerAt)
+            if (state.level >= FreshPlayerAt || state.level >= LastLevel)
             {
                 player = player.Fresh();
             }
@@ -84,6 +87,13 @@ public static partial class CrashCommand
         if (state.heroes != 1)
         {
             tally.Fault(ref tally.heroFaults, $"kill {kill}: {state.heroes} heroes on the stored board");
+        }
+
+        // Wins of the last level replay it and pay again, as they should: nothing to count there.
+        if (state.level >= LastLevel)
+        {
+            tally.reachedTheEnd++;
+            return;
         }
 
         // every advance is a win paying one experience point (a lost level 0 advances without one) and its gems
@@ -129,7 +139,7 @@ public static partial class CrashCommand
     {
         if (kind == KillMoment.Any)
         {
-            return Sleep(run, 0.05 + (random.NextDouble() * 3));
+            return Sleep(run, 0.05 + (random.NextDouble() * 1.5));
         }
 
         var start = double.NaN;

@@ -10,6 +10,7 @@ public sealed class CrashTally
     public int paidTwice;
     public int levelWentBack;
     public int heroFaults;
+    public int reachedTheEnd;
 
     private readonly int[] moments = new int[3];
     private readonly int[] missed = new int[3];
@@ -39,7 +40,7 @@ public sealed class CrashTally
     {
         Console.WriteLine($"kill moments: any {moments[0]}, mid-battle {moments[1]}, after a level end {moments[2]} (moment not reached: {missed.Sum()}); headless speed {speed:0}x");
         Console.WriteLine($"kills {kills} / corrupt stores {corruptStores} / failed restarts {failedRestarts} / lost rewards {lostRewards}");
-        Console.WriteLine($"rewards paid twice {paidTwice} / level went back {levelWentBack} / boards without exactly one hero {heroFaults}");
+        Console.WriteLine($"rewards paid twice {paidTwice} / level went back {levelWentBack} / boards without exactly one hero {heroFaults} (last level reached, not counted: {reachedTheEnd})");
         foreach (var line in faults)
         {
             Console.WriteLine("    " + line);
