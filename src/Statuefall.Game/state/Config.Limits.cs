@@ -16,7 +16,9 @@ public static partial class Config
 
     public const int MaxGem = 2_000_000_000;
 
-    // the text whose levels were counted for the level range before the asset loader built the table
+    private static readonly Lazy<int> ShippedLevels = new(() => LevelTable.Parse(TextLines.Split(BuiltInContent.LevelText), logProblems: false).Count);
+
+    // the remote text whose levels were counted for the level range before the asset loader built the table
     private static string? countedLevelText;
     private static int countedLevels;
 
@@ -31,12 +33,17 @@ public static partial class Config
             return Math.Max(1, LEVELS_COUNT);
         }
 
-        var text = string.IsNullOrEmpty(allLevelData) ? BuiltInContent.LevelText : allLevelData;
-        if (!ReferenceEquals(text, countedLevelText))
+        if (string.IsNullOrEmpty(allLevelData))
         {
-            var count = LevelTable.Parse(TextLines.Split(text), logProblems: false).Count;
-            countedLevels = count > 0 ? count : LevelTable.Parse(TextLines.Split(BuiltInContent.LevelText), logProblems: false).Count;
-            countedLevelText = text;
+            countedLevels = ShippedLevels.Value;
+            countedLevelText = null;
+        }
+        else if (!ReferenceEquals(allLevelData, countedLevelText))
+        {
+            // a remote text with no usable line is replaced by the shipped one when the table is built
+            var count = LevelTable.Parse(TextLines.Split(allLevelData), logProblems: false).Count;
+            countedLevels = count > 0 ? count : ShippedLevels.Value;
+            countedLevelText = allLevelData;
         }
 
         // tests and tools may set the count by hand without a table
