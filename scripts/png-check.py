@@ -1,5 +1,8 @@
 #!/usr/bin/env python3
-"""Fails unless FILE is a PNG that is not one flat colour. Standard library only."""
+"""Fails unless FILE is a PNG that is not one flat colour. Standard library only.
+
+With --same A B: fails unless the two pictures agree tile by tile (64-pixel tiles, mean channel difference
+at most TILE_LIMIT), so a sprite missing from one of them shows while small animation offsets do not."""
 import struct
 import sys
 import zlib
@@ -47,7 +50,42 @@ def rows(path):
         previous = line
 
 
+TILE = 64
+TILE_LIMIT = 12
+
+
+def tiles(path):
+    """Sums of each channel per tile, and the picture's size."""
+    sums = {}
+    width = height = channels = 0
+    for y, (width, height, channels, line) in enumerate(rows(path)):
+        for x in range(0, width * channels, channels):
+            key = (x // channels // TILE, y // TILE)
+            sums[key] = sums.get(key, 0) + sum(line[x:x + min(channels, 3)])
+    return sums, width, height, min(channels, 3)
+
+
+def same(a, b):
+    sa, wa, ha, ca = tiles(a)
+    sb, wb, hb, cb = tiles(b)
+    if (wa, ha, ca) != (wb, hb, cb):
+        print(f"{a} is {wa}x{ha}, {b} is {wb}x{hb}")
+        return 1
+    worst, where = 0.0, None
+    for key, total in sa.items():
+        w = min(TILE, wa - key[0] * TILE)
+        h = min(TILE, ha - key[1] * TILE)
+        diff = abs(total - sb[key]) / (w * h * ca)
+        if diff > worst:
+            worst, where = diff, key
+    verdict = "differ" if worst > TILE_LIMIT else "agree"
+    print(f"{a} and {b} {verdict}: largest tile difference {worst:.1f} at pixel {where[0] * TILE},{where[1] * TILE}")
+    return 1 if worst > TILE_LIMIT else 0
+
+
 def main():
+    if sys.argv[1] == "--same":
+        return same(sys.argv[2], sys.argv[3])
     path = sys.argv[1]
     colours = set()
     width = height = 0

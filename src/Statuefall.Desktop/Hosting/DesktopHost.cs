@@ -44,6 +44,8 @@ public sealed class DesktopHost
 
     public int Run()
     {
+        // The window's thread is the game's main thread, between frames too (the boot runs before the first).
+        SynchronizationContext.SetSynchronizationContext(engine.Context);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(options.frameTimes is null ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.width, options.height, "Statuefall");
@@ -90,7 +92,7 @@ public sealed class DesktopHost
         engine.AudioOutput = audio;
 
         using var fonts = FontSet.Load();
-        using var cache = new SpriteRasterCache();
+        using var cache = options.atlasPage is { } page ? SpriteRasterCache.WithPages(page) : new SpriteRasterCache();
         var world = new WorldRenderer(fonts, cache);
         var ui = new UiRenderer(fonts, cache);
         engine.TextMeasurer = new FontTextMeasurer(ui.widths);
@@ -181,6 +183,11 @@ public sealed class DesktopHost
             {
                 break;
             }
+        }
+
+        if (options.atlasPage is { } side)
+        {
+            Log.Info($"Atlas pages of {side} pixels: {cache.pageCount} opened");
         }
 
         engine.Quit();

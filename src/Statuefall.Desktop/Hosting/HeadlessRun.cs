@@ -19,6 +19,7 @@ public static class HeadlessRun
 
         // frames run as fast as they go here; a silent server must still get its whole time-out of wall time
         host.Engine.RealTime.networkClock = new StopwatchRealClock();
+        host.Clock.Advance(options.clockOffset);
         GameStartup.Start(host.Engine, DesktopStart.Headless(options, services.dataDir));
         var runner = script is null ? null : host.CreateRunner(script);
         var frames = 0;

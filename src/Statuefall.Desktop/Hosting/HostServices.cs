@@ -6,8 +6,8 @@ using Statuefall.Game.Services;
 
 namespace Statuefall.Desktop.Hosting;
 
-/// <summary>The one place the desktop build picks its store, clock and data folder.</summary>
-public sealed class HostServices
+/// <summary>The one place the desktop build picks its store, clock and data folder. Disposed at quit: the store closes its journal.</summary>
+public sealed class HostServices : IDisposable
 {
     private HostServices(string dataDir, IPreferenceStore store, IDeviceClock clock)
     {
@@ -22,9 +22,10 @@ public sealed class HostServices
 
     public IDeviceClock clock { get; }
 
+    /// <exception cref="DataFolderException">The data folder is not a folder, cannot be made, or --reset may not change it.</exception>
     public static HostServices Create(DesktopOptions options)
     {
-        Directory.CreateDirectory(options.dataDir);
+        DataDirectory.Prepare(options.dataDir);
         if (options.reset)
         {
             var removed = DataDirectory.ResetProgress(options.dataDir);
@@ -32,9 +33,11 @@ public sealed class HostServices
         }
 
         ServiceSettings.Current = Settings(options);
-        var clock = new SystemDeviceClock();
+        IDeviceClock clock = options.clockOffset == TimeSpan.Zero ? new SystemDeviceClock() : new ShiftedDeviceClock(new SystemDeviceClock(), options.clockOffset);
         return new HostServices(options.dataDir, new SqlitePreferenceStore(options.dataDir, clock), clock);
     }
+
+    public void Dispose() => (store as IDisposable)?.Dispose();
 
     /// <summary>The data folder's settings; --remote points the remote configuration at its file.</summary>
     public static ServiceSettings Settings(DesktopOptions options)

@@ -22,4 +22,7 @@ public interface IPreferenceStore
 
     /// <summary>Commits every write since the last flush together.</summary>
     void Flush();
+
+    /// <summary>True when the store was meant to keep its values on disk but could not open it: this session's writes stay in memory.</summary>
+    bool unsaved => false;
 }

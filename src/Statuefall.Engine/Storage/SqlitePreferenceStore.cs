@@ -9,7 +9,7 @@ namespace Statuefall.Engine.Storage;
 /// memory copy loaded at open; every write and delete since the last <see cref="Flush"/> is committed in
 /// one transaction, so a crash loses at most the frame in progress and never leaves half a frame behind.
 /// </summary>
-public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IDisposable
+public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IPreferenceStore, IDisposable
 {
     public const string FileName = "prefs.db";
 
@@ -91,6 +91,8 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IDisposable
 
     /// <summary>False when the database could not be opened at all; the store then lives in memory only.</summary>
     public bool isPersistent => connection is not null;
+
+    public bool unsaved => !isPersistent;
 
     /// <summary>Writes and deletes waiting for the next flush.</summary>
     public int pendingCount => pending.Count + (deleteAllPending ? 1 : 0);

@@ -14,10 +14,10 @@ namespace Statuefall.Game.Autoplay;
 /// <summary>
 /// --autoplay: a bot that plays the way a person does, only through the pointer. Every moment it looks
 /// at the screen and does the first thing that applies: answer the consent, close a finished
-/// advertisement, close the pause popup, take the level's reward, merge an equal pair by dragging,
+/// advertisement, close the pause popup, answer the reward popups (AutoPlayer.Popups.cs), take the level's reward, merge an equal pair by dragging,
 /// buy a troop it can afford, or press FIGHT. It lives for the whole run.
 /// </summary>
-public sealed class AutoPlayer : Behaviour
+public sealed partial class AutoPlayer : Behaviour
 {
     /// <summary>Real seconds between two decisions, so each press is seen and answered on screen.</summary>
     public const float ThinkSeconds = 0.3f;
@@ -63,6 +63,7 @@ public sealed class AutoPlayer : Behaviour
             scene = engine.Scenes.activeScene;
             sceneSeconds = 0f;
             rewardPressed = false;
+            rescueAsked = false;
         }
 
         sceneSeconds += dt;
@@ -97,6 +98,10 @@ public sealed class AutoPlayer : Behaviour
         else if (gestureFrame <= g.moveFrames)
         {
             pointer.position = Vector2.Lerp(g.from, g.to, (float)gestureFrame / g.moveFrames);
+        }
+        else if (gestureFrame <= g.moveFrames + g.holdFrames)
+        {
+            pointer.position = g.to;
         }
         else
         {
@@ -136,6 +141,16 @@ public sealed class AutoPlayer : Behaviour
             return Gesture.Tap(closePause);
         }
 
+        if (AnswerPopup() is { } answer)
+        {
+            return answer;
+        }
+
+        if (Tower.TowerManager.Instance is { } tower)
+        {
+            return PlayTower(tower);
+        }
+
         if (UiPoint(EndScreen) is not null)
         {
             return TakeReward();
@@ -146,7 +161,7 @@ public sealed class AutoPlayer : Behaviour
             return null;
         }
 
-        return Merge(board) ?? BuyTroop(board) ?? Fight();
+        return VisitTower() ?? Merge(board) ?? BuyTroop(board) ?? Fight();
     }
 
     private Gesture? TakeReward()

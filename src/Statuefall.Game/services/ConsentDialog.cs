@@ -1,7 +1,10 @@
 using System.Numerics;
 using Statuefall.Engine.Mathematics;
 using Statuefall.Engine.Scenes;
+using Statuefall.Engine.Rendering;
 using Statuefall.Engine.Services;
+using Statuefall.Engine.UI;
+using Statuefall.Game.Content.Panels;
 
 namespace Statuefall.Game.Services;
 
@@ -9,10 +12,22 @@ namespace Statuefall.Game.Services;
 public sealed class ConsentDialog : Behaviour
 {
     public const int SortingOrder = 30001;
-    public const string Question = "May our ad partners use data from this device to show you ads that suit you? Rewards for watching ads stay the same either way.";
+    /// <summary>The question, broken into lines by hand: labels do not wrap.</summary>
+    public const string Question = "May our ad partners use data from this device\nto show you ads that suit you? Rewards for\nwatching ads stay the same either way.";
+
+    /// <summary>The loading picture has its first frames to itself; then the question fades in over it.</summary>
+    public const float ShowDelaySeconds = 0.35f;
+    public const float FadeSeconds = 0.25f;
+
+    /// <summary>The question is never smaller than the HUD's price labels.</summary>
+    public const int MinQuestionSize = 42;
 
     private IConsentForm form = null!;
     private SceneObject dialog = null!;
+    private CanvasGroup group = null!;
+
+    /// <summary>Unscaled seconds since the form asked; negative while nothing is coming or the fade is done.</summary>
+    private float asked = -1f;
 
     /// <summary>"ConsentDialog/Dim": the dialog and the shade that keeps the game below from being pressed.</summary>
     public SceneObject Dialog => dialog;
@@ -29,23 +44,69 @@ public sealed class ConsentDialog : Behaviour
 
     protected override void OnDestroy() => form.shown -= OnShown;
 
-    private void OnShown() => dialog.SetActive(true);
+    protected override void Update()
+    {
+        if (asked < 0f)
+        {
+            return;
+        }
+
+        asked += Time.unscaledDeltaTime;
+        if (asked < ShowDelaySeconds)
+        {
+            return;
+        }
+
+        dialog.SetActive(true);
+        group.alpha = (asked - ShowDelaySeconds) / FadeSeconds;
+        if (group.alpha >= 1f)
+        {
+            asked = -1f;
+        }
+    }
+
+    private void OnShown()
+    {
+        asked = 0f;
+        group.alpha = 0f;
+    }
 
     private void Answer(bool granted)
     {
+        asked = -1f;
         dialog.SetActive(false);
         form.Answer(granted);
     }
 
     private void Build(SceneObject root)
     {
+        // Dressed like the game's own cards: a cream rounded panel with a drop shadow, the statue logo, pill buttons.
         dialog = OverlayWidgets.Cover("Dim", root, new Color(0f, 0f, 0f, 0.6f)).gameObject;
-        var panel = OverlayWidgets.Image("Panel", dialog, Vector2.Zero, new Vector2(1100, 560), new Color(0.96f, 0.94f, 0.88f)).gameObject;
-        OverlayWidgets.Label("Title", panel, new Vector2(0, 190), new Vector2(1000, 80), "Your privacy", 56, new Color(0.16f, 0.17f, 0.22f), bold: true);
-        var question = OverlayWidgets.Label("Question", panel, new Vector2(0, 40), new Vector2(960, 200), Question, 38, new Color(0.16f, 0.17f, 0.22f));
+        group = dialog.AddComponent<CanvasGroup>();
+        var panel = OverlayWidgets.Image("Panel", dialog, Vector2.Zero, new Vector2(1240, 720), Color.white);
+        panel.sprite = PanelArt.CardLight;
+        var logo = OverlayWidgets.Image("Logo", panel.gameObject, new Vector2(0, 215), new Vector2(150, 180), Color.white);
+        logo.sprite = HouseAdArt.Logo;
+        logo.preserveAspect = true;
+        logo.raycastTarget = false;
+        OverlayWidgets.Label("Title", panel.gameObject, new Vector2(0, 85), new Vector2(1000, 80), "Your privacy", 64, PanelArt.Ink, bold: true);
+        var question = OverlayWidgets.Label("Question", panel.gameObject, new Vector2(0, -45), new Vector2(1120, 170), Question, 46, PanelArt.Navy);
         question.bestFit = true;
-        OverlayWidgets.Button("Allow", panel, new Vector2(-220, -180), new Vector2(360, 100), "Allow", new Color(0.20f, 0.62f, 0.32f), () => Answer(true));
-        OverlayWidgets.Button("Deny", panel, new Vector2(220, -180), new Vector2(360, 100), "Don't allow", new Color(0.45f, 0.47f, 0.55f), () => Answer(false));
+        question.minFontSize = MinQuestionSize;
+        question.maxFontSize = 46;
+        Choice("Allow", panel.gameObject, -230, "Allow", PanelArt.GreenButton, () => Answer(true));
+        Choice("Deny", panel.gameObject, 230, "Don't allow", PanelArt.BlueButton, () => Answer(false));
         dialog.SetActive(false);
+    }
+
+    /// <summary>A pill button; both answers get the same size and weight.</summary>
+    private static void Choice(string name, SceneObject panel, float x, string caption, Sprite pill, Action onClick)
+    {
+        var button = OverlayWidgets.Button(name, panel, new Vector2(x, -250), new Vector2(420, 120), caption, Color.white, onClick);
+        ((Image)button.targetGraphic!).sprite = pill;
+        var label = button.gameObject.Find("Label")!.GetComponent<Text>()!;
+        label.fontSize = 50;
+        label.rectTransform.anchoredPosition = new Vector2(0, 6);
+        label.gameObject.AddComponent<TextShadow>().effectColor = new Color(0f, 0f, 0f, 0.4f);
     }
 }

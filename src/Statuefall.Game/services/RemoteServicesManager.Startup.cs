@@ -1,5 +1,7 @@
+using System.Collections;
 using System.Globalization;
 using Statuefall.Engine.Diagnostics;
+using Statuefall.Engine.Routines;
 using Statuefall.Game.Content.Scenes;
 using Statuefall.Game.Core;
 using Statuefall.Game.Services.RemoteConfig;
@@ -114,6 +116,14 @@ public sealed partial class RemoteServicesManager
 
     private async Task OnFetchCompleted(IRemoteConfig service, Task fetch)
     {
+        if (service.Info.lastFetchFailureReason == FetchFailureReason.NoSource)
+        {
+            // no document to fetch is the normal case, not a failure worth a word of alarm
+            Log.Info($"No remote configuration ({service.Info.lastFetchFailureMessage}): the built-in values stay");
+            Finish();
+            return;
+        }
+
         Log.Info(fetch.IsCanceled ? "Fetch canceled." : fetch.IsFaulted ? "Fetch encountered an error." : "Fetch completed successfully!");
         var info = service.Info;
         switch (info.lastFetchStatus)
@@ -137,7 +147,7 @@ public sealed partial class RemoteServicesManager
                 }
                 else if (info.lastFetchFailureReason == FetchFailureReason.Error)
                 {
-                    Log.Info("Fetch failed for unknown reason");
+                    Log.Info("Fetch failed for unknown reason: " + info.lastFetchFailureMessage);
                 }
 
                 Finish();
@@ -189,12 +199,34 @@ public sealed partial class RemoteServicesManager
         startupStage = StartupStage.Done;
     }
 
-    /// <summary>Ends the start-up by loading the player's level scene through the scene transition.</summary>
+    /// <summary>
+    /// Ends the start-up by loading the player's level scene through the scene transition, once the consent
+    /// question (asked over the loading picture) is answered: the level never shows under it.
+    /// </summary>
     private void Finish()
     {
         startupStage = StartupStage.Done;
         levelSceneRequested = true;
-        var sceneName = string.Format(CultureInfo.InvariantCulture, "{0}", Config.CURRENT_LEVEL);
+        if (engine.Consent.isShowing)
+        {
+            StartCoroutine(LoadLevelSceneAfterConsent());
+            return;
+        }
+
+        LoadLevelScene();
+    }
+
+    private IEnumerator LoadLevelSceneAfterConsent()
+    {
+        yield return new WaitWhile(() => engine.Consent.isShowing);
+        LoadLevelScene();
+    }
+
+    private void LoadLevelScene()
+    {
+        var sceneName = LaunchOptions.Current is { tower: true } or { towerLevel: not null }
+            ? Tower.TowerScenePaths.SceneName
+            : string.Format(CultureInfo.InvariantCulture, "{0}", Config.CURRENT_LEVEL);
         if (SceneTransition.Instance is { destroyed: false } transition && transition.engine == engine)
         {
             transition.LoadScene(sceneName, 0f);

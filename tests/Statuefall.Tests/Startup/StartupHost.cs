@@ -1,12 +1,13 @@
-using System.Diagnostics;
 using System.Globalization;
 using Statuefall.Engine.Core;
 using Statuefall.Engine.Hosting;
 using Statuefall.Engine.Scenes;
+using Statuefall.Engine.Services;
 using Statuefall.Engine.Storage;
 using Statuefall.Game.Content.Scenes;
 using Statuefall.Game.Core;
 using Statuefall.Game.Services;
+using Statuefall.Game.Services.RemoteConfig;
 using Statuefall.Game.Startup;
 using Statuefall.Game.State;
 using Statuefall.Game.UI;
@@ -16,8 +17,8 @@ namespace Statuefall.Tests.Startup;
 
 /// <summary>
 /// The game's start-up with trivial level scenes "0", "1", … (each holds only the asset loader), a
-/// data folder with an optional remote-config.json, and the loading scene opened. The tunables and
-/// launch options the start-up writes are put back when disposed.
+/// data folder with an optional remote-config.json, the consent answered unless asked otherwise, and the
+/// loading scene opened. The tunables and launch options the start-up writes are put back when disposed.
 /// </summary>
 internal sealed class StartupHost : IDisposable
 {
@@ -28,7 +29,9 @@ internal sealed class StartupHost : IDisposable
     /// <param name="levelScenes">How many stand-in level scenes follow the loading scene; null takes the game's own build list.</param>
     /// <param name="before">Runs on the new host before the game starts.</param>
     /// <param name="start">What the run brings to the game's start-up; the defaults of a plain launch when null.</param>
-    public StartupHost(string? remoteJson = null, string simulate = "", string url = "", int? levelScenes = 3, Action<HeadlessHost>? before = null, IPreferenceStore? store = null, GameStart? start = null)
+    /// <param name="consentAnswered">False: a first start, whose consent question holds the level until answered.</param>
+    /// <param name="http">Answers the requests to <paramref name="url"/> inside the test.</param>
+    public StartupHost(string? remoteJson = null, string simulate = "", string url = "", int? levelScenes = 3, Action<HeadlessHost>? before = null, IPreferenceStore? store = null, GameStart? start = null, HttpMessageHandler? http = null, bool consentAnswered = true)
     {
         if (remoteJson is not null)
         {
@@ -42,6 +45,11 @@ internal sealed class StartupHost : IDisposable
         Host = new HeadlessHost(store);
         Host.Engine.Screen.width = 1920;
         Host.Engine.Screen.height = 1080;
+        if (consentAnswered)
+        {
+            Host.Engine.Store.SetInt(LocalConsentForm.AnswerKey, 1);
+        }
+
         Host.Engine.Scenes.sceneLoaded += s => LoadedScenes.Add(s.name);
         before?.Invoke(Host);
         start ??= new GameStart();
@@ -58,6 +66,11 @@ internal sealed class StartupHost : IDisposable
         }
 
         GameStartup.Start(Host.Engine, start);
+        if (http is not null)
+        {
+            var client = new HttpClient(http) { Timeout = Timeout.InfiniteTimeSpan };
+            Remote.remoteConfig = new LocalRemoteConfig(Host.Engine, RemoteConfigSource.FromSettings(ServiceSettings.Current), client);
+        }
     }
 
     public TestFolder Folder { get; } = new();
@@ -89,27 +102,6 @@ internal sealed class StartupHost : IDisposable
     /// <summary>Runs until the start-up's transition ended on <paramref name="scene"/> (a build without level scenes).</summary>
     public void RunUntilLevelSceneOr(string scene, double seconds = 10) =>
         Assert.True(Host.RunUntil(() => LoadedScenes.Count > 1 && ActiveScene == scene && !Transition.isTransitioning, seconds), $"still in {ActiveScene}");
-
-    /// <summary>
-    /// Frames paced by the wall clock, for answers that come from a socket on another thread: a
-    /// simulated second must not pass before a loopback peer had the chance to answer.
-    /// </summary>
-    public bool RunPacedUntil(Func<bool> condition, double wallSeconds = 20)
-    {
-        var watch = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (watch.Elapsed.TotalSeconds > wallSeconds)
-            {
-                return false;
-            }
-
-            Host.Frame();
-            Thread.Sleep(5);
-        }
-
-        return true;
-    }
 
     /// <summary>The lines logged, in order.</summary>
     public List<string> Lines()

@@ -3,7 +3,7 @@ using Statuefall.Engine.Rendering;
 namespace Statuefall.Desktop.Rendering.Cache;
 
 /// <summary>One sprite at one pair of size buckets: waiting to be rasterised (page −1) or placed on a page.</summary>
-internal sealed class RasterEntry
+public sealed class RasterEntry
 {
     public Sprite sprite = null!;
 

@@ -42,12 +42,14 @@ public static partial class LevelScene
         BuildFooter(strategy, ui);
         ui.startBtn = BuildStartButton(strategy);
         ui.peek = BuildPeek(strategy);
+        var tower = BuildTowerButton(strategy);
 
         // Each part slides in from its edge when the level opens and back out when the battle starts.
         Slides(strategy.Find("Level")!, UIAnimation.Animation.Top);
         Slides(strategy.Find("Footer")!, UIAnimation.Animation.Bottom);
         Slides(ui.startBtn.gameObject, UIAnimation.Animation.Right);
         Slides(ui.peek.gameObject, UIAnimation.Animation.Right);
+        Slides(tower, UIAnimation.Animation.Right);
 
         // BattleUI hides "BattlePhase" when it starts; the battle start shows it again.
         Stretched("BattlePhase", root);
@@ -132,6 +134,18 @@ public static partial class LevelScene
         Icon(o, LevelSceneArt.Eye, new Vector2(0f, 12f), new Vector2(110f, 110f));
         Label("Label", o, new Vector2(0f, -48f), new Vector2(150f, 40f), "Peek", 28, Cream);
         return o.AddComponent<PointerTrigger>();
+    }
+
+    /// <summary>The door to the tower mode, under the peek button; it hides itself below main level 5.</summary>
+    private static SceneObject BuildTowerButton(SceneObject strategy)
+    {
+        var o = Rect("TowerBtn", strategy, new Vector2(1f, 1f), new Vector2(-130f, -410f), new Vector2(150f, 150f));
+        ButtonLook(o, new Color(0.75f, 0.35f, 0.3f));
+        Icon(o, Art.Interface.TowerHudArt.TowerIcon, new Vector2(0f, 12f), new Vector2(110f, 110f));
+        Label("Label", o, new Vector2(0f, -48f), new Vector2(150f, 40f), "Tower", 28, Cream);
+        o.AddComponent<Button>();
+        o.AddComponent<Tower.TowerBtn>();
+        return o;
     }
 
     private static void Slides(SceneObject element, UIAnimation.Animation side)

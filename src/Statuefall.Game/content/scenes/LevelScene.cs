@@ -6,6 +6,7 @@ using Statuefall.Engine.Scenes;
 using Statuefall.Game.Battle;
 using Statuefall.Game.Board;
 using Statuefall.Game.Content.Templates;
+using Statuefall.Game.Rewards;
 using Statuefall.Game.State;
 
 namespace Statuefall.Game.Content.Scenes;
@@ -62,6 +63,7 @@ public static partial class LevelScene
         board.slots = [.. teamA.Children.Where(c => c.GetComponent<Slot>() is not null)];
         (board.warrior, board.archer, board.mage, board.guardian, board.hero) = (assets.warrior, assets.archer, assets.mage, assets.guardian, assets.hero);
         managers.AddComponent<GameManager>();
+        managers.AddComponent<OfflineRewardManager>();
         managers.AddComponent<BattleFieldManager>().statueFallFX = assets.gameObject.Find(StatueFallFXPath);
         if (assets.gameObject.Find(DamagePopupPath) is { } popup)
         {

@@ -1,0 +1,268 @@
+using Statuefall.Engine.Rendering;
+
+namespace Statuefall.Desktop.Rendering.Cache;
+
+/// <summary>
+/// The raster cache's bookkeeping, free of any graphics call: finds the raster to draw for a sprite at a
+/// size, and once a frame places the rasters asked for on atlas pages (or own textures for rasters larger
+/// than a page), forgets those no longer drawn and empties the least recently used page when all are full.
+/// What that means for the textures is written into a <see cref="RasterPlan"/>, which the GPU side carries
+/// out in a safe order.
+/// </summary>
+public sealed class RasterPlanner
+{
+    /// <summary>Own textures for rasters too large for a page; their side is limited like the surface's.</summary>
+    public const int MaxSolos = 3;
+
+    private readonly AtlasPages pages;
+    private readonly int maxSoloSide;
+    private readonly int rastersPerFrame;
+    private readonly RasterEntry?[] soloOwners = new RasterEntry?[MaxSolos];
+    private readonly List<List<RasterEntry>> onPage = [];
+    private readonly Dictionary<Sprite, List<RasterEntry>> bySprite = new(ReferenceEqualityComparer.Instance);
+    private readonly List<RasterEntry> waiting = [];
+    private readonly Stack<RasterEntry> spare = new();
+
+    /// <summary>The texture work of the last <see cref="Plan"/>, its lists kept from frame to frame.</summary>
+    private readonly RasterPlan plan;
+    private long frame;
+
+    public RasterPlanner(int pageSize, int maxPages, int rastersPerFrame, int maxSoloSide)
+    {
+        pages = new AtlasPages(pageSize, maxPages);
+        this.rastersPerFrame = rastersPerFrame;
+        this.maxSoloSide = maxSoloSide;
+        plan = new RasterPlan(maxPages + MaxSolos);
+    }
+
+    public int pageCount => pages.Count;
+
+    /// <summary>Rasters placed by the last <see cref="Plan"/>.</summary>
+    public int rasterised { get; private set; }
+
+    /// <summary>
+    /// The raster to draw for a <paramref name="w"/> × <paramref name="h"/> pixel box now: its own, else one
+    /// bucket off; asks for its own when missing. <paramref name="urgent"/> rasters are made next frame whatever
+    /// the budget (filled images have no tessellated stand-in).
+    /// </summary>
+    public RasterEntry? Find(Sprite sprite, float w, float h, bool urgent)
+    {
+        // Past the largest texture (a background on a supersampled surface) the raster is made smaller and
+        // drawn enlarged: the surface is shrunk into the window anyway. A tenth is left for outlines past the box.
+        var over = MathF.Max(w, h) / (maxSoloSide * 0.9f);
+        if (over > 1f)
+        {
+            w /= over;
+            h /= over;
+        }
+
+        if (!SizeBucket.TryIndex(w, out var bx) || !SizeBucket.TryIndex(h, out var by))
+        {
+            return null;
+        }
+
+        if (!bySprite.TryGetValue(sprite, out var list))
+        {
+            list = new List<RasterEntry>(2);
+            bySprite[sprite] = list;
+        }
+
+        RasterEntry? exact = null;
+        RasterEntry? near = null;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var e = list[i];
+            if (e.bucketX == bx && e.bucketY == by)
+            {
+                exact = e;
+            }
+            else if (e.ready && Math.Abs(e.bucketX - bx) <= 1 && Math.Abs(e.bucketY - by) <= 1 && (near is null || e.bucketX + e.bucketY > near.bucketX + near.bucketY))
+            {
+                near = e;
+            }
+        }
+
+        if (exact is null)
+        {
+            exact = spare.Count > 0 ? spare.Pop() : new RasterEntry();
+            exact.sprite = sprite;
+            exact.bucketX = bx;
+            exact.bucketY = by;
+            exact.page = -1;
+            exact.urgent = false;
+            exact.tooLarge = false;
+            list.Add(exact);
+            waiting.Add(exact);
+        }
+
+        if (exact.tooLarge)
+        {
+            return null;
+        }
+
+        exact.lastUsed = frame;
+        exact.urgent |= urgent;
+        if (exact.ready)
+        {
+            Use(exact);
+            return exact;
+        }
+
+        if (near is not null)
+        {
+            Use(near);
+        }
+
+        return near;
+    }
+
+    /// <summary>
+    /// Starts a frame: places the rasters asked for last frame (within the budget) and those asked for now
+    /// (all of them), and returns the plan of the textures to make, free and clear and the rasters to paint.
+    /// </summary>
+    public RasterPlan Plan()
+    {
+        frame++;
+        rasterised = 0;
+        plan.Reset();
+        for (var i = 0; i < waiting.Count; i++)
+        {
+            var e = waiting[i];
+            // Asked for in the frame just drawn, or (filled images) just now: both are the frame before this one.
+            var wanted = e.lastUsed >= frame - 1 && (e.urgent || rasterised < rastersPerFrame);
+            if (!wanted || !Place(e))
+            {
+                if (e.lastUsed < frame - 1)
+                {
+                    Forget(e); // no longer drawn at this size
+                }
+
+                continue;
+            }
+
+            plan.Paint(e);
+            rasterised++;
+        }
+
+        waiting.RemoveAll(static e => e.ready || e.tooLarge || e.sprite is null);
+        return plan;
+    }
+
+    private void Use(RasterEntry e)
+    {
+        e.lastUsed = frame;
+        if (e.page < pages.maxPages)
+        {
+            pages.Touch(e.page, frame);
+        }
+    }
+
+    /// <summary>Finds the entry a place on a page, opening or emptying a page when needed.</summary>
+    private bool Place(RasterEntry e)
+    {
+        e.box = RasterBox.Of(e.sprite, e.pixelsX, e.pixelsY);
+        if (e.box.width + ShelfPacker.Gap > pages.pageSize || e.box.height + ShelfPacker.Gap > pages.pageSize)
+        {
+            return PlaceAlone(e);
+        }
+
+        var placed = pages.Place(e.box.width, e.box.height, keepUsedSince: frame - 1);
+        if (!placed.ok)
+        {
+            return false;
+        }
+
+        switch (placed.kind)
+        {
+            case PlacementKind.NewPage:
+                onPage.Add([]);
+                plan.Create(placed.page, pages.pageSize, pages.pageSize);
+                break;
+            case PlacementKind.Emptied:
+                var old = onPage[placed.page];
+                for (var i = 0; i < old.Count; i++)
+                {
+                    Forget(old[i]);
+                }
+
+                old.Clear();
+                plan.Clear(placed.page);
+                break;
+        }
+
+        e.page = placed.page;
+        e.pageX = placed.x;
+        e.pageY = placed.y;
+        onPage[e.page].Add(e);
+        pages.Touch(e.page, frame);
+        return true;
+    }
+
+    /// <summary>A texture of its own: a free one, else the one drawn from longest ago (not in the last frame).</summary>
+    private bool PlaceAlone(RasterEntry e)
+    {
+        if (e.box.width > maxSoloSide || e.box.height > maxSoloSide)
+        {
+            e.tooLarge = true;
+            return false;
+        }
+
+        var slot = Array.IndexOf(soloOwners, null);
+        if (slot < 0)
+        {
+            slot = OldestSolo();
+        }
+
+        if (slot < 0)
+        {
+            return false;
+        }
+
+        var target = SoloTarget(slot);
+        if (soloOwners[slot] is { } previous)
+        {
+            Forget(previous);
+            plan.Free(target);
+        }
+
+        plan.Create(target, e.box.width, e.box.height);
+        soloOwners[slot] = e;
+        e.page = target;
+        e.pageX = 0;
+        e.pageY = 0;
+        return true;
+    }
+
+    /// <summary>The target of a solo slot: targets past the pages' numbers are own textures.</summary>
+    private int SoloTarget(int slot) => pages.maxPages + slot;
+
+    /// <summary>The solo slot drawn from longest ago, −1 when each was drawn from in the last frame.</summary>
+    private int OldestSolo()
+    {
+        var slot = -1;
+        for (var i = 0; i < MaxSolos; i++)
+        {
+            var used = soloOwners[i]!.lastUsed;
+            if (used < frame - 1 && (slot < 0 || used < soloOwners[slot]!.lastUsed))
+            {
+                slot = i;
+            }
+        }
+
+        return slot;
+    }
+
+    /// <summary>Drops an entry from its sprite's list and returns it to the spares.</summary>
+    private void Forget(RasterEntry e)
+    {
+        if (e.sprite is null)
+        {
+            return;
+        }
+
+        bySprite[e.sprite].Remove(e);
+        e.sprite = null!;
+        e.page = -1;
+        spare.Push(e);
+    }
+}
