@@ -8,7 +8,8 @@ public sealed record FuzzResult(string name, int inputs, int exceptions, int slo
 
 /// <summary>
 /// Feeds a target its seeded inputs. An escaped exception is any the parser does not document; a slow
-/// input is one that takes more than the limit twice in a row (once may be the collector or the JIT).
+/// input is one that takes more than the limit, and again in each of three more runs (one slow run may
+/// be the collector, the JIT or a busy machine).
 /// </summary>
 public static class FuzzRun
 {
@@ -33,7 +34,7 @@ public static class FuzzRun
                 exceptions++;
                 Note(examples, $"input {i}: {escaped.GetType().Name}: {escaped.Message} <- {Show(input)}");
             }
-            else if (time && elapsed > SlowLimit && Feed(target, input, out _) > SlowLimit)
+            else if (time && elapsed > SlowLimit && Retimed(target, input) > SlowLimit)
             {
                 slow++;
                 Note(examples, $"input {i}: {elapsed.TotalMilliseconds:0.#} ms <- {Show(input)}");
@@ -61,6 +62,19 @@ public static class FuzzRun
         }
 
         return Stopwatch.GetElapsedTime(start);
+    }
+
+    // the fastest of three more runs: a busy machine or a collection makes one run slow, a slow parser all of them
+    private static TimeSpan Retimed(FuzzTarget target, byte[] input)
+    {
+        var best = TimeSpan.MaxValue;
+        for (var i = 0; i < 3; i++)
+        {
+            var elapsed = Feed(target, input, out _);
+            best = elapsed < best ? elapsed : best;
+        }
+
+        return best;
     }
 
     private static void Note(List<string> examples, string line)
