@@ -3,7 +3,6 @@ using System.Text.RegularExpressions;
 using Statuefall.Engine.Core;
 using Statuefall.Engine.Storage;
 using Statuefall.Engine.Time;
-using Statuefall.Game.Outcome;
 using Statuefall.Game.State;
 
 namespace Statuefall.Hostile.Crash;
@@ -12,7 +11,7 @@ namespace Statuefall.Hostile.Crash;
 /// "crash": runs the headless autoplay on one data folder and kills it with SIGKILL at random moments (any
 /// moment, mid-battle, or within 2 s of game time after a level end), then checks the store's integrity,
 /// restarts the game on it, and checks that the level never went back, exactly one hero stands on the
-/// board, and every won level's hero experience and gems were paid exactly once. A player who nears or
+/// board, and every won level's reward was paid exactly once. A player who nears or
 /// reaches the last level (whose wins replay it and pay again) starts afresh in a new folder.
 /// </summary>
 public static partial class CrashCommand
@@ -96,18 +95,16 @@ public static partial class CrashCommand
             return;
         }
 
-        // every advance is a win paying one experience point (a lost level 0 advances without one) and its gems
+        // Every advance is a win paying one experience point (a lost level 0 advances without one). The
+        // point is paid in the same commit as the level's gold and gems, which other features also move.
         var wins = state.level;
         var experience = TotalExperience(state.heroLevel, state.heroExp);
-        var gems = Enumerable.Range(0, Math.Max(0, wins)).Sum(BattleUI.GemsFor);
-        var (expectedExp, expectedGems) = (wins - player.paidBefore.exp, gems - player.paidBefore.gems);
+        var expected = wins - player.paidBefore;
         var lostLevelZero = Math.Min(player.zeroLosses, 1);
-        var short_ = experience < expectedExp - lostLevelZero || state.gem < expectedGems;
-        var over = experience > expectedExp || state.gem > expectedGems;
-        if (short_ || over)
+        if (experience < expected - lostLevelZero || experience > expected)
         {
-            var line = $"kill {kill}: level {wins}, experience {experience} for {expectedExp} wins, gems {state.gem} of {expectedGems}";
-            if (short_)
+            var line = $"kill {kill}: level {wins}, hero experience {experience} for {expected} wins";
+            if (experience < expected - lostLevelZero)
             {
                 tally.Fault(ref tally.lostRewards, line);
             }
@@ -117,7 +114,7 @@ public static partial class CrashCommand
             }
 
             // one fault is counted once: later checks start from what is stored now
-            player.paidBefore = (wins - experience, gems - (int)state.gem);
+            player.paidBefore = wins - experience;
         }
     }
 
@@ -214,8 +211,8 @@ public static partial class CrashCommand
 
         public int zeroLosses { get; set; }
 
-        /// <summary>Experience and gems a counted fault left off (or on), so it is counted once.</summary>
-        public (int exp, int gems) paidBefore { get; set; }
+        /// <summary>Experience a counted fault left off (or on), so it is counted once.</summary>
+        public int paidBefore { get; set; }
 
         public Player Fresh()
         {

@@ -1,18 +1,17 @@
-using System.Globalization;
 using Microsoft.Data.Sqlite;
 using Statuefall.Engine.Storage;
 
 namespace Statuefall.Hostile.Crash;
 
 /// <summary>What the data folder's store holds, read straight from the file while no game runs.</summary>
-public sealed record StoredProgress(bool intact, string integrity, int level, int heroLevel, int heroExp, long gem, ulong gold, int heroes)
+public sealed record StoredProgress(bool intact, string integrity, int level, int heroLevel, int heroExp, int heroes)
 {
     public static StoredProgress Read(string dataFolder)
     {
         var path = Path.Combine(dataFolder, SqlitePreferenceStore.FileName);
         if (!File.Exists(path))
         {
-            return new StoredProgress(true, "no store yet", 0, 0, 0, 0, 4, 0);
+            return new StoredProgress(true, "no store yet", 0, 0, 0, 0);
         }
 
         using var connection = new SqliteConnection($"Data Source={path};Mode=ReadOnly;Pooling=False");
@@ -20,7 +19,7 @@ public sealed record StoredProgress(bool intact, string integrity, int level, in
         var integrity = Scalar(connection, "PRAGMA integrity_check;") as string ?? "";
         if (integrity != "ok")
         {
-            return new StoredProgress(false, integrity, 0, 0, 0, 0, 0, 0);
+            return new StoredProgress(false, integrity, 0, 0, 0, 0);
         }
 
         var values = new Dictionary<string, object>(StringComparer.Ordinal);
@@ -41,8 +40,6 @@ public sealed record StoredProgress(bool intact, string integrity, int level, in
             Int(values, "current_level", 0),
             Int(values, "hero_level", 0),
             Int(values, "hero_exp", 0),
-            Int(values, "gem", 0),
-            values.TryGetValue("gold", out var g) && ulong.TryParse(g as string, NumberStyles.None, CultureInfo.InvariantCulture, out var gold) ? gold : 4,
             heroes);
     }
 
