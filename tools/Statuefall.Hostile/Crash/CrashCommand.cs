@@ -50,8 +50,9 @@ public static partial class CrashCommand
                 continue;
             }
 
-            // the restart: the game opens the store, builds the board and plays on for a few seconds
-            using (var restart = new GameProcess(game, player.folder, "--frames", "300"))
+            // the restart: the game opens the store, builds the board and plays on for a few seconds (the bot
+            // answers the consent a fresh folder asks for before the level scene loads)
+            using (var restart = new GameProcess(game, player.folder, "--autoplay", "--frames", "300"))
             {
                 var ended = restart.WaitForExit(TimeSpan.FromSeconds(60));
                 var errors = restart.Lines.Where(l => l.line.StartsWith("Error: ", StringComparison.Ordinal)).Select(l => l.line).ToList();
