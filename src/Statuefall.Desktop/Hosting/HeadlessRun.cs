@@ -18,7 +18,7 @@ public static class HeadlessRun
         using var host = new HeadlessHost(services.store);
 
         // frames run as fast as they go here; a silent server must still get its whole time-out of wall time
-        host.Engine.RealTime.networkClock = new StopwatchRealClock();
+        host.Engine.RealTime.networkClock = new MonotonicRealClock();
         host.Clock.Advance(options.clockOffset);
         GameStartup.Start(host.Engine, DesktopStart.Headless(options, services.dataDir));
         var runner = script is null ? null : host.CreateRunner(script);

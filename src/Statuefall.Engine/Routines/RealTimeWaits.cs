@@ -8,8 +8,8 @@ namespace Statuefall.Engine.Routines;
 /// </summary>
 public sealed class RealTimeWaits
 {
-    private readonly List<(double due, TaskCompletionSource done)> pending = [];
-    private readonly List<(double due, TaskCompletionSource done)> network = [];
+    private readonly List<(double due, TaskCompletionSource done, CancellationTokenRegistration cancel)> pending = [];
+    private readonly List<(double due, TaskCompletionSource done, CancellationTokenRegistration cancel)> network = [];
     private readonly GameTime time;
 
     internal RealTimeWaits(GameTime time) => this.time = time;
@@ -17,7 +17,7 @@ public sealed class RealTimeWaits
     public int Count => pending.Count + network.Count;
 
     /// <summary>The wall clock of <see cref="WaitNetwork"/>; the host sets it (a test moves its own by hand).</summary>
-    public IRealClock networkClock { get; set; } = new StopwatchRealClock();
+    public IRealClock networkClock { get; set; } = new MonotonicRealClock();
 
     /// <summary>
     /// A time-out for a network request: completes on the first frame at least <paramref name="seconds"/> of
@@ -42,30 +42,30 @@ public sealed class RealTimeWaits
         }
     }
 
-    private static Task Add(List<(double due, TaskCompletionSource done)> list, double due, CancellationToken cancel)
+    private static Task Add(List<(double due, TaskCompletionSource done, CancellationTokenRegistration cancel)> list, double due, CancellationToken cancel)
     {
         var tcs = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        if (cancel.CanBeCanceled)
-        {
-            cancel.Register(() => tcs.TrySetCanceled(cancel));
-        }
 
-        list.Add((due, tcs));
+        // The registration goes with the wait: a long-lived token must not collect one per wait it ever had.
+        var registration = cancel.CanBeCanceled ? cancel.Register(() => tcs.TrySetCanceled(cancel)) : default;
+        list.Add((due, tcs, registration));
         return tcs.Task;
     }
 
-    private static void Step(List<(double due, TaskCompletionSource done)> list, double now)
+    private static void Step(List<(double due, TaskCompletionSource done, CancellationTokenRegistration cancel)> list, double now)
     {
         for (var i = 0; i < list.Count; i++)
         {
-            var (due, done) = list[i];
+            var (due, done, cancel) = list[i];
             if (done.Task.IsCompleted)
             {
                 list.RemoveAt(i--);
+                cancel.Dispose();
             }
             else if (due <= now + 1e-9)
             {
                 list.RemoveAt(i--);
+                cancel.Dispose();
                 done.TrySetResult();
             }
         }

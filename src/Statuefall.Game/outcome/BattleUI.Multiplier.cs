@@ -56,11 +56,8 @@ public sealed partial class BattleUI
         Log.Debug("x" + multiplier);
         Config.GOLD += rewardValue * (ulong)Math.Max(0, multiplier);
         UIManagerBased.Instance?.PlayCoinFX();
-        await engine.RealTime.Wait(1.0);
-        if (!destroyed)
-        {
-            LoadNextScene();
-        }
+        await WaitRealSeconds(1.0);
+        LoadNextScene();
     }
 
     private void StartMultiplier()

@@ -60,7 +60,7 @@ public static partial class MultiplierSlots
     /// The pointer runs to the right edge in half a leg, then back and forth between the edges for ever;
     /// <paramref name="looping"/> receives the endless tween when it takes over.
     /// </summary>
-    public static Tween Sweep(TweenRunner tweens, RectTransform pointer, float left, float right, float sliderSpeed, Action onStep, Action<Tween> looping)
+    public static TweenHandle Sweep(TweenRunner tweens, RectTransform pointer, float left, float right, float sliderSpeed, Action onStep, Action<TweenHandle> looping)
     {
         var speed = Math.Max(0.01f, sliderSpeed);
         return tweens.To(() => pointer.transform.localPosition.X, x => SetX(pointer, x), right, 0.5f / speed)
@@ -73,7 +73,9 @@ public static partial class MultiplierSlots
                 .SetLoops(-1, LoopType.Yoyo)
                 .SetIgnoreTimeScale()
                 .SetTarget(pointer)
-                .OnUpdate(onStep)));
+                .OnUpdate(onStep)
+                .Handle))
+            .Handle;
     }
 
     private static void SetX(RectTransform pointer, float x)

@@ -35,11 +35,8 @@ public sealed partial class TowerEnd
         Log.Info("x" + multiplier.ToString(CultureInfo.InvariantCulture));
         Config.GEM += rewardValue * multiplier;
         UITowerManager.Instance?.PlayGemFX();
-        await engine.RealTime.Wait(1.0);
-        if (!destroyed)
-        {
-            LoadNextScene();
-        }
+        await WaitRealSeconds(1.0);
+        LoadNextScene();
     }
 
     public void ShowAdSkipLevel()
@@ -60,11 +57,8 @@ public sealed partial class TowerEnd
             Config.CURRENT_TOWER_LEVEL += 1;
         }
 
-        await engine.RealTime.Wait(1.0);
-        if (!destroyed)
-        {
-            LoadNextScene();
-        }
+        await WaitRealSeconds(1.0);
+        LoadNextScene();
     }
 
     private static void ShowAd(RewardFor placement, Action<ADS_CALLBACK_STATE> result)

@@ -39,7 +39,7 @@ public sealed partial class TowerEnd : Behaviour
     public Button? noThanksBtn;
     public int multiplier = 2;
     public List<Vector2> slots = [];
-    public Tween? slideTween;
+    public TweenHandle? slideTween;
     public int rewardValue;
 
     /// <summary>Set by the first win or loss; later ones are ignored.</summary>
@@ -89,11 +89,7 @@ public sealed partial class TowerEnd : Behaviour
 
     public async Task SetLevelEnd(bool isWin)
     {
-        await engine.RealTime.Wait(delayBeforeGameEnd / 1000.0);
-        if (destroyed)
-        {
-            return;
-        }
+        await WaitRealSeconds(delayBeforeGameEnd / 1000.0);
 
         AudioManager.Instance?.StopAmbient();
         AudioManager.Instance?.PlaySound2D(isWin ? "Victory" : "Defeat");
@@ -116,11 +112,7 @@ public sealed partial class TowerEnd : Behaviour
 
         if (endPanel is not null)
         {
-            await PanelMotion.In(endPanel);
-            if (destroyed)
-            {
-                return;
-            }
+            await WhileAlive(PanelMotion.In(endPanel));
         }
 
         ShowPortrait(isWin);
@@ -140,11 +132,7 @@ public sealed partial class TowerEnd : Behaviour
             }
         }
 
-        await engine.RealTime.Wait(2.0);
-        if (destroyed)
-        {
-            return;
-        }
+        await WaitRealSeconds(2.0);
 
         if (adsIcon is { activeSelf: true } && noThanksBtn is not null)
         {
@@ -204,7 +192,7 @@ public sealed partial class TowerEnd : Behaviour
 
         var p = heroUI.transform.localPosition;
         heroUI.transform.localPosition = p with { Z = 0f };
-        var r = GameRandom.Range(0, 3);
+        var r = GameRandom.Cosmetic.Range(0, 3);
         var animation = !isWin ? "lose" : r == 0 ? "victory" : "victory" + (r + 1).ToString(CultureInfo.InvariantCulture);
         heroUI.GetComponent<SkeletonGraphic>()?.AnimationState?.SetAnimation(0, animation, true);
         if (heroUI.GetComponent<Graphic>() is { } figure)

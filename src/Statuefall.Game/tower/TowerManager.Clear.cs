@@ -52,7 +52,7 @@ public sealed partial class TowerManager
     {
         if (hero?.GetComponent<TowerUnit>()?.Animator is { } a)
         {
-            a.SetInteger("victory_style", GameRandom.Range(0, 2));
+            a.SetInteger("victory_style", GameRandom.Cosmetic.Range(0, 2));
             a.SetBool("victory", true);
         }
 

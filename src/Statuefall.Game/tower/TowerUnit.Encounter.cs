@@ -128,7 +128,7 @@ public sealed partial class TowerUnit
         SetRunning(false);
         if (princess.Animator is { } greet)
         {
-            greet.SetInteger("win_style", GameRandom.Range(0, 2));
+            greet.SetInteger("win_style", GameRandom.Cosmetic.Range(0, 2));
             greet.SetTrigger("win");
         }
 
@@ -137,7 +137,7 @@ public sealed partial class TowerUnit
         yield return new WaitForSeconds(1f);
         if (Animator is { } hero)
         {
-            hero.SetInteger("victory_style", GameRandom.Range(0, 2));
+            hero.SetInteger("victory_style", GameRandom.Cosmetic.Range(0, 2));
             hero.SetBool("victory", true);
         }
 

@@ -108,7 +108,7 @@ public sealed partial class TowerUnit : Behaviour, ITowerUnit
     {
         if (Animator is { } a)
         {
-            a.SetInteger("dead_style", GameRandom.Range(0, 2));
+            a.SetInteger("dead_style", GameRandom.Cosmetic.Range(0, 2));
             a.SetBool("dead", true);
         }
 

@@ -81,7 +81,7 @@ public sealed class BoardLoadTests
         Assert.Null(level.At(5));
         Assert.Single(level.Host.Engine.Scenes.Find("TeamA")!.GetComponentsInChildren<Troop>(), t => t.troopClass == Troop.Class.Hero);
         Assert.True(level.Host.Logged("Board slot 13: a second saved hero is dropped"));
-        Assert.Equal(["Hero|0", "NULL"], new[] { 2, 13 }.Select(level.Saved));
+        Assert.Equal(["Hero|0", "NULL"], [level.Saved(2), level.Saved(13)]);
     }
 
     [Fact]

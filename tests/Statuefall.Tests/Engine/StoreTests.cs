@@ -158,9 +158,15 @@ public sealed class StoreTests
             using var hold = other.CreateCommand();
 
             // "shared": the other copy reads, so ours may read but not switch the journal; "exclusive": nothing gets in
-            hold.CommandText = lockKind == "shared"
-                ? "PRAGMA journal_mode=DELETE; BEGIN; SELECT count(*) FROM prefs;"
-                : "PRAGMA locking_mode=EXCLUSIVE; BEGIN EXCLUSIVE; SELECT count(*) FROM prefs;";
+            if (lockKind == "shared")
+            {
+                hold.CommandText = "PRAGMA journal_mode=DELETE; BEGIN; SELECT count(*) FROM prefs;";
+            }
+            else
+            {
+                hold.CommandText = "PRAGMA locking_mode=EXCLUSIVE; BEGIN EXCLUSIVE; SELECT count(*) FROM prefs;";
+            }
+
             hold.ExecuteScalar();
 
             using var store = new SqlitePreferenceStore(folder.Path, host.Clock, busyRetries: 0);

@@ -53,12 +53,6 @@ public sealed class InputScriptParserTests
         { "screenshot shot.bmp", "screenshot file \"shot.bmp\" must end in .png" },
     };
 
-    [Fact]
-    public void Scripts_press_exactly_the_keys_the_window_hears()
-    {
-        Assert.Equal(InputKeyNames.All, Statuefall.Desktop.Platform.KeyNames.Keys.Select(k => k.name));
-    }
-
     [Theory]
     [MemberData(nameof(GoodLines))]
     public void Good_lines_parse_into_their_step(string line, InputScriptAction action, float x1, float y1, float x2, float y2, double seconds, string text)

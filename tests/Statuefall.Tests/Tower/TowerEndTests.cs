@@ -61,7 +61,7 @@ public sealed class TowerEndTests
         using var t = Won();
         var end = t.End;
         var gems = Config.GEM;
-        end.slideTween!.Kill();
+        end.slideTween!.Value.Kill();
         end.slideTween = null;
         var slot = end.luckySlider!.gameObject.Children.First(c => c.GetComponentInChildren<Text>()!.text == "x3");
         Point(end, slot.transform.localPosition.X);
@@ -97,7 +97,7 @@ public sealed class TowerEndTests
     {
         using var t = Won();
         var end = t.End;
-        end.slideTween!.Kill();
+        end.slideTween!.Value.Kill();
         var width = end.rightBorder - end.leftBorder;
         end.multiplier = 7;
 

@@ -16,7 +16,13 @@ public sealed record StoredProgress(bool intact, string integrity, int level, in
 
         using var connection = new SqliteConnection($"Data Source={path};Mode=ReadOnly;Pooling=False");
         connection.Open();
-        var integrity = Scalar(connection, "PRAGMA integrity_check;") as string ?? "";
+        string integrity;
+        using (var check = connection.CreateCommand())
+        {
+            check.CommandText = "PRAGMA integrity_check;";
+            integrity = check.ExecuteScalar() as string ?? "";
+        }
+
         if (integrity != "ok")
         {
             return new StoredProgress(false, integrity, 0, 0, 0, 0);
@@ -41,13 +47,6 @@ public sealed record StoredProgress(bool intact, string integrity, int level, in
             Int(values, "hero_level", 0),
             Int(values, "hero_exp", 0),
             heroes);
-    }
-
-    private static object? Scalar(SqliteConnection connection, string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        return command.ExecuteScalar();
     }
 
     private static int Int(Dictionary<string, object> values, string key, int fallback) =>

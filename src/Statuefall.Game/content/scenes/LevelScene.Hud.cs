@@ -53,8 +53,20 @@ public static partial class LevelScene
 
         // BattleUI hides "BattlePhase" when it starts; the battle start shows it again.
         Stretched("BattlePhase", root);
+        BuildLightningFlash(root);
         LevelShell.Attach(root);
         return root;
+    }
+
+    /// <summary>The white flash of the battle-start lightning; hidden, and never in the way of a press.</summary>
+    private static void BuildLightningFlash(SceneObject root)
+    {
+        var o = Stretched(LevelScenePaths.LightningFlash, root);
+        var image = o.AddComponent<Image>();
+        image.color = new Color(1f, 1f, 0.95f, 0f);
+        image.raycastTarget = false;
+        o.AddComponent<ScreenFlash>().image = image;
+        o.SetActive(false);
     }
 
     private static void BuildLevelLabel(SceneObject strategy)
@@ -67,7 +79,11 @@ public static partial class LevelScene
     private static void BuildFooter(SceneObject strategy, StrategyUI ui)
     {
         // The bar spans the lower 400 units (Footer puts its centre 200 up); its buttons sit in its lower part.
-        var footer = Rect("Footer", strategy, new Vector2(0.5f, 0f), new Vector2(0f, FooterLift), new Vector2(1920f, 2f * FooterLift));
+        // Stretched along the bottom edge, so the corners follow the window's edges at every aspect.
+        var footer = Rect("Footer", strategy, new Vector2(0.5f, 0f), new Vector2(0f, FooterLift), new Vector2(0f, 2f * FooterLift));
+        var footerRect = footer.GetComponent<RectTransform>()!;
+        footerRect.anchorMin = Vector2.Zero;
+        footerRect.anchorMax = new Vector2(1f, 0f);
         footer.AddComponent<Footer>();
         var left = Rect("BottomLeftCorner", footer, new Vector2(0f, 0.5f), new Vector2(130f, ButtonRowY), new Vector2(200f, 200f));
         var barrack = Rect("Barrack", left, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(170f, 170f));
@@ -80,6 +96,7 @@ public static partial class LevelScene
         Rect("BottomRightCorner", footer, new Vector2(1f, 0.5f), new Vector2(-180f, ButtonRowY + 200f), new Vector2(200f, 200f));
 
         var buy = Rect("Buy", footer, new Vector2(0.5f, 0.5f), new Vector2(-90f, ButtonRowY), new Vector2(1100f, 200f));
+        footer.AddComponent<HudFit>().buyRow = buy.GetComponent<RectTransform>();
         (ui.warriorBtn, ui.warriorAdBtn) = BuyButton(buy, "Warrior", Troop.Class.Warrior, -405f);
         (ui.archerBtn, ui.archerAdBtn) = BuyButton(buy, "Archer", Troop.Class.Archer, -135f);
         (ui.guardianBtn, ui.guardianAdBtn) = BuyButton(buy, "Guardian", Troop.Class.Guardian, 135f);
