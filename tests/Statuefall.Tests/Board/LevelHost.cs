@@ -36,6 +36,13 @@ internal sealed class LevelHost : IDisposable
 
     public ServicesHost Services { get; }
 
+    /// <summary>The shipped level text with plain levels added up to <paramref name="last"/>: levels past the shipped ones read as the last one.</summary>
+    public static string LevelsUpTo(int last)
+    {
+        var shipped = LevelTable.Parse(TextLines.Split(BuiltInContent.LevelText), logProblems: false).Count;
+        return BuiltInContent.LevelText.TrimEnd('\n') + string.Concat(Enumerable.Range(shipped, Math.Max(0, last + 1 - shipped)).Select(n => $"\n{n}:|W0|A0"));
+    }
+
     public HeadlessHost Host => Services.Host;
 
     public BoardManager Board => BoardManager.Instance!;
