@@ -1,3 +1,4 @@
+using Statuefall.Engine.Audio;
 using Statuefall.Engine.Diagnostics;
 using Statuefall.Engine.Hosting;
 using Statuefall.Engine.Services;
@@ -16,7 +17,7 @@ namespace Statuefall.Balance;
 /// </summary>
 internal sealed class GameSession : IDisposable
 {
-    /// <summary>Frames between two clean-ups of the host's captured log (the session counts what matters itself).</summary>
+    /// <summary>Frames between two clean-ups of the host's captured log and sounds (the session counts what matters itself).</summary>
     private const int LogTrimFrames = 600;
 
     private readonly HeadlessHost host;
@@ -83,6 +84,9 @@ internal sealed class GameSession : IDisposable
             {
                 host.LogLines.Clear();
             }
+
+            // The headless sound output records every sound for tests; a long run has no reader for them.
+            (host.Engine.AudioOutput as AudioRecorder)?.Clear();
         }
     }
 

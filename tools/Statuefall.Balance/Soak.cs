@@ -46,7 +46,7 @@ internal static class Soak
         var growth = baseline > 0 ? (double)(end - baseline) / baseline : 0;
         output.WriteLine($"Soak: {played} levels ({wins} won) and {towers} tower levels in one process, {session.gameSeconds:0} s of game in {clock.Elapsed.TotalSeconds:0} s");
         output.WriteLine($"Exceptions: {session.exceptions}; error lines: {session.errorLines}");
-        output.WriteLine($"Managed memory: {baseline / 1024.0 / 1024.0:0.00} MiB after {BaselineLevels} levels, {end / 1024.0 / 1024.0:0.00} MiB after the run ({growth:+0.0%;-0.0%}, limit {MemoryGrowthLimit:P0})");
+        output.WriteLine($"Managed memory: {baseline / 1024.0 / 1024.0:0.00} MiB after {BaselineLevels} levels, {end / 1024.0 / 1024.0:0.00} MiB after the run ({(growth >= 0 ? "+" : "")}{growth * 100:0.0} %, limit {MemoryGrowthLimit * 100:0} %)");
         return session.exceptions == 0 && session.errorLines == 0 && growth <= MemoryGrowthLimit ? 0 : 1;
     }
 
