@@ -18,7 +18,9 @@ namespace Statuefall.Game.Autoplay;
 /// at the screen and does the first thing that applies: answer the consent, close a finished
 /// advertisement, close the pause popup, close the new-troop greeting, take boosters and continue
 /// (AutoPlayer.Boosters.cs), answer the reward popups (AutoPlayer.Popups.cs), take the level's reward, merge an equal pair by dragging,
-/// buy a troop it can afford, or press FIGHT. It lives for the whole run.
+/// use the barrack on a full board (AutoPlayer.Barrack.cs), buy a troop it can afford, or press FIGHT. How it
+/// buys, merges, watches advertisements and hurries is its <see cref="BotStrategy"/>, drawn from --bot-seed.
+/// It lives for the whole run.
 /// </summary>
 public sealed partial class AutoPlayer : Behaviour
 {
