@@ -40,6 +40,7 @@ public static partial class TowerScene
         ui.giftBtn = RoundButton(hud, "Gift", TowerHudArt.Gift, new Color(0.85f, 0.35f, 0.6f), new Vector2(395f, -220f), TopLeft);
         ui.heroSkinUI = Portrait(hud);
         ui.gemFX = LevelShell.UiEffect("GemFX", canvas, EffectArt.RewardGems, new Vector2(-700f, 380f));
+        ui.shopPanel = ShopTemplate.BuildTowerPanel(canvas);
         ui.towerEnd = TowerEndScreen.Build(canvas);
         BuildTutorial(canvas);
         // Lower than in the level scene: the tutorial's hint holds the place under the HUD.
