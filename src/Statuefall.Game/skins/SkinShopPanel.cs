@@ -156,43 +156,39 @@ public sealed partial class SkinShopPanel : Behaviour
 
     /// <summary>
     /// The equipped hero skin's record. An id no active skin has (retired, damaged) is put right: the first
-    /// active skin is worn instead, so the shop never previews nothing.
+    /// active skin the player owns is worn instead (else the first active one), so the shop never previews nothing.
     /// </summary>
     private static HeroSkins.SkinInfo? EquippedHero()
     {
         var list = HeroSkinList;
         var id = Config.EQUIPPED_HERO_SKINS;
-        if (list.Find(s => s.id == id) is { } equipped)
+        var equipped = list.Find(s => s.id == id);
+        if (equipped is not null || list.Count == 0)
         {
             return equipped;
         }
 
-        if (list.Count == 0)
-        {
-            return null;
-        }
-
-        Log.Warning($"Equipped hero skin {id} is not an active skin; skin {list[0].id} is worn instead");
-        Config.EQUIPPED_HERO_SKINS = list[0].id;
-        return list[0];
+        var worn = list.Find(s => Config.CheckOwnedHeroSkin(s.id)) ?? list[0];
+        Log.Warning($"Equipped hero skin {id} is not an active skin; skin {worn.id} is worn instead");
+        Config.EQUIPPED_HERO_SKINS = worn.id;
+        HeroFollows();
+        return worn;
     }
 
     private static StatueSkins.StatueSkinInfo? EquippedStatue()
     {
         var list = StatueSkinList;
         var id = Config.EQUIPPED_STATUE_SKINS;
-        if (list.Find(s => s.id == id) is { } equipped)
+        var equipped = list.Find(s => s.id == id);
+        if (equipped is not null || list.Count == 0)
         {
             return equipped;
         }
 
-        if (list.Count == 0)
-        {
-            return null;
-        }
-
-        Log.Warning($"Equipped statue skin {id} is not an active skin; skin {list[0].id} is worn instead");
-        Config.EQUIPPED_STATUE_SKINS = list[0].id;
-        return list[0];
+        var worn = list.Find(s => Config.CheckOwnedStatueSkin(s.id)) ?? list[0];
+        Log.Warning($"Equipped statue skin {id} is not an active skin; skin {worn.id} is worn instead");
+        Config.EQUIPPED_STATUE_SKINS = worn.id;
+        Battle.BattleFieldManager.Instance?.UpdateStatueSkin();
+        return worn;
     }
 }
