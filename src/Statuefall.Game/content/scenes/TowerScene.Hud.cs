@@ -40,9 +40,11 @@ public static partial class TowerScene
         ui.giftBtn = RoundButton(hud, "Gift", TowerHudArt.Gift, new Color(0.85f, 0.35f, 0.6f), new Vector2(395f, -220f), TopLeft);
         ui.heroSkinUI = Portrait(hud);
         ui.gemFX = LevelShell.UiEffect("GemFX", canvas, EffectArt.RewardGems, new Vector2(-700f, 380f));
-        ui.shopPanel = ShopTemplate.BuildTowerPanel(canvas);
         ui.towerEnd = TowerEndScreen.Build(canvas);
         BuildTutorial(canvas);
+
+        // Over the tutorial's hint and hand, under the notices.
+        ui.shopPanel = ShopTemplate.BuildTowerPanel(canvas);
         // Lower than in the level scene: the tutorial's hint holds the place under the HUD.
         ui.notice = NoticeBanner.Build(canvas);
         ui.notice.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0f, -330f);
