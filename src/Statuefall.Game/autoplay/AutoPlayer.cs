@@ -14,7 +14,8 @@ namespace Statuefall.Game.Autoplay;
 /// <summary>
 /// --autoplay: a bot that plays the way a person does, only through the pointer. Every moment it looks
 /// at the screen and does the first thing that applies: answer the consent, close a finished
-/// advertisement, close the pause popup, answer the reward popups (AutoPlayer.Popups.cs), take the level's reward, now and then buy a skin
+/// advertisement, close the pause popup, close the new-troop greeting, take boosters and continue
+/// (AutoPlayer.Boosters.cs), answer the reward popups (AutoPlayer.Popups.cs), take the level's reward, now and then buy a skin
 /// (AutoPlayer.Shop.cs), merge an equal pair by dragging, buy a troop it can afford, or press FIGHT. It lives for the whole run.
 /// </summary>
 public sealed partial class AutoPlayer : Behaviour
@@ -28,8 +29,11 @@ public sealed partial class AutoPlayer : Behaviour
     /// <summary>Every this many levels the bot watches the advertisement for the multiplied reward.</summary>
     public const int AdEveryLevels = 4;
 
-    /// <summary>Above the feet, where a troop is taken hold of (see <see cref="WorldPoint"/>).</summary>
-    public static readonly Vector3 GrabHeight = new(0f, 1.6f, 0f);
+    /// <summary>
+    /// Above the feet, where a troop is taken hold of (see <see cref="WorldPoint"/>): at its waist, inside its
+    /// own tile, below the head of the troop in the row in front.
+    /// </summary>
+    public static readonly Vector3 GrabHeight = new(0f, 0.6f, 0f);
 
     private const string Buy = "Canvas/StrategyPhase/Footer/Buy/";
     private const string EndScreen = "Canvas/BattlePhase/EndPanel";
@@ -63,6 +67,7 @@ public sealed partial class AutoPlayer : Behaviour
             scene = engine.Scenes.activeScene;
             sceneSeconds = 0f;
             rewardPressed = false;
+            boosterAdTaken = false;
             rescueAsked = false;
         }
 
@@ -139,6 +144,11 @@ public sealed partial class AutoPlayer : Behaviour
         if (UIManagerBased.Instance?.GetPopup<PausePanel>() is { _isActive: true, closeBtn: { } close } && UiPoint(close.gameObject) is { } closePause)
         {
             return Gesture.Tap(closePause);
+        }
+
+        if (BattleStartPopup() is { } battleStart)
+        {
+            return battleStart;
         }
 
         if (AnswerPopup() is { } answer)
@@ -252,8 +262,8 @@ public sealed partial class AutoPlayer : Behaviour
         o.activeInHierarchy && o.GetComponent<RectTransform>() is { canvas.isActiveAndEnabled: true } rt ? rt.screenRect.center : null;
 
     /// <summary>
-    /// A troop is grabbed at its shoulders: the troop standing in front of it (lower on the board, drawn
-    /// over it) reaches up to its belt, so a press lower down would lift the wrong one.
+    /// A troop is grabbed at its waist: the troop standing in front of it (lower on the board, drawn over it)
+    /// reaches up to its knees, so a press lower down would lift the wrong one.
     /// </summary>
     private static Vector2? WorldPoint(Vector3 feet) =>
         Camera.main is { } camera ? camera.WorldToScreenPoint(feet + GrabHeight) : null;

@@ -118,6 +118,8 @@ public partial class Troop : Behaviour
         HP = maxHP = Rounding.R(baseHP * Math.Pow(2.5, level));
         dmg = Rounding.R(baseDmg * Math.Pow(DamageGrowth, level));
         ShowStars();
+        ShowTier();
+        DamagaPopup.Warm(dmg);
     }
 
     public void LevelUp()
@@ -140,7 +142,11 @@ public partial class Troop : Behaviour
 
     public void BoostAtkSpd(float boostValue) => attackSpeed *= boostValue;
 
-    public void BoostDmg(float boostValue) => dmg = Rounding.R(dmg * boostValue);
+    public void BoostDmg(float boostValue)
+    {
+        dmg = Rounding.R(dmg * boostValue);
+        DamagaPopup.Warm(dmg);
+    }
 
     public void BoostHP(float boostValue, bool boostMaxHP)
     {

@@ -14,28 +14,50 @@ public sealed partial class BattleUI
     private bool leveledUp;
     private string figureAnimation = "lose";
 
+    // the hero as he was before this level's experience point, for the screen to show the gain
+    private (int level, int exp, int need) heroBefore;
+
+    /// <summary>
+    /// Pays the level's gold, gems and hero experience in the frame that settles the level, so one store
+    /// commit holds the new level number and its reward together: a crash during the end screen can lose
+    /// neither, nor pay the reward twice. The end screen then only shows what was paid.
+    /// </summary>
+    private void PayReward(bool isWin)
+    {
+        heroBefore = (Config.HERO_LEVEL, Config.HERO_EXP, Config.HERO_LEVEL_UP_EXP_REQUIRE);
+        leveledUp = false;
+        if (isWin)
+        {
+            Config.HERO_EXP += 1;
+            if (Config.HERO_EXP >= Config.HERO_LEVEL_UP_EXP_REQUIRE)
+            {
+                Config.HERO_LEVEL += 1;
+                leveledUp = true;
+            }
+        }
+
+        Config.GOLD += rewardValue;
+        Config.GEM += gemRewardValue;
+    }
+
     public async Task SetLevelEnd(bool isWin)
     {
         await WaitRealSeconds(delayBeforeGameEnd / 1000.0);
 
         AudioManager.Instance?.StopAmbient();
         var level = Config.CURRENT_LEVEL;
-        SetText(levelTxt, (Config.HERO_LEVEL + 1).ToString(CultureInfo.InvariantCulture));
+        SetText(levelTxt, (heroBefore.level + 1).ToString(CultureInfo.InvariantCulture));
         if (level <= 2)
         {
             adsIcon?.SetActive(false);
         }
 
         ShowExperience();
-        leveledUp = false;
         if (isWin)
         {
-            Config.HERO_EXP += 1;
             AudioManager.Instance?.PlaySound2D("Victory");
-            if (Config.HERO_EXP >= Config.HERO_LEVEL_UP_EXP_REQUIRE)
+            if (leveledUp)
             {
-                Config.HERO_LEVEL += 1;
-                leveledUp = true;
                 SetText(levelTxt, (Config.HERO_LEVEL + 1).ToString(CultureInfo.InvariantCulture));
             }
         }
@@ -79,8 +101,6 @@ public sealed partial class BattleUI
         }
 
         CountReward();
-        Config.GOLD += rewardValue;
-        Config.GEM += gemRewardValue;
         StartMultiplier();
 
         await WaitRealSeconds(2.0);
@@ -102,8 +122,7 @@ public sealed partial class BattleUI
 
     private void ShowExperience()
     {
-        var exp = Config.HERO_EXP;
-        var need = Config.HERO_LEVEL_UP_EXP_REQUIRE;
+        var (_, exp, need) = heroBefore;
         SetText(expTxt, string.Format(CultureInfo.InvariantCulture, "{0}/{1}", exp, need));
         if (expFill is not null)
         {
@@ -199,13 +218,19 @@ public sealed partial class BattleUI
             .SetTarget(fill)
             .OnComplete(() =>
             {
-                ShowExperienceText();
                 if (!leveledUp)
                 {
+                    ShowExperienceText();
                     return;
                 }
 
-                engine.Tweens.To(() => fill.fillAmount, v => fill.fillAmount = v, Config.HERO_EXP, 0.2f).SetIgnoreTimeScale().SetTarget(fill);
+                // The full bar empties to the new level's share as its label turns to the new count, so the two agree.
+                levelUpBadge?.SetActive(true);
+                levelUpBadge?.transform.TweenPunchScale(new System.Numerics.Vector3(0.3f, 0.3f, 0f), 0.5f, 4, 0.6f).SetIgnoreTimeScale();
+                engine.Tweens.To(() => fill.fillAmount, v => fill.fillAmount = v, (float)Config.HERO_EXP / Math.Max(1, need), 0.2f)
+                    .SetIgnoreTimeScale()
+                    .SetTarget(fill)
+                    .OnComplete(ShowExperienceText);
                 levelUpFX?.Play();
                 PlayFigure("upgrade", loop: false);
                 engine.Tweens.DelayedCall(1f, () => PlayFigure(figureAnimation, loop: true)).SetIgnoreTimeScale().SetTarget(this);
@@ -218,7 +243,8 @@ public sealed partial class BattleUI
     private void CountReward()
     {
         var reward = rewardValue;
-        engine.Tweens.Value(0f, reward, 0.5f, v => SetText(rewardTxt, "You earned " + Config.ToSI(v, "0.#")))
+        // Gold comes in whole coins: the counter steps through whole numbers, never "You earned 1.2".
+        engine.Tweens.Value(0f, reward, 0.5f, v => SetText(rewardTxt, "You earned " + Config.ToSI(Math.Floor(v), "0.#")))
             .SetIgnoreTimeScale()
             .SetTarget(this)
             .OnComplete(() => SetText(rewardTxt, "You earned " + Config.ToSI(reward, "0.#")));
