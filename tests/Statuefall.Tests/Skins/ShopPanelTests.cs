@@ -48,6 +48,24 @@ public sealed class ShopPanelTests
         Assert.False(s.Shown(ShopLevel.Shop));
     }
 
+    [Theory]
+    [InlineData(1440, 1080)]
+    [InlineData(1920, 1080)]
+    [InlineData(2520, 1080)]
+    public void The_open_shop_fits_the_window_from_4_3_to_21_9(int width, int height)
+    {
+        using var s = new ShopLevel();
+        (s.Host.Engine.Screen.width, s.Host.Engine.Screen.height) = (width, height);
+        s.Open();
+
+        var card = s.Host.Engine.Scenes.Find(ShopLevel.Shop + "/BG")!.GetComponent<RectTransform>()!;
+        var canvas = card.canvas!.size;
+        var bounds = card.worldRect;
+        Assert.InRange(bounds.x, 0f, canvas.X / 2f);
+        Assert.InRange(bounds.xMax, canvas.X / 2f, canvas.X);
+        Assert.Equal(MathF.Min(1f, (canvas.X - 60f) / card.sizeDelta.X), card.transform.localScale.X, 3);
+    }
+
     [Fact]
     public void A_level_scene_ends_the_hero_trial_when_its_shop_is_created()
     {

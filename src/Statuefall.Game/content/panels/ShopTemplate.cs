@@ -21,6 +21,7 @@ public static class ShopTemplate
     {
         var frame = Popup("ShopPanel", parent, CardSize, "SHOP", CardPosition);
         frame.card.name = "BG";
+        frame.card.AddComponent<FitWidth>();
         var panel = frame.root.AddComponent<ShopPanel>();
         panel.style = BasePanel.State.Panel;
         panel.closeBtns = [frame.CloseButton(), frame.root.AddComponent<Button>()];
@@ -39,6 +40,7 @@ public static class ShopTemplate
     {
         var frame = Popup("ShopPanel", canvas, CardSize, "SHOP", CardPosition);
         frame.card.name = "BG";
+        frame.card.AddComponent<FitWidth>();
         frame.CloseButton().onClick.AddListener(static () => Tower.UITowerManager.Instance?.CloseShopPanel(false));
         frame.root.AddComponent<Button>().onClick.AddListener(static () => Tower.UITowerManager.Instance?.CloseShopPanel(false));
         var tab = SkinTabButton(frame.card);
