@@ -16,6 +16,7 @@ public static class KeyNames
         (KeyboardKey.Right, "Right"),
         (KeyboardKey.Up, "Up"),
         (KeyboardKey.Down, "Down"),
+        (KeyboardKey.S, "S"),
         (KeyboardKey.F1, "F1"),
         (KeyboardKey.F11, "F11"),
         (KeyboardKey.F12, "F12"),
