@@ -59,6 +59,8 @@ public sealed partial class GiftPanel : BasePanel
 
     protected override void Start()
     {
+        // Closed before the cards come: a card claimed as it appears opens it.
+        gotNewSkinPopup?.gameObject.SetActive(false);
         nextAutoRefreshTime = NextAutoRefresh(Config.GetDateTimeNow());
         if (AutoRefreshDue())
         {
@@ -69,8 +71,6 @@ public sealed partial class GiftPanel : BasePanel
         {
             SpawnCards();
         }
-
-        gotNewSkinPopup?.gameObject.SetActive(false);
     }
 
     protected override void OnEnable()

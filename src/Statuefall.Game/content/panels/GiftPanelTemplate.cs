@@ -48,9 +48,9 @@ public static class GiftPanelTemplate
         info.skinName = Label("SkinName", card, "", 40, new Vector2(0f, -62f), new Vector2(320f, 56f), PanelArt.Ink);
         info.skinName.bestFit = true;
         info.skinName.minFontSize = 28;
-        var progress = Rect("Progress", card, new Vector2(0f, -130f), new Vector2(300f, 50f)).gameObject;
-        info.progressFill = Bar("Bar", progress, Vector2.Zero, new Vector2(300f, 46f), PanelArt.Green);
-        info.progressTxt = Label("ProgressTxt", progress, "0/0", 34, new Vector2(0f, 2f), new Vector2(280f, 46f));
+        // The bar's track is the progress block: the count sits on it and hides with it.
+        info.progressFill = Bar("Progress", card, new Vector2(0f, -130f), new Vector2(300f, 46f), PanelArt.Green);
+        info.progressTxt = Label("ProgressTxt", info.progressFill.gameObject.parent!, "0/0", 34, new Vector2(0f, 2f), new Vector2(280f, 46f));
         info.watchAdsBtn = AdButton("WatchBtn", card, "Watch", new Vector2(0f, -215f), new Vector2(300f, 100f));
         info.claimBtn = Pill("ClaimBtn", card, PanelArt.GreenButton, "Claim", new Vector2(0f, -215f), new Vector2(300f, 100f));
         info.claimBtn.gameObject.SetActive(false);
