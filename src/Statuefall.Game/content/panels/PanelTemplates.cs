@@ -29,7 +29,7 @@ public static class PanelTemplates
         [
             PausePopup.Build(holder), NoConnectionWarning.Build(holder), BarrackPanelTemplate.Build(holder),
             OfflineRewardTemplate.Build(holder), RescueSkinTemplate.Build(holder), DailyRewardTemplate.Build(holder), RateTemplate.Build(holder),
-            LuckyWheelTemplate.Build(holder), GiftPanelTemplate.Build(holder),
+            LuckyWheelTemplate.Build(holder), GiftPanelTemplate.Build(holder), LotteryTemplate.Build(holder),
         ];
         return templates;
     }

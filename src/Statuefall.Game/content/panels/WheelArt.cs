@@ -6,7 +6,7 @@ namespace Statuefall.Game.Content.Panels;
 
 /// <summary>
 /// The wheel, drawn in code: white wedges tinted in two alternating colours, a gold rim with studs, the hub
-/// and the fixed pointer; and the reward corner's HUD pieces (the small wheel, the gift box, the badge).
+/// and the fixed pointer; and the reward corner's pieces (the small wheel, the gift box shut and open, the badge).
 /// </summary>
 public static class WheelArt
 {
@@ -70,6 +70,17 @@ public static class WheelArt
             new EllipseShape(0.36f, 0.82f, 0.13f, 0.09f, PanelArt.Gold) { outline = PanelArt.Ink, outlineWidth = 0.035f },
             new EllipseShape(0.64f, 0.82f, 0.13f, 0.09f, PanelArt.Gold) { outline = PanelArt.Ink, outlineWidth = 0.035f },
             new EllipseShape(0.5f, 0.77f, 0.07f, 0.06f, new Color(0.9f, 0.6f, 0.1f)),
+        ]);
+
+    /// <summary>An opened gift box: the box without its lid, the lid thrown up to one side, light rising.</summary>
+    public static readonly Sprite OpenGift = new(
+        "hud-gift-open",
+        Vector2.One,
+        [
+            new EllipseShape(0.5f, 0.5f, 0.46f, 0.4f, new Color(1f, 0.9f, 0.5f, 0.35f)),
+            new RectShape(0.12f, 0.04f, 0.76f, 0.44f, new Color(0.62f, 0.32f, 0.85f), 0.08f) { outline = PanelArt.Ink, outlineWidth = 0.04f },
+            new RectShape(0.43f, 0.04f, 0.14f, 0.44f, PanelArt.Gold),
+            new PolygonShape([new(0.02f, 0.62f), new(0.36f, 0.86f), new(0.3f, 0.96f), new(-0.02f, 0.72f)], new Color(0.74f, 0.44f, 0.95f)) { outline = PanelArt.Ink, outlineWidth = 0.035f },
         ]);
 
     /// <summary>The gift reminder's bubble, its tail pointing left at the gift button.</summary>
