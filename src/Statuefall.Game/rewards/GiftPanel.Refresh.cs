@@ -60,6 +60,7 @@ public sealed partial class GiftPanel
         }
 
         Config.RefreshGiftSkin();
+        offerNumber++;
         if (autoRefresh)
         {
             Config.LAST_AUTO_REFRESH_TIME = Config.GetDateTimeNow();

@@ -43,8 +43,9 @@ public sealed partial class GiftPanel : BasePanel
     public bool autoRefresh;
     public DateTime nextAutoRefreshTime;
 
-    /// <summary>The offer on the cards when the last advertisement for a card began.</summary>
-    private List<int> adOffer = [];
+    /// <summary>Counts the offers made while the panel lives, and the one the last card advertisement began under.</summary>
+    private int offerNumber;
+    private int adOfferNumber;
 
     protected override void Awake()
     {
@@ -95,7 +96,7 @@ public sealed partial class GiftPanel : BasePanel
     {
         AudioManager.Instance?.PlaySoundButton();
         selectedSlot = _slot;
-        adOffer = Config.GIFT_SKINS ?? [];
+        adOfferNumber = offerNumber;
         AdsManager.Instance?.ShowRewardAd_CallBack(RewardFor.Gift, GetGiftSlot);
     }
 
@@ -106,8 +107,8 @@ public sealed partial class GiftPanel : BasePanel
             return;
         }
 
-        // The offer changed while the advertisement ran (06:00 came): the credit has no card left to go to.
-        if (!adOffer.SequenceEqual(Config.GIFT_SKINS ?? []))
+        // A new offer came while the advertisement ran (06:00): its progress starts from nothing, the credit is dropped.
+        if (adOfferNumber != offerNumber)
         {
             Log.Info($"Gift advertisement for slot {selectedSlot} ended after the offer changed; not counted");
             return;
