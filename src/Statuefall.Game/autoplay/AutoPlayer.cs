@@ -14,7 +14,7 @@ namespace Statuefall.Game.Autoplay;
 /// <summary>
 /// --autoplay: a bot that plays the way a person does, only through the pointer. Every moment it looks
 /// at the screen and does the first thing that applies: answer the consent, close a finished
-/// advertisement, close the pause popup, answer the reward popups (AutoPlayer.Popups.cs), take the level's reward, merge an equal pair by dragging,
+/// advertisement, close the pause popup, answer the reward popups (AutoPlayer.Popups.cs) and the reward corner (AutoPlayer.Rewards.cs), take the level's reward, merge an equal pair by dragging,
 /// buy a troop it can afford, or press FIGHT. It lives for the whole run.
 /// </summary>
 public sealed partial class AutoPlayer : Behaviour
@@ -64,6 +64,7 @@ public sealed partial class AutoPlayer : Behaviour
             sceneSeconds = 0f;
             rewardPressed = false;
             rescueAsked = false;
+            ForgetRewardCorner();
         }
 
         sceneSeconds += dt;
@@ -140,6 +141,16 @@ public sealed partial class AutoPlayer : Behaviour
         if (AnswerPopup() is { } answer)
         {
             return answer;
+        }
+
+        if (AnswerRewardCorner() is { } reward)
+        {
+            return reward;
+        }
+
+        if (RewardPanelOpen)
+        {
+            return null;
         }
 
         if (UiPoint(EndScreen) is not null)

@@ -159,7 +159,9 @@ public sealed class GiftPanelTests
     [Fact]
     public void At_level_11_the_gift_opens_by_itself_and_closing_it_leaves_the_reminder()
     {
-        using var r = new RewardLevel(11).Open();
+        using var r = new RewardLevel(11);
+        Config.OPENED_GIFT = false;
+        r.Open();
         Assert.True(r.Shown(Panel));
         Assert.True(Config.OPENED_GIFT);
 

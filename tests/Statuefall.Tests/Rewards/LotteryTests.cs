@@ -10,7 +10,7 @@ public sealed class LotteryTests
     [Fact]
     public void At_level_6_the_lottery_opens_by_itself_and_its_free_box_holds_the_skin()
     {
-        using var r = new RewardLevel(6).Open();
+        using var r = Lottery(6);
         Assert.True(r.Shown(Panel));
         var lottery = Lottery(r);
         var skin = lottery.skinID;
@@ -28,7 +28,7 @@ public sealed class LotteryTests
     [Fact]
     public void At_level_12_the_free_box_is_drawn_from_the_pool()
     {
-        using var r = new RewardLevel(12).Open();
+        using var r = Lottery(12);
         var lottery = Lottery(r);
 
         r.Press(Box(0));
@@ -46,6 +46,7 @@ public sealed class LotteryTests
         Config.CURRENT_LEVEL = 6;
         Config.LOTTERY_OPENED = false;
         r.Open();
+        Assert.True(r.Shown(Panel));
         var lottery = Lottery(r);
         Assert.Equal(Config.prizeType.Gem, lottery.prizes[0].prizeName);
 
@@ -59,7 +60,7 @@ public sealed class LotteryTests
     [Fact]
     public void Opening_every_box_pays_each_prize_of_the_pool_once()
     {
-        using var r = new RewardLevel(12).Open();
+        using var r = Lottery(12);
         var lottery = Lottery(r);
         var pool = lottery.prizes.Select(p => p.prizeName).Order().ToList();
         var (gold, gems) = (Config.GOLD, Config.GEM);
@@ -95,6 +96,14 @@ public sealed class LotteryTests
     }
 
     private static int LotteryPanelPoolSize => Game.Content.Panels.LotteryTemplate.Pool.Length;
+
+    /// <summary>A level whose lottery has not been opened yet, started.</summary>
+    private static RewardLevel Lottery(int level)
+    {
+        var r = new RewardLevel(level);
+        Config.LOTTERY_OPENED = false;
+        return r.Open();
+    }
 
     private static LotteryPanel Lottery(RewardLevel r) => r.Manager.GetPanel<LotteryPanel>()!;
 
