@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Statuefall.Engine.Mathematics;
 using Statuefall.Engine.Scenes;
 using Statuefall.Engine.UI;
@@ -16,6 +17,8 @@ namespace Statuefall.Game.Rewards;
 public sealed class GiftInfo : Behaviour
 {
     public const string ProgressFormat = "{0}/{1}";
+
+    private static readonly CompositeFormat Progress = CompositeFormat.Parse(ProgressFormat);
     public const string UnlockedCaption = "Unlocked";
 
     public HeroSkins.SkinInfo skinInfo = new();
@@ -84,7 +87,7 @@ public sealed class GiftInfo : Behaviour
         var price = skinInfo.adPrice;
         if (progressTxt is not null)
         {
-            progressTxt.text = string.Format(CultureInfo.InvariantCulture, ProgressFormat, watchedAds, price);
+            progressTxt.text = string.Format(CultureInfo.InvariantCulture, Progress, watchedAds, price);
         }
 
         if (progressFill is not null)

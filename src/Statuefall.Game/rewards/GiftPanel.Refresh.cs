@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Statuefall.Game.Audio;
 using Statuefall.Game.Core;
 using Statuefall.Game.Services;
@@ -12,6 +13,8 @@ public sealed partial class GiftPanel
     public const string CountdownFormat = "Auto-refresh in: {0:hh':'mm':'ss}";
     public const int RefreshPrice = 20;
     public const int RefreshHour = 6;
+
+    private static readonly CompositeFormat Countdown = CompositeFormat.Parse(CountdownFormat);
 
     /// <summary>The whole second the countdown shows, so its text is made once a second.</summary>
     private long shownSecond = -1;
@@ -33,7 +36,7 @@ public sealed partial class GiftPanel
         if (refreshCountdown is not null && second != shownSecond)
         {
             shownSecond = second;
-            refreshCountdown.text = string.Format(CultureInfo.InvariantCulture, CountdownFormat, TimeSpan.FromSeconds(second));
+            refreshCountdown.text = string.Format(CultureInfo.InvariantCulture, Countdown, TimeSpan.FromSeconds(second));
         }
     }
 

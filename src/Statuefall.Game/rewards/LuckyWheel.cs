@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Statuefall.Engine.Mathematics;
 using Statuefall.Engine.Rendering;
 using Statuefall.Engine.Scenes;
@@ -21,6 +22,8 @@ public sealed partial class LuckyWheel : BasePanel
 
     /// <summary>Each sector's text label, a child of the sector.</summary>
     public const string SectorLabel = "Label";
+
+    private static readonly CompositeFormat Timer = CompositeFormat.Parse(TimerFormat);
 
     public Sprite? goldIcon;
     public Sprite? gemIcon;
@@ -163,7 +166,7 @@ public sealed partial class LuckyWheel : BasePanel
         if (second != shownSecond)
         {
             shownSecond = second;
-            cooldownTimer.text = string.Format(CultureInfo.InvariantCulture, TimerFormat, TimeSpan.FromSeconds(second));
+            cooldownTimer.text = string.Format(CultureInfo.InvariantCulture, Timer, TimeSpan.FromSeconds(second));
         }
     }
 
