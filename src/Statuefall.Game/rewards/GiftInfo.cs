@@ -17,9 +17,9 @@ namespace Statuefall.Game.Rewards;
 public sealed class GiftInfo : Behaviour
 {
     public const string ProgressFormat = "{0}/{1}";
+    public const string UnlockedCaption = "Unlocked";
 
     private static readonly CompositeFormat Progress = CompositeFormat.Parse(ProgressFormat);
-    public const string UnlockedCaption = "Unlocked";
 
     public HeroSkins.SkinInfo skinInfo = new();
     public Button? watchAdsBtn;
