@@ -36,7 +36,7 @@ public static class RewardCorner
         var remind = Image("GiftRemind", strategyPhase, WheelArt.Bubble, new Vector2(690f, -235f), new Vector2(420f, 130f), anchor: TopLeft);
         remind.raycastTarget = false;
         remind.rectTransform.pivot = new Vector2(0f, 0.5f);
-        Label("Text", remind.gameObject, "Free skins here!", 40, new Vector2(220f, 2f), new Vector2(360f, 100f), PanelArt.Ink);
+        Label("Text", remind.gameObject, "Free skins here!", 40, new Vector2(16f, 2f), new Vector2(360f, 100f), PanelArt.Ink);
         remind.gameObject.SetActive(false);
     }
 
