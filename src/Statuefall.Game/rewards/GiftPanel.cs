@@ -50,7 +50,7 @@ public sealed partial class GiftPanel : BasePanel
     protected override void Awake()
     {
         base.Awake();
-        closeBtn?.onClick.AddListener(Close);
+        closeBtn?.onClick.AddListener(HideGiftPanel);
         closeNewSkinBtn?.onClick.AddListener(CloseNewSkinPopup);
         gemRefresh?.GetComponent<Button>()?.onClick.AddListener(RefreshGift);
         adRefresh?.GetComponent<Button>()?.onClick.AddListener(RefreshGift);
@@ -89,8 +89,6 @@ public sealed partial class GiftPanel : BasePanel
         UIManagerBased.Instance?.gameObject.Find(RemindPath)?.SetActive(false);
         OpenGiftPanel();
     }
-
-    private void Close() => HideGiftPanel();
 
     public void ShowAdGiftForSlot(int _slot)
     {

@@ -76,13 +76,13 @@ public sealed partial class LuckyWheel : BasePanel
             spinNoti = manager.Find(BadgePath);
         }
 
-        luckyWheelBtn?.onClick.AddListener(OpenFromHud);
+        luckyWheelBtn?.onClick.AddListener(OpenLuckyWheelPanel);
         if (luckyWheelBtn?.GetComponent<LuckyWheelButton>() is { } hud)
         {
             hud.wheel = this;
         }
 
-        backBtn?.onClick.AddListener(Close);
+        backBtn?.onClick.AddListener(HideLuckyWheelPanel);
         closeRewardBtn?.onClick.AddListener(CloseRewardPopup);
         cooldownTS = TimeSpan.FromMinutes(cooldown);
         lastSpin = Config.LAST_SPIN;
@@ -131,10 +131,6 @@ public sealed partial class LuckyWheel : BasePanel
     public void OpenLuckyWheelPanel() => UIManagerBased.Instance?.OpenLuckyWheelPanel(true);
 
     public void HideLuckyWheelPanel() => UIManagerBased.Instance?.HideLuckyWheelPanel(false);
-
-    private void OpenFromHud() => OpenLuckyWheelPanel();
-
-    private void Close() => HideLuckyWheelPanel();
 
     public void CheckState()
     {

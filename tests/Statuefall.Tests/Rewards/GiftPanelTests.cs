@@ -157,6 +157,31 @@ public sealed class GiftPanelTests
     }
 
     [Fact]
+    public void A_skin_that_needs_no_ad_shows_a_full_bar_and_is_claimed_as_the_panel_opens()
+    {
+        using var r = new RewardLevel(5).Open();
+        var record = Game.Skins.MixAndMatchByInfo.Record(2);
+        var price = record.adPrice;
+        try
+        {
+            record.adPrice = 0;
+            Config.OWNED_HERO_SKINS = [.. Config.ALL_HERO_SKINS.Where(id => id != 2)];
+            Config.RefreshGiftSkin();
+            Config.LAST_AUTO_REFRESH_TIME = r.Host.Clock.Now;
+            OpenPanel(r);
+
+            var card = Assert.Single(r.Manager.GetPanel<GiftPanel>()!.giftInfos);
+            Assert.Equal(1f, card.progressFill!.fillAmount);
+            Assert.Contains(2, Config.OWNED_HERO_SKINS);
+            Assert.Equal("Unlocked", r.Text(Cards + "/Gift0/ClaimBtn"));
+        }
+        finally
+        {
+            record.adPrice = price;
+        }
+    }
+
+    [Fact]
     public void At_level_11_the_gift_opens_by_itself_and_closing_it_leaves_the_reminder()
     {
         using var r = new RewardLevel(11);
