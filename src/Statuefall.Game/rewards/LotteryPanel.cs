@@ -44,7 +44,8 @@ public sealed class LotteryPanel : BasePanel
     public int rewardOpened;
     public ulong rewardQuantity;
 
-    private readonly HashSet<int> opened = [];
+    /// <summary>The boxes opened in this lottery; made when it starts, never shared with the panel's template.</summary>
+    private HashSet<int> opened = [];
 
     protected override void Awake()
     {
@@ -55,6 +56,7 @@ public sealed class LotteryPanel : BasePanel
     protected override void Start()
     {
         rewardOpened = 0;
+        opened = [];
         prizes = prizes.ConvertAll(static p => new Config.Prize { prizeName = p.prizeName, quantity = p.quantity, probability = p.probability });
         if (rewardCount > prizes.Count)
         {

@@ -86,6 +86,9 @@ public sealed partial class LuckyWheel : BasePanel
         closeRewardBtn?.onClick.AddListener(CloseRewardPopup);
         cooldownTS = TimeSpan.FromMinutes(cooldown);
         lastSpin = Config.LAST_SPIN;
+
+        // Its own prizes: skin weights set to 0 here must not reach the template the next scene's wheel comes from.
+        prizes = prizes.ConvertAll(static p => new Config.Prize { prizeName = p.prizeName, quantity = p.quantity, probability = p.probability });
         CheckState();
     }
 

@@ -39,6 +39,24 @@ public sealed class LotteryTests
     }
 
     [Fact]
+    public void The_next_sixth_level_has_a_new_lottery_whose_free_box_opens()
+    {
+        using var r = Lottery(6);
+        r.Press(Box(0));
+        Config.CURRENT_LEVEL = 12;
+        Config.LOTTERY_OPENED = false;
+        r.Open();
+        var lottery = Lottery(r);
+
+        r.Press(Box(0));
+
+        Assert.Equal(LotteryPanelPoolSize, lottery.lotteryPrizes.Count);
+        Assert.Equal(LotteryPanelPoolSize - 1, lottery.prizes.Count);
+        Assert.Equal("Opened", r.Text(Box(0)));
+        Assert.True(r.Shown(Box(1) + "/AdsIcon"));
+    }
+
+    [Fact]
     public void With_every_hero_skin_owned_the_free_box_below_level_9_draws_and_pays_no_skin()
     {
         using var r = new RewardLevel(5).Open();
