@@ -15,8 +15,9 @@ namespace Statuefall.Game.Autoplay;
 /// --autoplay: a bot that plays the way a person does, only through the pointer. Every moment it looks
 /// at the screen and does the first thing that applies: answer the consent, close a finished
 /// advertisement, close the pause popup, close the new-troop greeting, take boosters and continue
-/// (AutoPlayer.Boosters.cs), answer the reward popups (AutoPlayer.Popups.cs), take the level's reward, now and then buy a skin
-/// (AutoPlayer.Shop.cs), merge an equal pair by dragging, buy a troop it can afford, or press FIGHT. It lives for the whole run.
+/// (AutoPlayer.Boosters.cs), answer the reward popups (AutoPlayer.Popups.cs) and the reward corner
+/// (AutoPlayer.Rewards.cs), take the level's reward, now and then buy a skin (AutoPlayer.Shop.cs), merge an
+/// equal pair by dragging, buy a troop it can afford, or press FIGHT. It lives for the whole run.
 /// </summary>
 public sealed partial class AutoPlayer : Behaviour
 {
@@ -69,6 +70,7 @@ public sealed partial class AutoPlayer : Behaviour
             rewardPressed = false;
             boosterAdTaken = false;
             rescueAsked = false;
+            ForgetRewardCorner();
         }
 
         sceneSeconds += dt;
@@ -154,6 +156,16 @@ public sealed partial class AutoPlayer : Behaviour
         if (AnswerPopup() is { } answer)
         {
             return answer;
+        }
+
+        if (AnswerRewardCorner() is { } reward)
+        {
+            return reward;
+        }
+
+        if (RewardPanelOpen)
+        {
+            return null;
         }
 
         if (Tower.TowerManager.Instance is { } tower)
