@@ -14,8 +14,9 @@ using Statuefall.Game.Startup;
 namespace Statuefall.Desktop.Hosting;
 
 /// <summary>
-/// The window: reads the mouse and keys into the engine, runs one engine frame, draws the game surface
-/// into a render texture and scales it into the window between letterbox bars.
+/// The window: reads the mouse and keys into the engine, runs one engine frame and draws the game surface,
+/// straight into the window when it fills it pixel for pixel, else into a render texture scaled in between
+/// letterbox bars.
 /// </summary>
 public sealed class DesktopHost
 {
@@ -30,6 +31,7 @@ public sealed class DesktopHost
     private Letterbox letterbox;
     private RenderTexture2D surface;
     private bool hasSurface;
+    private bool hasLetterbox;
     private int appliedFrameRate = TargetFps;
     private bool appliedVSync = true;
 
@@ -134,22 +136,7 @@ public sealed class DesktopHost
 
             ui.Prepare(engine);
             cache.Rasterise();
-            Raylib.BeginTextureMode(surface);
-            Rlgl.DisableBackfaceCulling(); // flips and y-down pixels turn windings around
-            world.Draw(engine, letterbox.surfaceWidth, letterbox.surfaceHeight);
-            ui.Draw(engine);
-            Raylib.EndTextureMode();
-
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Color.Black);
-            var source = new Rectangle(0, 0, surface.Texture.Width, -surface.Texture.Height);
-            var target = new Rectangle(letterbox.offsetX, letterbox.offsetY, letterbox.drawnWidth, letterbox.drawnHeight);
-
-            // Copied, not blended: translucent drawing leaves the surface's alpha below 1, which is no reason to show the black behind it.
-            Rlgl.SetBlendFactors(1, 0, 0x8006);
-            Raylib.BeginBlendMode(BlendMode.Custom);
-            Raylib.DrawTexturePro(surface.Texture, source, target, System.Numerics.Vector2.Zero, 0f, Color.White);
-            Raylib.EndBlendMode();
+            DrawFrame(world, ui);
 
             var closing = options.exitAfter is { } limit && now >= limit;
             if (closing && options.screenshot is not null)
@@ -192,28 +179,64 @@ public sealed class DesktopHost
         return runner?.error is null ? 0 : 1;
     }
 
-    /// <summary>Keeps the render texture and the engine's screen size in step with the window.</summary>
+    /// <summary>
+    /// Draws the frame and leaves the window's drawing open for screenshots. A window that shows the surface
+    /// pixel for pixel is drawn into straight; otherwise the surface is drawn off-screen and scaled in.
+    /// </summary>
+    private void DrawFrame(WorldRenderer world, UiRenderer ui)
+    {
+        if (!hasSurface)
+        {
+            Raylib.BeginDrawing();
+            Rlgl.DisableBackfaceCulling(); // flips and y-down pixels turn windings around
+            world.Draw(engine, letterbox.surfaceWidth, letterbox.surfaceHeight);
+            ui.Draw(engine);
+            return;
+        }
+
+        Raylib.BeginTextureMode(surface);
+        Rlgl.DisableBackfaceCulling();
+        world.Draw(engine, letterbox.surfaceWidth, letterbox.surfaceHeight);
+        ui.Draw(engine);
+        Raylib.EndTextureMode();
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        var source = new Rectangle(0, 0, surface.Texture.Width, -surface.Texture.Height);
+        var target = new Rectangle(letterbox.offsetX, letterbox.offsetY, letterbox.drawnWidth, letterbox.drawnHeight);
+
+        // Copied, not blended: translucent drawing leaves the surface's alpha below 1, which is no reason to show the black behind it.
+        Rlgl.SetBlendFactors(1, 0, 0x8006);
+        Raylib.BeginBlendMode(BlendMode.Custom);
+        Raylib.DrawTexturePro(surface.Texture, source, target, System.Numerics.Vector2.Zero, 0f, Color.White);
+        Raylib.EndBlendMode();
+    }
+
+    /// <summary>Keeps the render texture (when one is needed) and the engine's screen size in step with the window.</summary>
     private void UpdateSurface()
     {
         var next = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), options.supersample);
-        if (hasSurface && next == letterbox)
+        if (hasLetterbox && next == letterbox)
         {
             return;
         }
 
-        if (!hasSurface || next.surfaceWidth != letterbox.surfaceWidth || next.surfaceHeight != letterbox.surfaceHeight)
+        var wanted = !next.isDirect;
+        if (hasSurface && (!wanted || next.surfaceWidth != letterbox.surfaceWidth || next.surfaceHeight != letterbox.surfaceHeight))
         {
-            if (hasSurface)
-            {
-                Raylib.UnloadRenderTexture(surface);
-            }
+            Raylib.UnloadRenderTexture(surface);
+            hasSurface = false;
+        }
 
-            surface = Raylib.LoadRenderTexture(next.surfaceWidth, next.surfaceHeight);
+        if (wanted && !hasSurface)
+        {
+            surface = ColourTarget.Load(next.surfaceWidth, next.surfaceHeight);
             Raylib.SetTextureFilter(surface.Texture, TextureFilter.Bilinear);
             hasSurface = true;
         }
 
         letterbox = next;
+        hasLetterbox = true;
         engine.Screen.width = next.surfaceWidth;
         engine.Screen.height = next.surfaceHeight;
     }

@@ -21,8 +21,9 @@ public sealed class Camera : Behaviour
         {
             var engine = Core.GameEngine.Current;
             Camera? first = null;
-            foreach (var c in All)
+            for (var i = 0; i < All.Count; i++)
             {
+                var c = All[i];
                 if (!c.isActiveAndEnabled || c.engine != engine)
                 {
                     continue;
@@ -40,7 +41,8 @@ public sealed class Camera : Behaviour
         }
     }
 
-    internal static readonly List<Camera> All = [];
+    /// <summary>Cameras of the running engine; a new engine's first camera drops those of the one before.</summary>
+    internal static readonly RenderRegistry<Camera> All = new();
 
     public float aspect => engine.Screen.aspect;
 
@@ -74,7 +76,7 @@ public sealed class Camera : Behaviour
         return new Vector2(((world.X - p.X) / u) + (s.width / 2f), (s.height / 2f) - ((world.Y - p.Y) / u));
     }
 
-    protected internal override void Awake() => All.Add(this);
+    protected internal override void Awake() => All.Add(this, engine);
 
     protected internal override void OnDestroy() => All.Remove(this);
 }
