@@ -45,5 +45,9 @@ public class MemoryPreferenceStore : IPreferenceStore
     {
     }
 
+    public virtual void Checkpoint()
+    {
+    }
+
     protected virtual void Write(string key, PreferenceValue value) => values[key] = value;
 }

@@ -8,10 +8,19 @@ namespace Statuefall.Engine.Storage;
 /// The preference store on disk: one key/value table in prefs.db (WAL journal). Reads come from the
 /// memory copy loaded at open; every write and delete since the last <see cref="Flush"/> is committed in
 /// one transaction, so a crash loses at most the frame in progress and never leaves half a frame behind.
+/// SQLite's automatic checkpoint is off: it would land inside some frame's flush and stall it. The journal
+/// is folded back by <see cref="Checkpoint"/> at quiet moments, and past <see cref="CheckpointAfterFlushes"/>
+/// commits without one (a long stay in one scene) on a worker thread over its own connection.
 /// </summary>
 public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IDisposable
 {
     public const string FileName = "prefs.db";
+
+    /// <summary>Commits after which the journal is folded back even without a quiet moment (about a minute of writing frames).</summary>
+    public const int CheckpointAfterFlushes = 4000;
+
+    // What the journal file is cut back to after a checkpoint, so it never keeps the size of its busiest stretch.
+    private const int JournalSizeLimit = 1 << 20;
 
     // null value = the key was deleted in this frame
     private readonly Dictionary<string, PreferenceValue?> pending = new(StringComparer.Ordinal);
@@ -22,6 +31,8 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IDisposable
     private SqliteCommand? deleteAll;
     private bool deleteAllPending;
     private bool flushFailureLogged;
+    private int flushesSinceCheckpoint;
+    private Task? backgroundCheckpoint;
 
     public SqlitePreferenceStore(string dataFolder, IDeviceClock clock)
     {
@@ -104,6 +115,10 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IDisposable
             pending.Clear();
             deleteAllPending = false;
             flushFailureLogged = false;
+            if (++flushesSinceCheckpoint >= CheckpointAfterFlushes)
+            {
+                CheckpointInBackground();
+            }
         }
         catch (Exception e) when (e is SqliteException or InvalidOperationException)
         {
@@ -120,9 +135,32 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IDisposable
         }
     }
 
+    /// <summary>Folds the journal back into the database now (a quiet moment: a scene load, a level's end, quit).</summary>
+    public override void Checkpoint()
+    {
+        if (connection is null)
+        {
+            return;
+        }
+
+        backgroundCheckpoint?.Wait();
+        backgroundCheckpoint = null;
+        try
+        {
+            Execute("PRAGMA wal_checkpoint(TRUNCATE);");
+            flushesSinceCheckpoint = 0;
+        }
+        catch (SqliteException e)
+        {
+            // Busy or failed: the journal stays and the next quiet moment tries again.
+            Log.Warning($"Folding the preference journal back failed ({e.Message})");
+        }
+    }
+
     public void Dispose()
     {
         Flush();
+        Checkpoint();
         Close();
     }
 
@@ -130,6 +168,33 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IDisposable
     {
         base.Write(key, value);
         pending[key] = value;
+    }
+
+    /// <summary>A passive checkpoint over a connection of its own, so the frame that asks does not wait for the disk.</summary>
+    private void CheckpointInBackground()
+    {
+        if (backgroundCheckpoint is { IsCompleted: false })
+        {
+            return;
+        }
+
+        flushesSinceCheckpoint = 0;
+        var text = connection!.ConnectionString;
+        backgroundCheckpoint = Task.Run(() =>
+        {
+            try
+            {
+                using var own = new SqliteConnection(text);
+                own.Open();
+                using var command = own.CreateCommand();
+                command.CommandText = "PRAGMA wal_checkpoint(PASSIVE);";
+                command.ExecuteNonQuery();
+            }
+            catch (SqliteException)
+            {
+                // The next quiet moment folds the journal back on the main thread.
+            }
+        });
     }
 
     private static void Run(SqliteCommand command, SqliteTransaction transaction)
@@ -168,6 +233,8 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IDisposable
             connection.Open();
             Execute("PRAGMA journal_mode=WAL;");
             Execute("PRAGMA synchronous=NORMAL;");
+            Execute("PRAGMA wal_autocheckpoint=0;");
+            Execute($"PRAGMA journal_size_limit={JournalSizeLimit};");
             Check();
             Execute("CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, value) WITHOUT ROWID;");
             Load();
@@ -281,6 +348,8 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IDisposable
 
     private void Close()
     {
+        backgroundCheckpoint?.Wait();
+        backgroundCheckpoint = null;
         upsert?.Dispose();
         delete?.Dispose();
         deleteAll?.Dispose();
