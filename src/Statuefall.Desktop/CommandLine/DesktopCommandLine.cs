@@ -40,6 +40,7 @@ public static class DesktopCommandLine
         };
         var exitAfter = new Option<double?>("--exit-after") { Description = "Quit after this many seconds", HelpName = "SECONDS" };
         var firstFrame = new Option<bool>("--exit-after-first-frame") { Hidden = true };
+        var interactive = new Option<bool>("--exit-when-interactive") { Hidden = true };
         var script = new Option<string?>("--script")
         {
             Description = "Play pointer and key steps from a text file (see README)",
@@ -71,7 +72,7 @@ public static class DesktopCommandLine
 
         var root = new RootCommand("Statuefall: a merge-and-battle game.")
         {
-            dataDir, reset, size, windowed, fullscreen, headless, frames, screenshot, exitAfter, firstFrame, script,
+            dataDir, reset, size, windowed, fullscreen, headless, frames, screenshot, exitAfter, firstFrame, interactive, script,
             level, ads, offline, remote, autoplay, supersample, atlasPage,
         };
 
@@ -107,6 +108,7 @@ public static class DesktopCommandLine
             screenshot = result.GetValue(screenshot),
             exitAfter = result.GetValue(exitAfter),
             exitAfterFirstFrame = result.GetValue(firstFrame),
+            exitWhenInteractive = result.GetValue(interactive),
             script = result.GetValue(script),
             supersample = result.GetValue(supersample) ?? 1,
             atlasPage = result.GetValue(atlasPage),
@@ -158,7 +160,7 @@ public static class DesktopCommandLine
             return "--headless needs --frames N (or a --script to run to its end)";
         }
 
-        if (o.headless && (o.screenshot is not null || o.exitAfterFirstFrame))
+        if (o.headless && (o.screenshot is not null || o.exitAfterFirstFrame || o.exitWhenInteractive))
         {
             return "--screenshot needs a window; leave out --headless";
         }

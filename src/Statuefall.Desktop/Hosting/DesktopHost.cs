@@ -114,6 +114,7 @@ public sealed class DesktopHost
         clock.Start();
         var last = 0.0;
         var firstFrame = true;
+        var interactive = false;
         bool focused = Raylib.IsWindowFocused();
         while (!Raylib.WindowShouldClose())
         {
@@ -155,9 +156,23 @@ public sealed class DesktopHost
             if (firstFrame)
             {
                 firstFrame = false;
-                if (options.exitAfterFirstFrame)
+                if (options.exitAfterFirstFrame || options.exitWhenInteractive)
                 {
-                    ReportFirstFrame();
+                    Report("first-frame-ms");
+                    if (options.exitAfterFirstFrame)
+                    {
+                        break;
+                    }
+                }
+            }
+
+            if (!interactive && GameReadiness.IsInteractive(engine))
+            {
+                interactive = true;
+                Memory.GiveBackAfterLoading();
+                if (options.exitWhenInteractive)
+                {
+                    Report("interactive-ms");
                     break;
                 }
             }
@@ -285,13 +300,14 @@ public sealed class DesktopHost
         }
     }
 
-    private static void ReportFirstFrame()
+    /// <summary>One line for the start-up benchmark: milliseconds since the process started, and the peak memory so far.</summary>
+    private static void Report(string what)
     {
         using var self = Process.GetCurrentProcess();
         var elapsed = (DateTime.Now - self.StartTime).TotalMilliseconds;
         var peak = PeakMemory.PeakResidentKilobytes();
         Console.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
-            $"first-frame-ms={elapsed:0.0} peak-rss-kb={peak?.ToString(CultureInfo.InvariantCulture) ?? "unknown"}"));
+            $"{what}={elapsed:0.0} peak-rss-kb={peak?.ToString(CultureInfo.InvariantCulture) ?? "unknown"}"));
     }
 }
