@@ -23,7 +23,8 @@ public sealed class DesktopHost
     private const int TargetFps = 60;
 
     private readonly DesktopOptions options;
-    private readonly GameEngine engine;
+    private readonly HostServices services;
+    private GameEngine engine = null!;
     private readonly InputScript? script;
     private readonly Action<GameEngine> boot;
     private readonly List<string> pendingShots = [];
@@ -41,7 +42,7 @@ public sealed class DesktopHost
         this.options = options;
         this.script = script;
         this.boot = boot ?? (e => GameStartup.Start(e, DesktopStart.Window(options, services.dataDir, e)));
-        engine = new GameEngine(services.store, services.clock);
+        this.services = services;
     }
 
     public int Run()
@@ -55,6 +56,8 @@ public sealed class DesktopHost
             return 1;
         }
 
+        // Made after the window opened: the store opened beside it.
+        engine = new GameEngine(services.store, services.clock);
         try
         {
             return RunWindow();
@@ -178,7 +181,7 @@ public sealed class DesktopHost
             }
 
             // A script run ends with its script unless --exit-after keeps the window up.
-            var scriptDone = runner is { finished: true } && options.exitAfter is null;
+            var scriptDone = runner is { finished: true } && options.exitAfter is null && !options.exitWhenInteractive;
             if (closing || scriptDone || runner?.error is not null || options.frameTimes is { full: true })
             {
                 break;

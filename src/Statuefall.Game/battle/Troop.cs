@@ -160,7 +160,12 @@ public partial class Troop : Behaviour
     {
         var p = transform.position;
         sortPos = new Vector3(p.X, p.Y, p.Y);
-        transform.position = sortPos;
+
+        // Standing still, the depth is already right: a write would only dirty the model's subtree.
+        if (BitConverter.SingleToInt32Bits(p.Z) != BitConverter.SingleToInt32Bits(p.Y))
+        {
+            transform.position = sortPos;
+        }
     }
 
     private void ShowStars()

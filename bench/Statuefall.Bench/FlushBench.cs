@@ -1,0 +1,127 @@
+using System.Diagnostics;
+using Microsoft.Data.Sqlite;
+using Statuefall.Engine.Hosting;
+using Statuefall.Engine.Storage;
+using Statuefall.Engine.Time;
+using Statuefall.Game.Core;
+using Statuefall.Game.Startup;
+
+namespace Statuefall.Bench;
+
+/// <summary>
+/// The store's end-of-frame flush over ten minutes of autoplay (headless, fixed 1/60 s step, the real SQLite
+/// store in a temporary folder): the longest flush and the slowest ones. The reference is the same number of
+/// one-row commits on SQLite's default settings (automatic checkpoint) in the same run.
+/// </summary>
+internal static class FlushBench
+{
+    private const int Frames = 60 * 60 * 10;
+
+    public static void Run()
+    {
+        var folder = Directory.CreateTempSubdirectory("statuefall-flush-");
+        try
+        {
+            var game = PlayedFlushes(folder.FullName);
+            var reference = DefaultCommits(Path.Combine(folder.FullName, "reference.db"), game.count);
+            Console.WriteLine($"store flush over {Frames / 3600} minutes of autoplay ({Frames} frames headless, {game.count} flushes that wrote):");
+            Console.WriteLine(MachineLoad.Line());
+            Print("game store  ", game);
+            Print("reference   ", reference);
+            Console.WriteLine($"  max flush {game.max / reference.max:0.00}x the reference's max commit");
+        }
+        finally
+        {
+            folder.Delete(true);
+        }
+    }
+
+    private static void Print(string label, Figures f) =>
+        Console.WriteLine($"  {label} max {f.max:0.000} ms   p99.9 {f.p999:0.000} ms   median {f.median:0.000} ms   ({f.count} commits)");
+
+    private static Figures PlayedFlushes(string folder)
+    {
+        var times = new List<double>(Frames);
+        using var sqlite = new SqlitePreferenceStore(folder, new SystemDeviceClock());
+        var store = new TimedStore(sqlite, times);
+        using var host = new HeadlessHost(store);
+        GameStartup.Start(host.Engine, new GameStart { game = new LaunchOptions { autoplay = true } });
+        host.RunFrames(Frames);
+        host.Engine.Quit();
+        return Figures.Of(times);
+    }
+
+    /// <summary>One upsert a commit on a connection with SQLite's defaults in WAL mode, as the store used to run.</summary>
+    private static Figures DefaultCommits(string path, int commits)
+    {
+        var times = new List<double>(commits);
+        using var connection = new SqliteConnection($"Data Source={path};Pooling=False");
+        connection.Open();
+        using (var setup = connection.CreateCommand())
+        {
+            setup.CommandText = "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, value) WITHOUT ROWID;";
+            setup.ExecuteNonQuery();
+        }
+
+        using var upsert = connection.CreateCommand();
+        upsert.CommandText = "INSERT INTO prefs (key, value) VALUES ($key, $value) ON CONFLICT(key) DO UPDATE SET value = excluded.value;";
+        var key = upsert.Parameters.Add("$key", SqliteType.Text);
+        var value = upsert.Parameters.Add("$value", SqliteType.Integer);
+        for (var i = 0; i < Math.Max(commits, 1); i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            using var transaction = connection.BeginTransaction();
+            upsert.Transaction = transaction;
+            key.Value = "k" + (i % 40);
+            value.Value = i;
+            upsert.ExecuteNonQuery();
+            transaction.Commit();
+            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+
+        return Figures.Of(times);
+    }
+
+    private sealed record Figures(int count, double max, double p999, double median)
+    {
+        public static Figures Of(List<double> times)
+        {
+            var sorted = times.Order().ToArray();
+            return sorted.Length == 0
+                ? new Figures(0, double.NaN, double.NaN, double.NaN)
+                : new Figures(sorted.Length, sorted[^1], Percentiles.Of(sorted, 0.999), Percentiles.Of(sorted, 0.5));
+        }
+    }
+
+    /// <summary>The game's store with its flush timed; flushes that had nothing to write are not counted.</summary>
+    private sealed class TimedStore(SqlitePreferenceStore inner, List<double> times) : IPreferenceStore
+    {
+        public bool TryGetInt(string key, out int value) => inner.TryGetInt(key, out value);
+
+        public bool TryGetString(string key, out string value) => inner.TryGetString(key, out value);
+
+        public void SetInt(string key, int value) => inner.SetInt(key, value);
+
+        public void SetString(string key, string value) => inner.SetString(key, value);
+
+        public bool HasKey(string key) => inner.HasKey(key);
+
+        public void DeleteKey(string key) => inner.DeleteKey(key);
+
+        public void DeleteAll() => inner.DeleteAll();
+
+        public void Flush()
+        {
+            if (inner.pendingCount == 0)
+            {
+                return;
+            }
+
+            var start = Stopwatch.GetTimestamp();
+            inner.Flush();
+            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+
+        public void Checkpoint() => inner.Checkpoint();
+    }
+}
