@@ -39,7 +39,7 @@ DISPLAY=":$display" timeout 120 dotnet "$app" --data-dir "$work/data" --screensh
     >"$work/app.log" 2>&1 || status=$?
 if [ "$status" -ne 0 ] || ! grep -q "^Window up:" "$work/app.log" || [ ! -s "$work/shot.png" ]; then
     echo "window-smoke: FAILED (exit $status)"
-    grep -v "^ALSA lib" "$work/app.log" | tail -20 || true
+    tail -20 "$work/app.log" || true
     exit 1
 fi
 
@@ -66,13 +66,17 @@ grep -E "^Atlas pages" "$work/pages-256.log" | sed 's/^/window-smoke: /'
 python3 scripts/png-check.py --same "$work/pages-usual/out/consent/dialog.png" "$work/pages-256/out/consent/dialog.png"
 python3 scripts/png-check.py --same "$work/pages-usual/out/consent/level.png" "$work/pages-256/out/consent/level.png"
 
-# The bot plays for a while through the same pointer a person uses; it must get through a level's end screen.
+# The bot plays through the same pointer a person uses; the run ends as soon as it has taken the first
+# level's reward (the scene transition to the next level starts), with a picture of that end screen.
+end="Canvas/BattlePhase/EndPanel/Card/Multiplier"
+printf '%s\n' "waitfor $end/GetMultiplyBtn|$end/NoThanksBtn 120" "wait 0.5" "screenshot $work/bot.png" \
+    "waitfor SceneTransition/Splash 30" >"$work/bot.txt"
 status=0
-DISPLAY=":$display" timeout 150 dotnet "$app" --data-dir "$work/bot" --autoplay --screenshot "$work/bot.png" --exit-after 70 \
+DISPLAY=":$display" timeout 150 dotnet "$app" --data-dir "$work/bot" --autoplay --script "$work/bot.txt" \
     >"$work/bot.log" 2>&1 || status=$?
 if [ "$status" -ne 0 ] || ! grep -q "^Autoplay: level end" "$work/bot.log" || [ ! -s "$work/bot.png" ]; then
     echo "window-smoke: autoplay FAILED (exit $status)"
-    grep -v "^ALSA lib" "$work/bot.log" | grep -v "^Analytics\|^Attribution" | tail -20 || true
+    grep -v "^Analytics\|^Attribution" "$work/bot.log" | tail -20 || true
     exit 1
 fi
 

@@ -11,6 +11,8 @@ namespace Statuefall.Desktop.Audio;
 /// </summary>
 public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 {
+    public const string SilentLine = "No sound device: the game runs silent";
+
     private readonly Dictionary<AudioClip, SoundPool> pools = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<int, (SoundPool pool, int alias)> oneShots = [];
     private readonly Dictionary<int, ClipStream> streams = [];
@@ -19,10 +21,15 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     /// <summary>Opens the default audio device (raylib's window need not exist yet).</summary>
     public RaylibAudioOutput()
     {
+        AlsaErrors.Silence();
+
+        // raylib's own warning about the missing device would be a second line for the same news
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
         {
-            Log.Warning("no audio device: running silent");
+            Log.Info(SilentLine);
             return;
         }
 

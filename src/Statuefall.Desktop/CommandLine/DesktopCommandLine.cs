@@ -32,13 +32,13 @@ public static class DesktopCommandLine
         var windowed = new Option<bool>("--windowed") { Description = "Run in a window (the default)" };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Run full screen" };
         var headless = new Option<bool>("--headless") { Description = "No window: run the frame loop with a fixed step, then exit" };
-        var frames = new Option<int?>("--frames") { Description = "With --headless: the number of frames to run", HelpName = "N" };
+        var frames = new Option<int?>("--frames") { Description = "With --headless: the number of frames to run", HelpName = "N", CustomParser = WholeNumber("--frames") };
         var screenshot = new Option<string?>("--screenshot")
         {
             Description = "Save a PNG of the window just before --exit-after quits (default 3 seconds)",
             HelpName = "FILE",
         };
-        var exitAfter = new Option<double?>("--exit-after") { Description = "Quit after this many seconds", HelpName = "SECONDS" };
+        var exitAfter = new Option<double?>("--exit-after") { Description = "Quit after this many seconds", HelpName = "SECONDS", CustomParser = Seconds("--exit-after") };
         var firstFrame = new Option<bool>("--exit-after-first-frame") { Hidden = true };
         var interactive = new Option<bool>("--exit-when-interactive") { Hidden = true };
         var script = new Option<string?>("--script")
@@ -46,7 +46,7 @@ public static class DesktopCommandLine
             Description = "Play pointer and key steps from a text file (see README)",
             HelpName = "FILE",
         };
-        var level = new Option<int?>("--level") { Description = "Open this level", HelpName = "N" };
+        var level = new Option<int?>("--level") { Description = "Open this level", HelpName = "N", CustomParser = WholeNumber("--level") };
         var ads = new Option<string>("--ads")
         {
             Description = "The local ad network fills, has no fill, or fails",
@@ -60,11 +60,20 @@ public static class DesktopCommandLine
             HelpName = "FILE",
         };
         var autoplay = new Option<bool>("--autoplay") { Description = "A bot plays the game" };
+        var tower = new Option<bool>("--tower") { Description = "Open the tower mode at start" };
+        var towerLevel = new Option<int?>("--tower-level") { Description = "Open this tower level (implies --tower)", HelpName = "N", CustomParser = WholeNumber("--tower-level") };
+        var clockOffset = new Option<TimeSpan?>("--clock-offset")
+        {
+            Description = "Move the game's clock (device and network time) by days, hours and minutes, such as 1d, 5h, -30m or 2d3h",
+            HelpName = "OFFSET",
+            CustomParser = ParseClockOffset,
+        };
 
         var supersample = new Option<int?>("--supersample")
         {
             Description = "Draw the game at N times the window's pixels and filter down (smoother edges, more GPU work) [default: 1]",
             HelpName = "N",
+            CustomParser = WholeNumber("--supersample"),
         };
 
         // The window smoke's check of the raster cache: small pages overflow into new ones within one pass.
@@ -72,8 +81,13 @@ public static class DesktopCommandLine
 
         var root = new RootCommand("Statuefall: a merge-and-battle game.")
         {
+<<<<<<< HEAD
             dataDir, reset, size, windowed, fullscreen, headless, frames, screenshot, exitAfter, firstFrame, interactive, script,
             level, ads, offline, remote, autoplay, supersample, atlasPage,
+=======
+            dataDir, reset, size, windowed, fullscreen, headless, frames, screenshot, exitAfter, firstFrame, script,
+            level, ads, offline, remote, autoplay, tower, towerLevel, supersample, atlasPage, clockOffset,
+>>>>>>> main
         };
 
         var result = root.Parse(args);
@@ -111,6 +125,7 @@ public static class DesktopCommandLine
             exitWhenInteractive = result.GetValue(interactive),
             script = result.GetValue(script),
             supersample = result.GetValue(supersample) ?? 1,
+            clockOffset = result.GetValue(clockOffset) ?? TimeSpan.Zero,
             atlasPage = result.GetValue(atlasPage),
             game = new LaunchOptions
             {
@@ -119,6 +134,8 @@ public static class DesktopCommandLine
                 offline = result.GetValue(offline),
                 remoteFile = result.GetValue(remote) is { Length: > 0 } file ? Path.GetFullPath(file) : null,
                 autoplay = result.GetValue(autoplay),
+                tower = result.GetValue(tower) || result.GetValue(towerLevel) is not null,
+                towerLevel = result.GetValue(towerLevel),
             },
         };
 
@@ -190,6 +207,48 @@ public static class DesktopCommandLine
             return $"--level must not be negative, got {o.game.level}";
         }
 
+        if (o.game.towerLevel is < 1)
+        {
+            return $"--tower-level must be at least 1, got {o.game.towerLevel}";
+        }
+
+        return null;
+    }
+
+    // The library's own messages name .NET types ("System.Nullable`1[System.Int32]"); these say it plainly.
+    private static Func<ArgumentResult, int?> WholeNumber(string option) => result =>
+    {
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
+        {
+            return value;
+        }
+
+        result.AddError($"{option} \"{text}\" is not a whole number");
+        return null;
+    };
+
+    private static Func<ArgumentResult, double?> Seconds(string option) => result =>
+    {
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        if (double.TryParse(text, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var value))
+        {
+            return value;
+        }
+
+        result.AddError($"{option} \"{text}\" is not a number of seconds");
+        return null;
+    };
+
+    private static TimeSpan? ParseClockOffset(ArgumentResult result)
+    {
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        if (ClockOffset.TryParse(text, out var offset))
+        {
+            return offset;
+        }
+
+        result.AddError($"--clock-offset \"{text}\" is not days, hours and minutes such as 1d, 5h, -30m or 2d3h (at most {ClockOffset.Limit.Days} days)");
         return null;
     }
 

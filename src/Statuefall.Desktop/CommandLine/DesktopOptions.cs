@@ -38,6 +38,9 @@ public sealed record DesktopOptions
     /// <summary>Surface pixels per window pixel (1 = none); edges of the vector art smooth out at 2.</summary>
     public int supersample { get; init; } = 1;
 
+    /// <summary>How far the game's clock is moved from the real one (device and network time alike).</summary>
+    public TimeSpan clockOffset { get; init; }
+
     /// <summary>Atlas pages of this side instead of the usual, as many as hold the same pixels (null: the usual).</summary>
     public int? atlasPage { get; init; }
 

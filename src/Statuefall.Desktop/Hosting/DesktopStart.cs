@@ -1,6 +1,7 @@
 using Statuefall.Desktop.CommandLine;
 using Statuefall.Engine.Core;
 using Statuefall.Engine.Services;
+using Statuefall.Engine.Time;
 using Statuefall.Game.Startup;
 
 namespace Statuefall.Desktop.Hosting;
@@ -15,6 +16,9 @@ public static class DesktopStart
         eventsFolder = dataDir,
         reachability = new OsReachability(engine.Time),
         soundsInBackground = true,
+
+        // The window asks a real time server; the clock offset moves its answers with the device clock.
+        networkTime = options.clockOffset == TimeSpan.Zero ? new SntpTimeSource() : new ShiftedTimeSource(new SntpTimeSource(), options.clockOffset),
     };
 
     /// <summary>--headless: a scripted network state, and the whole sound bank before the first frame that plays.</summary>

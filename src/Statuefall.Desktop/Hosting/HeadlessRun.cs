@@ -15,6 +15,7 @@ public static class HeadlessRun
     public static int Run(DesktopOptions options, HostServices services, InputScript? script)
     {
         using var host = new HeadlessHost(services.store);
+        host.Clock.Advance(options.clockOffset);
         GameStartup.Start(host.Engine, DesktopStart.Headless(options, services.dataDir));
         var runner = script is null ? null : host.CreateRunner(script);
         var frames = 0;

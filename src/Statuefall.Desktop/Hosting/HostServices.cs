@@ -6,8 +6,8 @@ using Statuefall.Game.Services;
 
 namespace Statuefall.Desktop.Hosting;
 
-/// <summary>The one place the desktop build picks its store, clock and data folder.</summary>
-public sealed class HostServices
+/// <summary>The one place the desktop build picks its store, clock and data folder. Disposed at quit: the store closes its journal.</summary>
+public sealed class HostServices : IDisposable
 {
     private readonly Task<IPreferenceStore> opening;
 
@@ -25,9 +25,10 @@ public sealed class HostServices
 
     public IDeviceClock clock { get; }
 
+    /// <exception cref="DataFolderException">The data folder is not a folder, cannot be made, or --reset may not change it.</exception>
     public static HostServices Create(DesktopOptions options)
     {
-        Directory.CreateDirectory(options.dataDir);
+        DataDirectory.Prepare(options.dataDir);
         if (options.reset)
         {
             var removed = DataDirectory.ResetProgress(options.dataDir);
@@ -35,12 +36,19 @@ public sealed class HostServices
         }
 
         ServiceSettings.Current = Settings(options);
+<<<<<<< HEAD
         var clock = new SystemDeviceClock();
 
         // Opening and checking SQLite takes tens of milliseconds: a worker does it while the window opens.
         var opening = Task.Run<IPreferenceStore>(() => new SqlitePreferenceStore(options.dataDir, clock));
         return new HostServices(options.dataDir, opening, clock);
+=======
+        IDeviceClock clock = options.clockOffset == TimeSpan.Zero ? new SystemDeviceClock() : new ShiftedDeviceClock(new SystemDeviceClock(), options.clockOffset);
+        return new HostServices(options.dataDir, new SqlitePreferenceStore(options.dataDir, clock), clock);
+>>>>>>> main
     }
+
+    public void Dispose() => (store as IDisposable)?.Dispose();
 
     /// <summary>The data folder's settings; --remote points the remote configuration at its file.</summary>
     public static ServiceSettings Settings(DesktopOptions options)

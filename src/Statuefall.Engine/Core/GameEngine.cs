@@ -5,6 +5,7 @@ using Statuefall.Engine.Routines;
 using Statuefall.Engine.Scenes;
 using Statuefall.Engine.Services;
 using Statuefall.Engine.Services.Ads;
+using Statuefall.Engine.Services.Sntp;
 using Statuefall.Engine.Storage;
 using Statuefall.Engine.Time;
 using Statuefall.Engine.Tweens;
@@ -43,6 +44,7 @@ public sealed class GameEngine
         Current = this;
         Store = store;
         Clock = clock;
+        NetworkTime = new ScriptedTimeSource(clock);
         Time = new GameTime();
         Behaviours = new BehaviourRegistry();
         Destroyer = new Destroyer(Behaviours, () => Time.time);
@@ -119,6 +121,9 @@ public sealed class GameEngine
     public IAudioOutput AudioOutput { get; set; }
 
     public IDeviceClock Clock { get; }
+
+    /// <summary>Network time. Scripted (the device clock, at once) unless a host sets the real SNTP source.</summary>
+    public INetworkTimeSource NetworkTime { get; set; }
 
     /// <summary>Analytics events (the analytics service stand-in); flushed once per frame.</summary>
     public IEventReporter Analytics { get; set; } = new RecordingEventReporter();

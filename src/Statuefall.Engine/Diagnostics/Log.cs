@@ -2,6 +2,8 @@ namespace Statuefall.Engine.Diagnostics;
 
 public enum LogLevel
 {
+    /// <summary>Traces for a developer (tests and tools read them); the program's own output leaves them out.</summary>
+    Debug,
     Info,
     Warning,
     Error,
@@ -28,6 +30,8 @@ public static class Log
             sinks = Array.FindAll(sinks, s => s != sink);
         }
     }
+
+    public static void Debug(string line) => Write(LogLevel.Debug, line);
 
     public static void Info(string line) => Write(LogLevel.Info, line);
 

@@ -15,6 +15,7 @@ public sealed partial class HeadlessHost : IDisposable
 {
     private readonly Action<LogLevel, string> sink;
     private readonly List<string> expectedErrors = [];
+    private readonly SynchronizationContext? previousContext = SynchronizationContext.Current;
 
     public HeadlessHost(IPreferenceStore? store = null, int seed = 12345, float step = 1f / 60f)
     {
@@ -31,6 +32,12 @@ public sealed partial class HeadlessHost : IDisposable
         };
         Log.AddSink(sink);
         Engine = new GameEngine(store ?? new MemoryPreferenceStore(), Clock);
+        TimeSource = new ScriptedTimeSource(Clock);
+        Engine.NetworkTime = TimeSource;
+
+        // This thread is the game's main thread: an await begun between frames (a test calling game code)
+        // resumes in the next frame, never on a pool thread at a moment the wall clock picks.
+        SynchronizationContext.SetSynchronizationContext(Engine.Context);
         Opened?.Invoke(this);
     }
 
@@ -40,6 +47,9 @@ public sealed partial class HeadlessHost : IDisposable
     public GameEngine Engine { get; }
 
     public ManualDeviceClock Clock { get; }
+
+    /// <summary>The network time the game's queries get: the device clock plus an offset, or a failure.</summary>
+    public ScriptedTimeSource TimeSource { get; }
 
     /// <summary>Seconds per frame.</summary>
     public float step { get; set; }
@@ -137,5 +147,9 @@ public sealed partial class HeadlessHost : IDisposable
     {
         Engine.Quit();
         Log.RemoveSink(sink);
+        if (SynchronizationContext.Current == Engine.Context)
+        {
+            SynchronizationContext.SetSynchronizationContext(previousContext);
+        }
     }
 }

@@ -28,4 +28,7 @@ public interface IPreferenceStore
     /// level, quit) so the per-frame flush never pays for it; a store without a journal has nothing to do.
     /// </summary>
     void Checkpoint();
+
+    /// <summary>True when the store was meant to keep its values on disk but could not open it: this session's writes stay in memory.</summary>
+    bool unsaved => false;
 }

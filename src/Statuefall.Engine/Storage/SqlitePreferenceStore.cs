@@ -12,7 +12,7 @@ namespace Statuefall.Engine.Storage;
 /// is folded back by <see cref="Checkpoint"/> at quiet moments, and past <see cref="CheckpointAfterFlushes"/>
 /// commits without one (a long stay in one scene) on a worker thread over its own connection.
 /// </summary>
-public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IDisposable
+public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IPreferenceStore, IDisposable
 {
     public const string FileName = "prefs.db";
 
@@ -63,6 +63,8 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IDisposable
 
     /// <summary>False when the database could not be opened at all; the store then lives in memory only.</summary>
     public bool isPersistent => connection is not null;
+
+    public bool unsaved => !isPersistent;
 
     /// <summary>Writes and deletes waiting for the next flush.</summary>
     public int pendingCount => pending.Count + (deleteAllPending ? 1 : 0);
@@ -323,6 +325,8 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IDisposable
         }
     }
 
+    // Execute and Prepare take only the store's own constant statements; keys and values always go in as parameters.
+#pragma warning disable CA2100
     private void Execute(string sql)
     {
         using var command = connection!.CreateCommand();
@@ -334,6 +338,7 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IDisposable
     {
         var command = connection!.CreateCommand();
         command.CommandText = sql;
+#pragma warning restore CA2100
         foreach (var p in parameters)
         {
             // no declared type: each value binds as what it is, integer or text

@@ -14,10 +14,10 @@ namespace Statuefall.Game.Autoplay;
 /// <summary>
 /// --autoplay: a bot that plays the way a person does, only through the pointer. Every moment it looks
 /// at the screen and does the first thing that applies: answer the consent, close a finished
-/// advertisement, close the pause popup, take the level's reward, merge an equal pair by dragging,
+/// advertisement, close the pause popup, answer the reward popups (AutoPlayer.Popups.cs), take the level's reward, merge an equal pair by dragging,
 /// buy a troop it can afford, or press FIGHT. It lives for the whole run.
 /// </summary>
-public sealed class AutoPlayer : Behaviour
+public sealed partial class AutoPlayer : Behaviour
 {
     /// <summary>Real seconds between two decisions, so each press is seen and answered on screen.</summary>
     public const float ThinkSeconds = 0.3f;
@@ -28,8 +28,11 @@ public sealed class AutoPlayer : Behaviour
     /// <summary>Every this many levels the bot watches the advertisement for the multiplied reward.</summary>
     public const int AdEveryLevels = 4;
 
-    /// <summary>Above the feet, where a troop is taken hold of (see <see cref="WorldPoint"/>).</summary>
-    public static readonly Vector3 GrabHeight = new(0f, 1.6f, 0f);
+    /// <summary>
+    /// Above the feet, where a troop is taken hold of (see <see cref="WorldPoint"/>): at its waist, inside its
+    /// own tile, below the head of the troop in the row in front.
+    /// </summary>
+    public static readonly Vector3 GrabHeight = new(0f, 0.6f, 0f);
 
     private const string Buy = "Canvas/StrategyPhase/Footer/Buy/";
     private const string EndScreen = "Canvas/BattlePhase/EndPanel";
@@ -63,6 +66,7 @@ public sealed class AutoPlayer : Behaviour
             scene = engine.Scenes.activeScene;
             sceneSeconds = 0f;
             rewardPressed = false;
+            rescueAsked = false;
         }
 
         sceneSeconds += dt;
@@ -97,6 +101,10 @@ public sealed class AutoPlayer : Behaviour
         else if (gestureFrame <= g.moveFrames)
         {
             pointer.position = Vector2.Lerp(g.from, g.to, (float)gestureFrame / g.moveFrames);
+        }
+        else if (gestureFrame <= g.moveFrames + g.holdFrames)
+        {
+            pointer.position = g.to;
         }
         else
         {
@@ -136,6 +144,16 @@ public sealed class AutoPlayer : Behaviour
             return Gesture.Tap(closePause);
         }
 
+        if (AnswerPopup() is { } answer)
+        {
+            return answer;
+        }
+
+        if (Tower.TowerManager.Instance is { } tower)
+        {
+            return PlayTower(tower);
+        }
+
         if (UiPoint(EndScreen) is not null)
         {
             return TakeReward();
@@ -146,7 +164,7 @@ public sealed class AutoPlayer : Behaviour
             return null;
         }
 
-        return Merge(board) ?? BuyTroop(board) ?? Fight();
+        return VisitTower() ?? Merge(board) ?? BuyTroop(board) ?? Fight();
     }
 
     private Gesture? TakeReward()
@@ -237,8 +255,8 @@ public sealed class AutoPlayer : Behaviour
         o.activeInHierarchy && o.GetComponent<RectTransform>() is { canvas.isActiveAndEnabled: true } rt ? rt.screenRect.center : null;
 
     /// <summary>
-    /// A troop is grabbed at its shoulders: the troop standing in front of it (lower on the board, drawn
-    /// over it) reaches up to its belt, so a press lower down would lift the wrong one.
+    /// A troop is grabbed at its waist: the troop standing in front of it (lower on the board, drawn over it)
+    /// reaches up to its knees, so a press lower down would lift the wrong one.
     /// </summary>
     private static Vector2? WorldPoint(Vector3 feet) =>
         Camera.main is { } camera ? camera.WorldToScreenPoint(feet + GrabHeight) : null;

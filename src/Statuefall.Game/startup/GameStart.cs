@@ -1,5 +1,6 @@
 using Statuefall.Engine.Core;
 using Statuefall.Engine.Services;
+using Statuefall.Engine.Time;
 using Statuefall.Game.Core;
 
 namespace Statuefall.Game.Startup;
@@ -20,6 +21,9 @@ public sealed record GameStart
 
     /// <summary>The window's OS network state; null gives a scripted one, down when the run is offline.</summary>
     public IReachability? reachability { get; init; }
+
+    /// <summary>Where network time comes from; null keeps the engine's (scripted headless, answering at once).</summary>
+    public INetworkTimeSource? networkTime { get; init; }
 
     /// <summary>Registers the build list; null registers the game's own (the loading scene, then every level).</summary>
     public Action<GameEngine>? scenes { get; init; }

@@ -4,6 +4,7 @@ using Statuefall.Engine.Services.Ads;
 using Statuefall.Game.Audio.Sounds;
 using Statuefall.Game.Content.Scenes;
 using Statuefall.Game.Core;
+using Statuefall.Game.Services;
 using Statuefall.Game.State;
 
 namespace Statuefall.Game.Startup;
@@ -11,7 +12,7 @@ namespace Statuefall.Game.Startup;
 /// <summary>
 /// The game's one way in. The window, the headless run and the tests' start-up host all call
 /// <see cref="Start"/>: sounds, launch options, services, build list, then the loading scene, whose
-/// start-up loads the level of CURRENT_LEVEL.
+/// start-up loads the level of CURRENT_LEVEL (or the tower scene with --tower).
 /// </summary>
 public static class GameStartup
 {
@@ -29,6 +30,11 @@ public static class GameStartup
             Config.CURRENT_LEVEL = chosen;
         }
 
+        if (start.game.towerLevel is { } tower)
+        {
+            Config.CURRENT_TOWER_LEVEL = tower;
+        }
+
         engine.Scenes.LoadScene(LoadingScene.Name);
     }
 
@@ -36,6 +42,12 @@ public static class GameStartup
     {
         var game = start.game;
         LaunchOptions.Current = game;
+        TimeServer.Apply(ServiceSettings.Current);
+        if (start.networkTime is { } source)
+        {
+            engine.NetworkTime = source;
+        }
+
         if (engine.Ads is LocalAdNetwork local)
         {
             local.mode = game.ads;

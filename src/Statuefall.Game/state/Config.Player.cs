@@ -158,7 +158,7 @@ public static partial class Config
         set => StoredValue.WriteCodeList("barrack", value);
     }
 
-    /// <summary>Empty text means none.</summary>
+    /// <summary>Empty text means none; read it as a moment with <see cref="TryReadLastLogin"/>.</summary>
     public static string LAST_LOGIN
     {
         get => StoredValue.ReadText("last_login") ?? "";
@@ -267,17 +267,30 @@ public static partial class Config
         set => StoredValue.WriteDateTime("last_refresh_time", value);
     }
 
-    /// <summary>A missing key reads as a day ago, without being written.</summary>
+    /// <summary>A missing key reads as a day ago, without being written; a future moment reads as now.</summary>
     public static DateTime DAILY_REWARD_TIME
     {
-        get => StoredValue.ReadDateTime("daily_time") ?? GetDateTimeNow().AddDays(-1);
+        get => StoredValue.ReadDateTime("daily_time") is { } stored ? NotAfterNow("daily_time", stored) : GetDateTimeNow().AddDays(-1);
         set => StoredValue.WriteDateTime("daily_time", value);
     }
 
     /// <summary>Writing 7 completes a cycle: the count goes up and the index starts again at 0.</summary>
+    /// <summary>A stored day outside 0..6 (a damaged store) reads as day 1 and is written back so.</summary>
     public static int DAILY_REWARD_INDEX
     {
-        get => StoredValue.ReadInt("daily_reward_index", 0);
+        get
+        {
+            var day = StoredValue.ReadInt("daily_reward_index", 0);
+            if (day is >= 0 and <= 6)
+            {
+                return day;
+            }
+
+            Log.Warning($"Stored value of \"daily_reward_index\" ({day}) is outside 0..6; reading 0");
+            StoredValue.WriteInt("daily_reward_index", 0);
+            return 0;
+        }
+
         set
         {
             if (value == 7)
@@ -368,7 +381,7 @@ public static partial class Config
         var stored = StoredValue.ReadDateTime(key);
         if (stored is { } value)
         {
-            return value;
+            return NotAfterNow(key, value);
         }
 
         // Stored through its own text so the value returned now is the one every later read returns.

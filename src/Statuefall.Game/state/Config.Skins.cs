@@ -5,11 +5,14 @@ namespace Statuefall.Game.State;
 /// <summary>Skin ownership and the gift offer.</summary>
 public static partial class Config
 {
-    /// <summary>Gives the player a hero skin; <paramref name="shop"/> false means a gift, reward or prize.</summary>
+    /// <summary>
+    /// Gives the player a hero skin; <paramref name="shop"/> false means a gift, reward or prize. An id that
+    /// names no active skin (-1, a retired one) is refused: it would sit in the new list and keep a badge up forever.
+    /// </summary>
     public static void BuyHeroSkin(int _id, bool shop)
     {
         var owned = OWNED_HERO_SKINS;
-        if (owned.Contains(_id))
+        if (owned.Contains(_id) || !IsActiveSkin(ALL_HERO_SKINS, _id, "hero"))
         {
             return;
         }
@@ -29,7 +32,7 @@ public static partial class Config
     public static void BuyStatueSkin(int _id, bool shop)
     {
         var owned = OWNED_STATUE_SKINS;
-        if (owned.Contains(_id))
+        if (owned.Contains(_id) || !IsActiveSkin(ALL_STATUE_SKINS, _id, "statue"))
         {
             return;
         }

@@ -10,7 +10,9 @@ public sealed partial class UIManagerBased
     private void OpenPanelsDueAtStart()
     {
         var level = Config.CURRENT_LEVEL;
-        if (Config.GetDateTimeNow().Date > Config.DAILY_REWARD_TIME.Date && level > 8 && Due("DailyRewardPanel"))
+
+        // The run's one start query of network time comes first, so the daily check reads the corrected clock.
+        if (Config.GetStartTime().Date > Config.DAILY_REWARD_TIME.Date && level > 8 && Due("DailyRewardPanel"))
         {
             OpenDailyRewardPanel(true);
         }

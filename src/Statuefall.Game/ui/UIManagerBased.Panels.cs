@@ -92,12 +92,23 @@ public sealed partial class UIManagerBased
     {
         if (FindByName(panelMap, "RatePanel") is ISelfOpeningPanel rate)
         {
-            StartCoroutine(rate.ShowPopup());
+            // The openings are decided while the manager wakes, before it may run routines: then it starts with the manager.
+            if (isActiveAndEnabled)
+            {
+                StartCoroutine(rate.ShowPopup());
+            }
+            else
+            {
+                selfOpeningAtStart = rate;
+            }
+
             return;
         }
 
         Log.Error("Panel manager: no panel of class RatePanel is registered (check the panel template list)");
     }
+
+    private ISelfOpeningPanel? selfOpeningAtStart;
 
     public void HideRatePanel(bool _playAnim) => HideNamed("RatePanel", _playAnim);
 

@@ -15,6 +15,8 @@ namespace Statuefall.Game.UI;
 /// </summary>
 public sealed partial class UIManagerBased : Behaviour, INoticeBoard
 {
+    public const string UnsavedNotice = "Progress cannot be saved this session";
+
     /// <summary>The canvas the panels live under; the manager's own object when left empty.</summary>
     public SceneObject? uiRoot;
 
@@ -146,6 +148,18 @@ public sealed partial class UIManagerBased : Behaviour, INoticeBoard
 
     protected override void Start()
     {
+        if (engine.Store.unsaved)
+        {
+            // the log says why; the player must know before playing a level that is then lost
+            SetNotice(UnsavedNotice);
+        }
+
+        if (selfOpeningAtStart is { } due)
+        {
+            selfOpeningAtStart = null;
+            StartCoroutine(due.ShowPopup());
+        }
+
         battleField = BattleFieldManager.Instance;
         if (battleField is not null)
         {

@@ -26,6 +26,11 @@ internal sealed class LevelHost : IDisposable
         Config.levelDataDictionary = null;
         Config.CURRENT_LEVEL = level;
         Config.lost = false;
+        Config.RESCUED_HERO_SKIN = -1;
+
+        // A player who took today's calendar prize and was asked for a rating: level tests see the board, not those popups.
+        Config.DAILY_REWARD_TIME = Config.GetDateTimeNow();
+        Config.RATE = true;
     }
 
     public ServicesHost Services { get; }

@@ -30,7 +30,8 @@ internal sealed class GameHost : IDisposable
 
     private readonly StartupHost startup;
 
-    public GameHost(IPreferenceStore? store = null, int? level = null, LaunchOptions? launch = null)
+    /// <param name="prepare">Sets up the stored state before the first scene opens.</param>
+    public GameHost(IPreferenceStore? store = null, int? level = null, LaunchOptions? launch = null, Action<HeadlessHost>? prepare = null)
     {
         startup = new StartupHost(levelScenes: null, store: store, start: new GameStart { game = launch ?? new LaunchOptions() }, before: h =>
         {
@@ -42,6 +43,8 @@ internal sealed class GameHost : IDisposable
             {
                 Config.CURRENT_LEVEL = chosen;
             }
+
+            prepare?.Invoke(h);
         });
         Config.lost = false;
         Config.FAIL_COUNT = 0;

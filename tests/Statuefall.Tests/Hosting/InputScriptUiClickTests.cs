@@ -1,7 +1,9 @@
+using System.Collections;
 using System.Numerics;
 using Statuefall.Engine.Hosting;
 using Statuefall.Engine.Input;
 using Statuefall.Engine.Rendering;
+using Statuefall.Engine.Routines;
 using Statuefall.Engine.Scenes;
 using Statuefall.Engine.UI;
 using Statuefall.Tests.Engine;
@@ -27,6 +29,20 @@ public sealed class InputScriptUiClickTests
         }
 
         public void OnPointerReleasedOver() => taps++;
+    }
+
+    /// <summary>Shows its target after half a second of the host's real clock, counted in frames.</summary>
+    private sealed class ShowLater : Behaviour
+    {
+        public SceneObject? target;
+
+        protected internal override void Start() => StartCoroutine(Show());
+
+        private IEnumerator Show()
+        {
+            yield return new WaitForSecondsRealtime(0.5f);
+            target!.SetActive(true);
+        }
     }
 
     [Theory]
@@ -55,7 +71,7 @@ public sealed class InputScriptUiClickTests
         // Shows itself half a second in, as an end screen does after its battle.
         var late = UiScene.Button("Late", panel.gameObject, new Vector2(0, -250), new Vector2(100, 40), () => clicks[0] += 100).gameObject;
         late.SetActive(false);
-        host.Engine.RealTime.Wait(0.5).ContinueWith(_ => late.SetActive(true), TaskScheduler.FromCurrentSynchronizationContext());
+        panel.gameObject.AddComponent<ShowLater>().target = late;
         host.Frame();
         if (!runs)
         {

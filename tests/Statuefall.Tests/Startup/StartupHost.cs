@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Statuefall.Engine.Core;
 using Statuefall.Engine.Hosting;
@@ -8,6 +7,7 @@ using Statuefall.Engine.Storage;
 using Statuefall.Game.Content.Scenes;
 using Statuefall.Game.Core;
 using Statuefall.Game.Services;
+using Statuefall.Game.Services.RemoteConfig;
 using Statuefall.Game.Startup;
 using Statuefall.Game.State;
 using Statuefall.Game.UI;
@@ -30,7 +30,8 @@ internal sealed class StartupHost : IDisposable
     /// <param name="before">Runs on the new host before the game starts.</param>
     /// <param name="start">What the run brings to the game's start-up; the defaults of a plain launch when null.</param>
     /// <param name="consentAnswered">False: a first start, whose consent question holds the level until answered.</param>
-    public StartupHost(string? remoteJson = null, string simulate = "", string url = "", int? levelScenes = 3, Action<HeadlessHost>? before = null, IPreferenceStore? store = null, GameStart? start = null, bool consentAnswered = true)
+    /// <param name="http">Answers the requests to <paramref name="url"/> inside the test.</param>
+    public StartupHost(string? remoteJson = null, string simulate = "", string url = "", int? levelScenes = 3, Action<HeadlessHost>? before = null, IPreferenceStore? store = null, GameStart? start = null, HttpMessageHandler? http = null, bool consentAnswered = true)
     {
         if (remoteJson is not null)
         {
@@ -62,6 +63,11 @@ internal sealed class StartupHost : IDisposable
         }
 
         GameStartup.Start(Host.Engine, start);
+        if (http is not null)
+        {
+            var client = new HttpClient(http) { Timeout = Timeout.InfiniteTimeSpan };
+            Remote.remoteConfig = new LocalRemoteConfig(Host.Engine, RemoteConfigSource.FromSettings(ServiceSettings.Current), client);
+        }
     }
 
     public TestFolder Folder { get; } = new();
@@ -93,27 +99,6 @@ internal sealed class StartupHost : IDisposable
     /// <summary>Runs until the start-up's transition ended on <paramref name="scene"/> (a build without level scenes).</summary>
     public void RunUntilLevelSceneOr(string scene, double seconds = 10) =>
         Assert.True(Host.RunUntil(() => LoadedScenes.Count > 1 && ActiveScene == scene && !Transition.isTransitioning, seconds), $"still in {ActiveScene}");
-
-    /// <summary>
-    /// Frames paced by the wall clock, for answers that come from a socket on another thread: a
-    /// simulated second must not pass before a loopback peer had the chance to answer.
-    /// </summary>
-    public bool RunPacedUntil(Func<bool> condition, double wallSeconds = 20)
-    {
-        var watch = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (watch.Elapsed.TotalSeconds > wallSeconds)
-            {
-                return false;
-            }
-
-            Host.Frame();
-            Thread.Sleep(5);
-        }
-
-        return true;
-    }
 
     /// <summary>The lines logged, in order.</summary>
     public List<string> Lines()

@@ -1,5 +1,4 @@
 using System.Net;
-using System.Net.Sockets;
 using Statuefall.Engine.UI;
 using Statuefall.Game.Services;
 using Statuefall.Game.State;
@@ -11,8 +10,7 @@ public sealed class StartupHttpTests
     [Fact]
     public void A_peer_that_never_answers_fails_the_fetch_after_5000_ms_of_the_hosts_clock_while_frames_run_on()
     {
-        using var server = new LoopbackHttpServer(null);
-        using var s = new StartupHost(url: server.Url);
+        using var s = new StartupHost(url: ScriptedHttpHandler.Url, http: ScriptedHttpHandler.Silent());
         Assert.True(s.Host.RunUntil(() => s.Remote.startupStage == StartupStage.Fetching, 1));
         var started = s.Host.realTime;
         var frames = s.Host.Engine.Time.frameCount;
@@ -29,34 +27,38 @@ public sealed class StartupHttpTests
         Assert.True(s.Host.RunUntil(() => s.Host.Logged("Fetch encountered an error."), 1), string.Join("\n", s.Lines()));
         // the time-out starts a few frames into the fetch stage, and each answer of the service takes a frame
         Assert.InRange(s.Host.realTime - started, 5.0, 5.0 + (10 * s.Host.step));
-        Assert.True(s.LoggedInOrder("no answer within 5000 ms", "Fetch failed for unknown reason"));
+        Assert.True(s.LoggedInOrder("Fetch failed for unknown reason: http://config.test/remote-config.json: no answer within 5000 ms"));
         Assert.DoesNotContain(s.Lines(), l => l.Contains("secret", StringComparison.Ordinal));
         s.RunUntilLevelScene();
         Assert.Equal("0", s.ActiveScene);
         Assert.Equal(1f, fill.fillAmount);
     }
 
-    public static TheoryData<string, byte[]?, string> Answers => new()
+    /// <summary>Stands in a row for a body past the size limit, built by the test: rows stay small to list.</summary>
+    private const string OverOneMiB = "<over 1 MiB>";
+
+    public static TheoryData<string, int, string, bool, string> Answers => new()
     {
-        { "document", LoopbackHttpServer.Response(200, """{ "SHOW_BOOSTER_LEVEL": 6, "EVENT": true }"""), "6 True" },
-        { "not found", LoopbackHttpServer.Response(404, "{}"), "3 False" },
-        { "over 1 MiB, announced", LoopbackHttpServer.Response(200, $$"""{ "LEVEL_DATA": "{{new string('x', 1 << 20)}}" }"""), "3 False" },
-        { "over 1 MiB, unannounced", LoopbackHttpServer.Response(200, $$"""{ "LEVEL_DATA": "{{new string('x', 1 << 20)}}" }""", withLength: false), "3 False" },
-        { "refused", null, "3 False" },
+        { "document", 200, """{ "SHOW_BOOSTER_LEVEL": 6, "EVENT": true }""", true, "6 True" },
+        { "not found", 404, "{}", true, "3 False" },
+        { "over 1 MiB, announced", 200, OverOneMiB, true, "3 False" },
+        { "over 1 MiB, unannounced", 200, OverOneMiB, false, "3 False" },
+        { "refused", 0, "", true, "3 False" },
     };
 
     [Theory]
     [MemberData(nameof(Answers))]
-    public void An_http_source_is_used_when_it_answers_well_and_is_a_fetch_failure_otherwise(string answer, byte[]? response, string expected)
+    public void An_http_source_is_used_when_it_answers_well_and_is_a_fetch_failure_otherwise(string answer, int status, string body, bool withLength, string expected)
     {
-        using var server = response is null ? null : new LoopbackHttpServer(response);
-        using var s = new StartupHost(url: server?.Url ?? $"http://127.0.0.1:{UnusedPort()}/remote-config.json");
-        Assert.True(s.RunPacedUntil(() => s.Remote.startupStage == StartupStage.Done), "the start-up did not finish");
+        var document = body == OverOneMiB ? $$"""{ "LEVEL_DATA": "{{new string('x', 1 << 20)}}" }""" : body;
+        var http = new ScriptedHttpHandler((HttpStatusCode)status, document, withLength) { refuses = status == 0 };
+        using var s = new StartupHost(url: ScriptedHttpHandler.Url, http: http);
         s.RunUntilLevelScene();
 
         Assert.Equal($"{answer}: {expected}", $"{answer}: {Config.SHOW_BOOSTER_LEVEL} {Config.isEvent}");
+        Assert.Equal(1, http.requests);
         Assert.Equal(expected != "3 False", s.Host.Logged("Fetch completed successfully!"));
-        Assert.False(s.Host.Logged("no answer within"), "a loopback answer took the whole time-out");
+        Assert.False(s.Host.Logged("no answer within"), "an answer took the whole time-out");
     }
 
     [Fact]
@@ -64,16 +66,7 @@ public sealed class StartupHttpTests
     {
         using var s = new StartupHost("""{ "SHOW_BOOSTER_LEVEL": 6 }""", url: "file:///etc/passwd");
         s.RunUntilLevelScene();
-        Assert.True(s.LoggedInOrder("remoteConfigUrl is not an http or https address", "Fetch failed for unknown reason"));
+        Assert.True(s.LoggedInOrder("remoteConfigUrl is not an http or https address", "No remote configuration (no source is set)"));
         Assert.Equal(3, Config.SHOW_BOOSTER_LEVEL);
-    }
-
-    private static int UnusedPort()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
     }
 }

@@ -8,15 +8,18 @@ public sealed class StartupPathTests
 {
     private const string Remote = """{ "SHOW_BOOSTER_LEVEL": 7 }""";
 
+    /// <summary>Stands in a row for a document past the size limit, built by the test: rows stay small to list.</summary>
+    private const string OverOneMiB = "<over 1 MiB>";
+
     public static TheoryData<string, string?, string, string[], bool> Outcomes => new()
     {
         { "success", Remote, "", ["Fetch completed successfully!", "Remote data loaded and ready (last fetch time ", "fetch finish"], true },
         { "throttled", Remote, "throttled", ["Fetch encountered an error.", "Fetch throttled until "], false },
-        { "no document", null, "", ["Fetch encountered an error.", "Fetch failed for unknown reason"], false },
-        { "not JSON", "SHOW_BOOSTER_LEVEL=7", "", ["Fetch encountered an error.", "Fetch failed for unknown reason"], false },
-        { "a list value", """{ "SHOW_BOOSTER_LEVEL": [7] }""", "", ["Fetch encountered an error.", "Fetch failed for unknown reason"], false },
-        { "over 1 MiB", $$"""{ "LEVEL_DATA": "{{new string('x', 1 << 20)}}" }""", "", ["Remote configuration: the document is larger than", "Fetch failed for unknown reason"], false },
-        { "general error", Remote, "error", ["Fetch encountered an error.", "Fetch failed for unknown reason"], false },
+        { "no document", null, "", ["No remote configuration (remote-config.json is not there): the built-in values stay"], false },
+        { "not JSON", "SHOW_BOOSTER_LEVEL=7", "", ["Fetch encountered an error.", "Fetch failed for unknown reason: remote-config.json: "], false },
+        { "a list value", """{ "SHOW_BOOSTER_LEVEL": [7] }""", "", ["Fetch encountered an error.", "Fetch failed for unknown reason: remote-config.json: "], false },
+        { "over 1 MiB", OverOneMiB, "", ["Fetch encountered an error.", "Fetch failed for unknown reason: the document is larger than 1048576 bytes"], false },
+        { "general error", Remote, "error", ["Fetch encountered an error.", "Fetch failed for unknown reason: simulated error"], false },
         { "pending", Remote, "pending", ["Fetch completed successfully!", "Latest Fetch call still pending."], false },
         { "dependencies unavailable", Remote, "unavailable", ["Could not resolve all analytics and remote configuration dependencies: Unavailable"], false },
     };
@@ -25,7 +28,7 @@ public sealed class StartupPathTests
     [MemberData(nameof(Outcomes))]
     public void Every_fetch_outcome_ends_in_the_players_level_scene(string outcome, string? document, string simulate, string[] lines, bool applied)
     {
-        using var s = new StartupHost(document, simulate);
+        using var s = new StartupHost(document == OverOneMiB ? $$"""{ "LEVEL_DATA": "{{new string('x', 1 << 20)}}" }""" : document, simulate);
         if (simulate == "unavailable")
         {
             s.Host.ExpectError(lines[0]);
@@ -35,6 +38,12 @@ public sealed class StartupPathTests
 
         Assert.Equal("0", s.ActiveScene);
         Assert.True(s.LoggedInOrder(lines), $"{outcome}: expected {string.Join(" / ", lines)} in:\n{string.Join("\n", s.Lines())}");
+        if (document is null)
+        {
+            // no document is the normal case: nothing that reads like a failure
+            Assert.Empty(s.Host.LogLines.FindAll(l => l.line.StartsWith("Fetch", StringComparison.Ordinal) || (l.level != LogLevel.Info && l.line.Contains("emote config", StringComparison.Ordinal))));
+        }
+
         Assert.Equal(outcome != "dependencies unavailable", s.Remote.servicesInitialized);
         Assert.Equal(StartupStage.Done, s.Remote.startupStage);
         Assert.Equal((60, false), (s.Host.Engine.Display.targetFrameRate, s.Host.Engine.Display.vSync));

@@ -232,7 +232,7 @@ public sealed class ConfigStoreTests
     {
         using var host = new HeadlessHost();
         System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo(culture);
-        var moment = new DateTime(2027, 3, 14, 15, 9, 26, 535);
+        var moment = new DateTime(2026, 3, 14, 15, 9, 26, 535);
         Config.DAILY_REWARD_TIME = moment;
         Assert.Equal(moment.AddMilliseconds(-535), Config.DAILY_REWARD_TIME);
     }

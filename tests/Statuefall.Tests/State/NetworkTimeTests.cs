@@ -1,5 +1,7 @@
+using Statuefall.Engine.Core;
 using Statuefall.Engine.Hosting;
 using Statuefall.Engine.Services.Sntp;
+using Statuefall.Engine.Time;
 using Statuefall.Game.State;
 
 namespace Statuefall.Tests.State;
@@ -10,15 +12,15 @@ public sealed class NetworkTimeTests : IDisposable
 
     public static TheoryData<string, Func<byte[], byte[]?>, bool> HostileReplies => new()
     {
-        { "short", r => LoopbackSntpServer.GoodReply(r, Seconds2019, 0)[..47], false },
-        { "client mode", r => With(LoopbackSntpServer.GoodReply(r, Seconds2019, 0), 0, (4 << 3) | 3), false },
-        { "version 2", r => With(LoopbackSntpServer.GoodReply(r, Seconds2019, 0), 0, (2 << 3) | 4), false },
-        { "kiss of death", r => With(LoopbackSntpServer.GoodReply(r, Seconds2019, 0), 1, 0), false },
-        { "stratum 16", r => With(LoopbackSntpServer.GoodReply(r, Seconds2019, 0), 1, 16), false },
-        { "leap 3", r => With(LoopbackSntpServer.GoodReply(r, Seconds2019, 0), 0, (3 << 6) | (4 << 3) | 4), false },
-        { "zero transmit", r => LoopbackSntpServer.GoodReply(r, 0, 0), false },
-        { "wrong originate", r => Flip(LoopbackSntpServer.GoodReply(r, Seconds2019, 0), 30), false },
-        { "other port", r => LoopbackSntpServer.GoodReply(r, Seconds2019, 0), true },
+        { "short", r => ScriptedSntpPeer.GoodReply(r, Seconds2019, 0)[..47], false },
+        { "client mode", r => With(ScriptedSntpPeer.GoodReply(r, Seconds2019, 0), 0, (4 << 3) | 3), false },
+        { "version 2", r => With(ScriptedSntpPeer.GoodReply(r, Seconds2019, 0), 0, (2 << 3) | 4), false },
+        { "kiss of death", r => With(ScriptedSntpPeer.GoodReply(r, Seconds2019, 0), 1, 0), false },
+        { "stratum 16", r => With(ScriptedSntpPeer.GoodReply(r, Seconds2019, 0), 1, 16), false },
+        { "leap 3", r => With(ScriptedSntpPeer.GoodReply(r, Seconds2019, 0), 0, (3 << 6) | (4 << 3) | 4), false },
+        { "zero transmit", r => ScriptedSntpPeer.GoodReply(r, 0, 0), false },
+        { "wrong originate", r => Flip(ScriptedSntpPeer.GoodReply(r, Seconds2019, 0), 30), false },
+        { "other port", r => ScriptedSntpPeer.GoodReply(r, Seconds2019, 0), true },
         { "silence", _ => null, false },
     };
 
@@ -27,8 +29,7 @@ public sealed class NetworkTimeTests : IDisposable
     {
         using var host = new HeadlessHost();
         host.Clock.localOffset = TimeSpan.FromHours(2);
-        using var server = new LoopbackSntpServer(r => LoopbackSntpServer.GoodReply(r, Seconds2019, 1u << 31));
-        Point(server.Port);
+        Point(host, new ScriptedSntpPeer(r => ScriptedSntpPeer.GoodReply(r, Seconds2019, 1u << 31)));
 
         var local = Config.GetNetworkTime();
 
@@ -41,13 +42,26 @@ public sealed class NetworkTimeTests : IDisposable
     }
 
     [Fact]
+    public void The_systems_udp_socket_carries_the_query_and_its_reply()
+    {
+        using var host = new HeadlessHost();
+        using var socket = new LoopbackAnsweredSocket(r => ScriptedSntpPeer.GoodReply(r, Seconds2019, 0));
+        Config.timeServerHost = "127.0.0.1";
+        Config.timeServerPort = socket.port;
+        host.Engine.NetworkTime = new SntpTimeSource(() => socket);
+
+        var expectedUtc = new DateTime(2019, 2, 2, 11, 39, 44, DateTimeKind.Utc);
+        Assert.Equal(expectedUtc + (host.Clock.Now - host.Clock.UtcNow), Config.GetNetworkTime());
+        Assert.True(host.Logged("Server time is"));
+    }
+
+    [Fact]
     public void A_slow_device_clock_is_corrected_by_the_measured_difference()
     {
         using var host = new HeadlessHost();
         var networkUtc = host.Clock.UtcNow.AddMinutes(10);
         var seconds = (ulong)(networkUtc - new DateTime(1900, 1, 1, 0, 0, 0, DateTimeKind.Utc)).TotalSeconds;
-        using var server = new LoopbackSntpServer(r => LoopbackSntpServer.GoodReply(r, (uint)seconds, 0));
-        Point(server.Port);
+        Point(host, new ScriptedSntpPeer(r => ScriptedSntpPeer.GoodReply(r, (uint)seconds, 0)));
 
         Config.GetNetworkTime();
 
@@ -60,8 +74,7 @@ public sealed class NetworkTimeTests : IDisposable
     {
         using var host = new HeadlessHost();
         var difference = Config.GetDateTimeNow() - host.Clock.Now;
-        using var server = new LoopbackSntpServer(answer, fromOtherPort);
-        Point(server.Port);
+        Point(host, new ScriptedSntpPeer(answer, fromOtherPort));
 
         var result = Config.GetNetworkTime();
 
@@ -74,6 +87,8 @@ public sealed class NetworkTimeTests : IDisposable
     public void An_unresolvable_host_falls_back_to_device_time()
     {
         using var host = new HeadlessHost();
+        // never the real network, whatever the resolver says
+        host.Engine.NetworkTime = new SntpTimeSource(() => new ScriptedSntpPeer(_ => null));
         Config.timeServerHost = "no-such-host.invalid";
         Assert.Equal(host.Clock.Now, Config.GetNetworkTime());
         Assert.True(host.Logged("Unable to get server time, using device time"));
@@ -104,10 +119,12 @@ public sealed class NetworkTimeTests : IDisposable
         Config.timeServerPort = 123;
     }
 
-    private static void Point(int port)
+    /// <summary>The query goes to a server on this machine, answered by the peer.</summary>
+    private static void Point(HeadlessHost host, ScriptedSntpPeer peer)
     {
+        host.Engine.NetworkTime = new SntpTimeSource(() => peer);
         Config.timeServerHost = "127.0.0.1";
-        Config.timeServerPort = port;
+        Config.timeServerPort = 123;
     }
 
     // Flipping every bit differs from the nonce's byte whatever the nonce is; a fixed value matched it one time in 256.

@@ -10,6 +10,8 @@ public sealed class SkinOwnershipTests
     public void Buying_adds_owned_and_new_marks_and_only_gifts_switch_the_badges_on()
     {
         using var host = new HeadlessHost();
+        Config.ALL_HERO_SKINS = [0, 5, 9, 3];
+        Config.ALL_STATUE_SKINS = [0, 2];
         var badges = new List<bool>();
         Action<bool> listener = badges.Add;
         Config.SetSkinNoti += listener;

@@ -6,6 +6,7 @@ using Statuefall.Engine.UI;
 using Statuefall.Game.Audio;
 using Statuefall.Game.Board;
 using Statuefall.Game.Content.Panels;
+using Statuefall.Game.Rewards;
 using Statuefall.Game.State;
 using Statuefall.Game.UI;
 
@@ -71,7 +72,7 @@ public sealed class PanelManagerTests
     [InlineData(19, true, false, null)]
     [InlineData(18, true, true, null)]
     [InlineData(18, false, false, "LotteryPanel")]
-    [InlineData(12, false, false, "RatePanel")]
+    [InlineData(12, false, false, null)]
     [InlineData(11, false, false, "GiftPanel")]
     [InlineData(16, false, false, null)]
     public void Openings_due_at_a_level_without_their_panel_are_skipped_with_one_line(int level, bool lotteryWasOpened, bool lotteryAfter, string? skipped)
@@ -79,6 +80,7 @@ public sealed class PanelManagerTests
         using var scene = new PanelScene(level, () =>
         {
             Config.LOTTERY_OPENED = lotteryWasOpened;
+            Config.ALL_HERO_SKINS = [0, 2];
             Config.RESCUED_HERO_SKIN = 2;
         });
 
@@ -91,7 +93,7 @@ public sealed class PanelManagerTests
         }
 
         // Rescue levels (ending in 6) never offer the rescue skin by themselves.
-        Assert.Equal(level % 10 != 6, lines.Exists(l => l.line.Contains("RescueSkinPanel", StringComparison.Ordinal)));
+        Assert.Equal(level % 10 != 6, scene.Manager.GetPanel<RescueSkinPanel>()!._isActive);
     }
 
     [Theory]

@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Security.Cryptography;
+using Statuefall.Engine.Time;
 
 namespace Statuefall.Engine.Services.Sntp;
 
@@ -11,22 +12,20 @@ namespace Statuefall.Engine.Services.Sntp;
 public static class SntpClient
 {
     /// <summary>The server's transmit time in UTC; false with a reason on any failure (never throws).</summary>
-    public static bool TryQuery(string host, int port, TimeSpan timeout, out DateTime utc, out string failure)
+    /// <param name="open">Opens the socket of the query: the system's UDP socket, or a scripted peer in tests.</param>
+    public static bool TryQuery(string host, int port, TimeSpan timeout, Func<IDatagramSocket> open, out DateTime utc, out string failure)
     {
         utc = default;
         try
         {
-            var address = Array.Find(Dns.GetHostAddresses(host), a => a.AddressFamily == AddressFamily.InterNetwork);
-            if (address is null)
+            if (!TryResolve(host, timeout, out var address, out failure))
             {
-                failure = "no IPv4 address";
                 return false;
             }
 
             var server = new IPEndPoint(address, port);
             var nonce = NewNonce();
-            using var socket = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
-            socket.Bind(new IPEndPoint(IPAddress.Any, 0));
+            using var socket = open();
             socket.SendTo(SntpPacket.Request(nonce), server);
             return Receive(socket, server, nonce, timeout, out utc, out failure);
         }
@@ -37,30 +36,59 @@ public static class SntpClient
         }
     }
 
-    private static bool Receive(Socket socket, IPEndPoint server, ulong nonce, TimeSpan timeout, out DateTime utc, out string failure)
+    /// <summary>
+    /// The first IPv4 address of the host. The look-up has no time-out of its own, so it gets the query's:
+    /// a resolver that hangs must not stall the frame (or quitting) for longer than the reply would.
+    /// </summary>
+    private static bool TryResolve(string host, TimeSpan timeout, out IPAddress address, out string failure)
+    {
+        address = IPAddress.None;
+        if (IPAddress.TryParse(host, out var literal))
+        {
+            address = literal;
+            failure = "";
+            return true;
+        }
+
+        var lookup = Dns.GetHostAddressesAsync(host);
+        try
+        {
+            if (!lookup.Wait(timeout))
+            {
+                failure = "name look-up took too long";
+                return false;
+            }
+        }
+        catch (AggregateException e)
+        {
+            failure = e.InnerException?.Message ?? e.Message;
+            return false;
+        }
+
+        var found = Array.Find(lookup.Result, a => a.AddressFamily == AddressFamily.InterNetwork);
+        if (found is null)
+        {
+            failure = "no IPv4 address";
+            return false;
+        }
+
+        address = found;
+        failure = "";
+        return true;
+    }
+
+    private static bool Receive(IDatagramSocket socket, IPEndPoint server, ulong nonce, TimeSpan timeout, out DateTime utc, out string failure)
     {
         utc = default;
         var buffer = new byte[512];
-        var deadline = Environment.TickCount64 + (long)timeout.TotalMilliseconds;
+        var deadline = MonotonicClock.Milliseconds + (long)timeout.TotalMilliseconds;
         while (true)
         {
-            var left = deadline - Environment.TickCount64;
-            if (left <= 0 || !socket.Poll((int)Math.Min(left * 1000, int.MaxValue), SelectMode.SelectRead))
+            var left = TimeSpan.FromMilliseconds(Math.Max(0, deadline - MonotonicClock.Milliseconds));
+            if (!socket.TryReceive(buffer, left, out var length, out var from))
             {
                 failure = "no reply in time";
                 return false;
-            }
-
-            EndPoint from = new IPEndPoint(IPAddress.Any, 0);
-            int length;
-            try
-            {
-                length = socket.ReceiveFrom(buffer, ref from);
-            }
-            catch (SocketException e) when (e.SocketErrorCode is SocketError.ConnectionReset or SocketError.MessageSize)
-            {
-                // An ICMP "port unreachable" or an oversized datagram: keep waiting for a proper reply.
-                continue;
             }
 
             if (!server.Equals(from))

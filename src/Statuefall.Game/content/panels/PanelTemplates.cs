@@ -25,7 +25,11 @@ public static class PanelTemplates
         holder.SetActive(false);
         engine.Scenes.DontDestroyOnLoad(holder);
         holder.AddComponent<RectTransform>().Stretch();
-        templates = [PausePopup.Build(holder), NoConnectionWarning.Build(holder), BarrackPanelTemplate.Build(holder)];
+        templates =
+        [
+            PausePopup.Build(holder), NoConnectionWarning.Build(holder), BarrackPanelTemplate.Build(holder),
+            OfflineRewardTemplate.Build(holder), RescueSkinTemplate.Build(holder), DailyRewardTemplate.Build(holder), RateTemplate.Build(holder),
+        ];
         return templates;
     }
 }

@@ -6,7 +6,9 @@ using Statuefall.Engine.Scenes;
 using Statuefall.Game.Battle;
 using Statuefall.Game.Board;
 using Statuefall.Game.Content.Templates;
+using Statuefall.Game.Rewards;
 using Statuefall.Game.State;
+using Statuefall.Game.UI;
 
 namespace Statuefall.Game.Content.Scenes;
 
@@ -62,7 +64,13 @@ public static partial class LevelScene
         board.slots = [.. teamA.Children.Where(c => c.GetComponent<Slot>() is not null)];
         (board.warrior, board.archer, board.mage, board.guardian, board.hero) = (assets.warrior, assets.archer, assets.mage, assets.guardian, assets.hero);
         managers.AddComponent<GameManager>();
-        managers.AddComponent<BattleFieldManager>().statueFallFX = assets.gameObject.Find(StatueFallFXPath);
+        managers.AddComponent<OfflineRewardManager>();
+        var field = managers.AddComponent<BattleFieldManager>();
+        field.statueFallFX = assets.gameObject.Find(StatueFallFXPath);
+        if (scene.Find(LevelScenePaths.UIRoot + "/" + LevelScenePaths.LightningFlash)?.GetComponent<ScreenFlash>() is { } flash)
+        {
+            field.LightningStrike += flash.Flash;
+        }
         if (assets.gameObject.Find(DamagePopupPath) is { } popup)
         {
             TroopTemplates.AddDamagePool(managers, popup);
@@ -101,7 +109,9 @@ public static partial class LevelScene
             r.sortingOrder = -1;
             if (team == Troop.Team.A)
             {
-                slot.AddComponent<BoxCollider2D>().size = LevelSceneArt.SlotTile.size;
+                var tile = slot.AddComponent<BoxCollider2D>();
+                tile.size = LevelSceneArt.SlotTile.size;
+                tile.offset = new Vector2(0f, (0.5f - LevelSceneArt.TileFeetLine) * tile.size.Y);
                 slot.AddComponent<Slot>();
             }
         }

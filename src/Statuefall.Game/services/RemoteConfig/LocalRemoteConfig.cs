@@ -7,9 +7,10 @@ namespace Statuefall.Game.Services.RemoteConfig;
 /// <summary>
 /// The remote-configuration stand-in: values from a JSON document in a file or at an http(s) address,
 /// fetched within the fetch time-out of the host's real clock. Every answer arrives a frame or more
-/// later, as a real service's does.
+/// later, as a real service's does. <paramref name="http"/> carries the requests to an address (the
+/// process's shared client unless a test answers them itself).
 /// </summary>
-public sealed class LocalRemoteConfig(GameEngine engine, RemoteConfigSource source) : IRemoteConfig
+public sealed class LocalRemoteConfig(GameEngine engine, RemoteConfigSource source, HttpClient? http = null) : IRemoteConfig
 {
     /// <summary>How long a simulated throttle lasts.</summary>
     public static readonly TimeSpan ThrottleTime = TimeSpan.FromHours(1);
@@ -33,19 +34,19 @@ public sealed class LocalRemoteConfig(GameEngine engine, RemoteConfigSource sour
         return source.simulate == RemoteConfigSimulation.Unavailable ? DependencyStatus.Unavailable : DependencyStatus.Available;
     }
 
-    public async Task SetConfigSettingsAsync(RemoteConfigSettings next)
+    public async Task SetConfigSettingsAsync(RemoteConfigSettings settings)
     {
         await engine.RealTime.NextFrame();
-        settings = next;
+        this.settings = settings;
     }
 
-    public async Task SetDefaultsAsync(IReadOnlyDictionary<string, object> values)
+    public async Task SetDefaultsAsync(IReadOnlyDictionary<string, object> defaults)
     {
         await engine.RealTime.NextFrame();
-        defaults.Clear();
-        foreach (var (key, value) in values)
+        this.defaults.Clear();
+        foreach (var (key, value) in defaults)
         {
-            defaults[key] = value switch
+            this.defaults[key] = value switch
             {
                 bool b => b ? "true" : "false",
                 IFormattable f => f.ToString(null, CultureInfo.InvariantCulture),
@@ -80,7 +81,24 @@ public sealed class LocalRemoteConfig(GameEngine engine, RemoteConfigSource sour
             return;
         }
 
-        var bytes = await ReadWithinTimeOut();
+        if (source.url is null && (source.filePath is null || !File.Exists(source.filePath)))
+        {
+            Info.lastFetchStatus = LastFetchStatus.Failure;
+            Info.lastFetchFailureReason = FetchFailureReason.NoSource;
+            Info.lastFetchFailureMessage = source.filePath is null ? "no source is set" : $"{source} is not there";
+            throw new RemoteConfigFetchException(Info.lastFetchFailureMessage);
+        }
+
+        byte[] bytes;
+        try
+        {
+            bytes = await ReadWithinTimeOut();
+        }
+        catch (RemoteConfigFetchException e)
+        {
+            throw Failure(e.Message);
+        }
+
         var values = RemoteConfigDocument.Parse(bytes, out var problem);
         if (values is null)
         {
@@ -112,35 +130,23 @@ public sealed class LocalRemoteConfig(GameEngine engine, RemoteConfigSource sour
     {
         if (source.url is null)
         {
-            // A local file (at most 1 MiB) always answers: racing it against the clock would only let a busy
-            // machine, or a headless run whose clock runs ahead of the wall, throw a good document away.
-            return await ReadOrFail(RemoteConfigDownload.ReadAsync(source, CancellationToken.None));
+            // A local file (at most 1 MiB) is read at once, in this frame: racing it against the clock, or
+            // waiting for a read on another thread, would make its arrival depend on how busy the machine is.
+            return RemoteConfigDownload.ReadFile(source);
         }
 
         using var cancel = new CancellationTokenSource();
-        var read = RemoteConfigDownload.ReadAsync(source, cancel.Token);
+        var read = RemoteConfigDownload.ReadAsync(source, http ?? RemoteConfigDownload.Shared, cancel.Token);
         var timeOut = engine.RealTime.Wait(settings.fetchTimeoutInMilliseconds / 1000.0, cancel.Token);
         var first = await FirstOf(read, timeOut);
         cancel.Cancel();
         if (first != read)
         {
             _ = read.ContinueWith(static t => _ = t.Exception, CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted, TaskScheduler.Default);
-            throw Failure($"{source}: no answer within {settings.fetchTimeoutInMilliseconds} ms");
+            throw new RemoteConfigFetchException($"{source}: no answer within {settings.fetchTimeoutInMilliseconds} ms");
         }
 
-        return await ReadOrFail(read);
-    }
-
-    private async Task<byte[]> ReadOrFail(Task<byte[]> read)
-    {
-        try
-        {
-            return await read;
-        }
-        catch (RemoteConfigFetchException e)
-        {
-            throw Failure(e.Message);
-        }
+        return await read;
     }
 
     /// <summary>
@@ -161,7 +167,7 @@ public sealed class LocalRemoteConfig(GameEngine engine, RemoteConfigSource sour
     {
         Info.lastFetchStatus = LastFetchStatus.Failure;
         Info.lastFetchFailureReason = FetchFailureReason.Error;
-        Log.Warning("Remote configuration: " + reason);
+        Info.lastFetchFailureMessage = reason;
         return new RemoteConfigFetchException(reason);
     }
 

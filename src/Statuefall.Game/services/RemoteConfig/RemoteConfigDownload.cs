@@ -4,11 +4,12 @@ namespace Statuefall.Game.Services.RemoteConfig;
 
 /// <summary>
 /// Reads the raw document from a file or an http(s) address, at most <see cref="RemoteConfigDocument.MaxBytes"/>.
-/// Runs off the main thread; every failure becomes a <see cref="RemoteConfigFetchException"/>.
+/// A file is read on the caller's thread, an address off it; every failure becomes a <see cref="RemoteConfigFetchException"/>.
 /// </summary>
 internal static class RemoteConfigDownload
 {
-    private static readonly HttpClient Http = new(new SocketsHttpHandler
+    /// <summary>The process's one client for remote documents.</summary>
+    public static readonly HttpClient Shared = new(new SocketsHttpHandler
     {
         AllowAutoRedirect = true,
         MaxAutomaticRedirections = 3,
@@ -19,19 +20,15 @@ internal static class RemoteConfigDownload
         Timeout = Timeout.InfiniteTimeSpan,
     };
 
-    public static async Task<byte[]> ReadAsync(RemoteConfigSource source, CancellationToken cancel)
+    public static async Task<byte[]> ReadAsync(RemoteConfigSource source, HttpClient http, CancellationToken cancel)
     {
         try
         {
             if (source.url is { } url)
             {
-                return await ReadUrlAsync(url, cancel).ConfigureAwait(false);
+                return await ReadUrlAsync(http, url, cancel).ConfigureAwait(false);
             }
 
-            if (source.filePath is { } path)
-            {
-                return await ReadFileAsync(path, cancel).ConfigureAwait(false);
-            }
         }
         catch (Exception e) when (e is HttpRequestException or IOException or UnauthorizedAccessException or OperationCanceledException)
         {
@@ -41,10 +38,10 @@ internal static class RemoteConfigDownload
         throw new RemoteConfigFetchException("no source is set");
     }
 
-    private static async Task<byte[]> ReadUrlAsync(Uri url, CancellationToken cancel)
+    private static async Task<byte[]> ReadUrlAsync(HttpClient http, Uri url, CancellationToken cancel)
     {
         using var request = new HttpRequestMessage(HttpMethod.Get, url);
-        using var response = await Http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancel).ConfigureAwait(false);
+        using var response = await http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancel).ConfigureAwait(false);
         if (!response.IsSuccessStatusCode)
         {
             throw new RemoteConfigFetchException($"{RemoteConfigSource.None with { url = url }}: HTTP {(int)response.StatusCode}");
@@ -62,22 +59,24 @@ internal static class RemoteConfigDownload
         }
     }
 
-    private static async Task<byte[]> ReadFileAsync(string path, CancellationToken cancel)
+    /// <summary>Reads the source's file on the calling thread.</summary>
+    public static byte[] ReadFile(RemoteConfigSource source)
     {
-        if (!File.Exists(path))
+        try
         {
-            throw new RemoteConfigFetchException($"{Path.GetFileName(path)} does not exist");
-        }
-
-        var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 4096, useAsync: true);
-        await using (stream.ConfigureAwait(false))
-        {
+            using var stream = new FileStream(source.filePath ?? throw new RemoteConfigFetchException("no source is set"), FileMode.Open, FileAccess.Read, FileShare.Read);
             if (stream.Length > RemoteConfigDocument.MaxBytes)
             {
                 throw TooLarge();
             }
 
-            return await ReadLimitedAsync(stream, cancel).ConfigureAwait(false);
+            var bytes = new byte[stream.Length];
+            stream.ReadExactly(bytes);
+            return bytes;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new RemoteConfigFetchException($"{source}: {e.GetType().Name}", e);
         }
     }
 

@@ -7,6 +7,9 @@ public sealed class RemoteConfigInfo
 
     public FetchFailureReason lastFetchFailureReason { get; internal set; }
 
+    /// <summary>Why the last fetch failed, for the log (no secret: addresses lose their query).</summary>
+    public string lastFetchFailureMessage { get; internal set; } = "";
+
     /// <summary>When a throttled service fetches again (device local time).</summary>
     public DateTime throttledEndTime { get; internal set; }
 

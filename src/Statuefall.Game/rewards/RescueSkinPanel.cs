@@ -1,0 +1,89 @@
+using System.Collections;
+using Statuefall.Engine.Diagnostics;
+using Statuefall.Engine.Routines;
+using Statuefall.Engine.UI;
+using Statuefall.Game.Core;
+using Statuefall.Game.Services;
+using Statuefall.Game.Skins;
+using Statuefall.Game.State;
+using Statuefall.Game.UI;
+
+namespace Statuefall.Game.Rewards;
+
+/// <summary>
+/// After a rescue level: the freed hero's skin for one advertisement. "No thanks" appears only after a
+/// moment, so the offer is seen before it can be waved away. The offer is used up when the panel starts.
+/// </summary>
+public sealed class RescueSkinPanel : BasePanel
+{
+    public const float NoThanksDelay = 3f;
+
+    public MixAndMatchByInfo? mixAndMatchByInfo;
+    public Button? noThanksBtn;
+    public Button? getBtn;
+    public HeroSkins.SkinInfo rescueSkin = new();
+
+    /// <summary>The skin's name under the figure.</summary>
+    public Text? skinName;
+
+    private bool paid;
+
+    public IEnumerator ShowNoBtn()
+    {
+        yield return new WaitForSeconds(NoThanksDelay);
+        noThanksBtn?.gameObject.SetActive(true);
+    }
+
+    public void ShowAdsRescueCallback() =>
+        AdsManager.Instance?.ShowRewardAd_CallBack(RewardFor.RescueSkin, UnlockRescueSkin);
+
+    public void UnlockRescueSkin(ADS_CALLBACK_STATE _state)
+    {
+        if (_state != ADS_CALLBACK_STATE.SUCCESS || paid)
+        {
+            return;
+        }
+
+        paid = true;
+        if (Config.IsPayableHeroSkin(rescueSkin.id))
+        {
+            Config.BuyHeroSkin(rescueSkin.id, false);
+        }
+
+        ClosePanel();
+    }
+
+    public void ClosePanel() => HidePanelWithAnim();
+
+    protected override void Start()
+    {
+        var id = Config.RESCUED_HERO_SKIN;
+        Config.RESCUED_HERO_SKIN = -1;
+
+        // Owned by now (bought in the shop, won as a gift): nothing left to offer.
+        if (!Config.IsPayableHeroSkin(id))
+        {
+            Log.Info($"Rescue offer of hero skin {id} skipped: it is owned or no longer offered");
+            HidePanel();
+            return;
+        }
+
+        rescueSkin = MixAndMatchByInfo.Record(id);
+        if (skinName is not null)
+        {
+            skinName.text = rescueSkin.skinName;
+        }
+
+        if (mixAndMatchByInfo is { } figure)
+        {
+            figure.useCurrentConfig = false;
+            figure.skinID = id;
+            figure.UpdateSkinInfo(rescueSkin);
+        }
+
+        noThanksBtn?.onClick.AddListener(ClosePanel);
+        getBtn?.onClick.AddListener(ShowAdsRescueCallback);
+        noThanksBtn?.gameObject.SetActive(false);
+        StartCoroutine(ShowNoBtn());
+    }
+}
