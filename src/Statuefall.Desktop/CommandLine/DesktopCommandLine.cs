@@ -81,13 +81,8 @@ public static class DesktopCommandLine
 
         var root = new RootCommand("Statuefall: a merge-and-battle game.")
         {
-<<<<<<< HEAD
             dataDir, reset, size, windowed, fullscreen, headless, frames, screenshot, exitAfter, firstFrame, interactive, script,
-            level, ads, offline, remote, autoplay, supersample, atlasPage,
-=======
-            dataDir, reset, size, windowed, fullscreen, headless, frames, screenshot, exitAfter, firstFrame, script,
             level, ads, offline, remote, autoplay, tower, towerLevel, supersample, atlasPage, clockOffset,
->>>>>>> main
         };
 
         var result = root.Parse(args);

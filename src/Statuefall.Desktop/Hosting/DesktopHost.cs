@@ -42,20 +42,14 @@ public sealed class DesktopHost
         this.options = options;
         this.script = script;
         this.boot = boot ?? (e => GameStartup.Start(e, DesktopStart.Window(options, services.dataDir, e)));
-<<<<<<< HEAD
         this.services = services;
-=======
-        engine = new GameEngine(services.store, services.clock);
 
         // A new game each run; headless runs keep the fixed seed of their host.
         Engine.Mathematics.GameRandom.InitState(Environment.TickCount);
->>>>>>> main
     }
 
     public int Run()
     {
-        // The window's thread is the game's main thread, between frames too (the boot runs before the first).
-        SynchronizationContext.SetSynchronizationContext(engine.Context);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(options.frameTimes is null ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.width, options.height, "Statuefall");
@@ -67,6 +61,9 @@ public sealed class DesktopHost
 
         // Made after the window opened: the store opened beside it.
         engine = new GameEngine(services.store, services.clock);
+
+        // The window's thread is the game's main thread, between frames too (the boot runs before the first).
+        SynchronizationContext.SetSynchronizationContext(engine.Context);
         try
         {
             return RunWindow();

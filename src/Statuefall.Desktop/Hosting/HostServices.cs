@@ -36,16 +36,11 @@ public sealed class HostServices : IDisposable
         }
 
         ServiceSettings.Current = Settings(options);
-<<<<<<< HEAD
-        var clock = new SystemDeviceClock();
+        IDeviceClock clock = options.clockOffset == TimeSpan.Zero ? new SystemDeviceClock() : new ShiftedDeviceClock(new SystemDeviceClock(), options.clockOffset);
 
         // Opening and checking SQLite takes tens of milliseconds: a worker does it while the window opens.
         var opening = Task.Run<IPreferenceStore>(() => new SqlitePreferenceStore(options.dataDir, clock));
         return new HostServices(options.dataDir, opening, clock);
-=======
-        IDeviceClock clock = options.clockOffset == TimeSpan.Zero ? new SystemDeviceClock() : new ShiftedDeviceClock(new SystemDeviceClock(), options.clockOffset);
-        return new HostServices(options.dataDir, new SqlitePreferenceStore(options.dataDir, clock), clock);
->>>>>>> main
     }
 
     public void Dispose() => (store as IDisposable)?.Dispose();
