@@ -10,12 +10,16 @@ namespace Statuefall.Bench;
 
 /// <summary>
 /// The store's end-of-frame flush over ten minutes of autoplay (headless, fixed 1/60 s step, the real SQLite
-/// store in a temporary folder): the longest flush and the slowest ones. The reference is the same number of
-/// one-row commits on SQLite's default settings (automatic checkpoint) in the same run.
+/// store in a temporary folder): the longest flush and the slowest ones, the first few (which compile the
+/// store's code) apart. The reference is a one-row commit in every one of those frames on SQLite's default
+/// settings (its automatic checkpoint runs inside a commit now and then), in the same run.
 /// </summary>
 internal static class FlushBench
 {
     private const int Frames = 60 * 60 * 10;
+
+    // Flushes that compile the store's path first; their time is JIT, not disk.
+    private const int FirstFlushes = 10;
 
     public static void Run()
     {
@@ -23,9 +27,10 @@ internal static class FlushBench
         try
         {
             var game = PlayedFlushes(folder.FullName);
-            var reference = DefaultCommits(Path.Combine(folder.FullName, "reference.db"), game.count);
-            Console.WriteLine($"store flush over {Frames / 3600} minutes of autoplay ({Frames} frames headless, {game.count} flushes that wrote):");
+            var reference = DefaultCommits(Path.Combine(folder.FullName, "reference.db"), Frames);
+            Console.WriteLine($"store flush over {Frames / 3600} minutes of autoplay ({Frames} frames headless, {game.count + FirstFlushes} flushes that wrote):");
             Console.WriteLine(MachineLoad.Line());
+            Console.WriteLine($"  game store   first {FirstFlushes} flushes (compiling) max {game.firstMax:0.000} ms");
             Print("game store  ", game);
             Print("reference   ", reference);
             Console.WriteLine($"  max flush {game.max / reference.max:0.00}x the reference's max commit");
@@ -37,7 +42,7 @@ internal static class FlushBench
     }
 
     private static void Print(string label, Figures f) =>
-        Console.WriteLine($"  {label} max {f.max:0.000} ms   p99.9 {f.p999:0.000} ms   median {f.median:0.000} ms   ({f.count} commits)");
+        Console.WriteLine($"  {label} max {f.max:0.000} ms   p99.9 {f.p999:0.000} ms   median {f.median:0.000} ms   ({f.count} commits after the first {FirstFlushes})");
 
     private static Figures PlayedFlushes(string folder)
     {
@@ -67,7 +72,7 @@ internal static class FlushBench
         upsert.CommandText = "INSERT INTO prefs (key, value) VALUES ($key, $value) ON CONFLICT(key) DO UPDATE SET value = excluded.value;";
         var key = upsert.Parameters.Add("$key", SqliteType.Text);
         var value = upsert.Parameters.Add("$value", SqliteType.Integer);
-        for (var i = 0; i < Math.Max(commits, 1); i++)
+        for (var i = 0; i < commits + FirstFlushes; i++)
         {
             var start = Stopwatch.GetTimestamp();
             using var transaction = connection.BeginTransaction();
@@ -82,14 +87,15 @@ internal static class FlushBench
         return Figures.Of(times);
     }
 
-    private sealed record Figures(int count, double max, double p999, double median)
+    private sealed record Figures(int count, double max, double p999, double median, double firstMax)
     {
         public static Figures Of(List<double> times)
         {
-            var sorted = times.Order().ToArray();
+            var first = times.Take(FirstFlushes).DefaultIfEmpty(double.NaN).Max();
+            var sorted = times.Skip(FirstFlushes).Order().ToArray();
             return sorted.Length == 0
-                ? new Figures(0, double.NaN, double.NaN, double.NaN)
-                : new Figures(sorted.Length, sorted[^1], Percentiles.Of(sorted, 0.999), Percentiles.Of(sorted, 0.5));
+                ? new Figures(0, double.NaN, double.NaN, double.NaN, first)
+                : new Figures(sorted.Length, sorted[^1], Percentiles.Of(sorted, 0.999), Percentiles.Of(sorted, 0.5), first);
         }
     }
 

@@ -95,7 +95,7 @@ public partial class Troop : Behaviour
         rareIdleCooldown = GameRandom.Cosmetic.Range(minRareIdleCooldown, maxRareIdleCooldown);
         attackRange += team == Team.A ? 0.2f : -0.2f;
         CalculateStats(false);
-        animator?.SetInteger("run_style", GameRandom.Cosmetic.Range(0, runAnimCount));
+        animator?.SetInteger(AnimatorIds.RunStyle, GameRandom.Cosmetic.Range(0, runAnimCount));
         isDead = false;
         originSpeed = movementSpeed;
         if (team == Team.A)
@@ -136,7 +136,7 @@ public partial class Troop : Behaviour
             SetStoredClassLevel(troopClass, StoredClassLevel(troopClass) + 1);
         }
 
-        animator?.SetTrigger("upgrade");
+        animator?.SetTrigger(AnimatorIds.Upgrade);
         CalculateStats(false);
     }
 
