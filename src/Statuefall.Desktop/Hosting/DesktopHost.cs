@@ -9,6 +9,7 @@ using Statuefall.Desktop.Rendering.Ui;
 using Statuefall.Engine.Core;
 using Statuefall.Engine.Diagnostics;
 using Statuefall.Engine.Hosting;
+using Statuefall.Game.Audio.Sounds;
 using Statuefall.Game.Startup;
 
 namespace Statuefall.Desktop.Hosting;
@@ -124,6 +125,7 @@ public sealed class DesktopHost
         var last = 0.0;
         var firstFrame = true;
         var interactive = false;
+        var soundsSettled = false;
         bool focused = Raylib.IsWindowFocused();
         while (!Raylib.WindowShouldClose())
         {
@@ -175,9 +177,17 @@ public sealed class DesktopHost
                 }
             }
 
+            // Synthesis left its scratch buffers behind; once both it and the first level are done, the pages go back.
+            if (interactive && !soundsSettled && SoundBank.sharedReady)
+            {
+                soundsSettled = true;
+                Memory.GiveBackAfterLoading();
+            }
+
             if (!interactive && GameReadiness.IsInteractive(engine))
             {
                 interactive = true;
+                soundsSettled = SoundBank.sharedReady;
                 Memory.GiveBackAfterLoading();
                 if (options.exitWhenInteractive)
                 {
