@@ -53,6 +53,8 @@ internal static class FlushBench
         GameStartup.Start(host.Engine, new GameStart { game = new LaunchOptions { autoplay = true } });
         host.RunFrames(Frames);
         host.Engine.Quit();
+        var collected = store.withCollection;
+        Console.WriteLine($"  ({collected.Count} flushes had a garbage collection inside, longest {(collected.Count > 0 ? collected.Max() : 0):0.000} ms)");
         return Figures.Of(times);
     }
 
@@ -123,10 +125,19 @@ internal static class FlushBench
                 return;
             }
 
+            var collections = GC.CollectionCount(0);
             var start = Stopwatch.GetTimestamp();
             inner.Flush();
-            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            times.Add(ms);
+            if (GC.CollectionCount(0) != collections)
+            {
+                withCollection.Add(ms);
+            }
         }
+
+        /// <summary>Flushes during which the runtime collected garbage (the pause lands in whichever call allocates).</summary>
+        public List<double> withCollection { get; } = [];
 
         public void Checkpoint() => inner.Checkpoint();
     }
