@@ -54,7 +54,8 @@ internal static class FlushBench
         host.RunFrames(Frames);
         host.Engine.Quit();
         var collected = store.withCollection;
-        Console.WriteLine($"  ({collected.Count} flushes had a garbage collection inside, longest {(collected.Count > 0 ? collected.Max() : 0):0.000} ms)");
+        var restarts = store.firstAfterCheckpoint;
+        Console.WriteLine($"  ({collected.Count} flushes had a garbage collection inside, longest {(collected.Count > 0 ? collected.Max() : 0):0.000} ms; {restarts.Count} came first after a checkpoint, longest {(restarts.Count > 0 ? restarts.Max() : 0):0.000} ms)");
         return Figures.Of(times);
     }
 
@@ -134,11 +135,26 @@ internal static class FlushBench
             {
                 withCollection.Add(ms);
             }
+
+            if (afterCheckpoint)
+            {
+                afterCheckpoint = false;
+                firstAfterCheckpoint.Add(ms);
+            }
         }
+
+        /// <summary>The first flush after each checkpoint (it starts the journal again).</summary>
+        public List<double> firstAfterCheckpoint { get; } = [];
+
+        private bool afterCheckpoint;
 
         /// <summary>Flushes during which the runtime collected garbage (the pause lands in whichever call allocates).</summary>
         public List<double> withCollection { get; } = [];
 
-        public void Checkpoint() => inner.Checkpoint();
+        public void Checkpoint()
+        {
+            inner.Checkpoint();
+            afterCheckpoint = true;
+        }
     }
 }

@@ -187,13 +187,14 @@ public sealed class DesktopHost
             if (!interactive && GameReadiness.IsInteractive(engine))
             {
                 interactive = true;
-                soundsSettled = SoundBank.sharedReady;
-                Memory.GiveBackAfterLoading();
                 if (options.exitWhenInteractive)
                 {
                     Report("interactive-ms");
                     break;
                 }
+
+                soundsSettled = SoundBank.sharedReady;
+                Memory.GiveBackAfterLoading();
             }
 
             // A script run ends with its script unless --exit-after keeps the window up.
