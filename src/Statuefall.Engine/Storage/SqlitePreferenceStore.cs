@@ -189,6 +189,16 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IPreferenceSt
         try
         {
             Execute("PRAGMA wal_checkpoint(TRUNCATE);");
+
+            // The first commit into an emptied journal writes and syncs its header; a write that changes
+            // nothing does that now, in the quiet moment, instead of in the next frame's flush.
+            using (var read = connection.CreateCommand())
+            {
+                read.CommandText = "PRAGMA user_version;";
+                var version = Convert.ToInt64(read.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
+                Execute(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"PRAGMA user_version = {version};"));
+            }
+
             flushesSinceCheckpoint = 0;
         }
         catch (SqliteException e)

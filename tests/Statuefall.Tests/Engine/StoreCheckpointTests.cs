@@ -15,7 +15,7 @@ public sealed class StoreCheckpointTests
     [Theory]
     [InlineData("scene load")]
     [InlineData("quit")]
-    public void Writing_frames_grow_the_journal_and_a_quiet_moment_empties_it(string moment)
+    public void Writing_frames_grow_the_journal_and_a_quiet_moment_folds_it_back(string moment)
     {
         using var folder = new TestFolder();
         var clock = new Statuefall.Engine.Time.ManualDeviceClock(DateTime.UnixEpoch);
@@ -43,7 +43,8 @@ public sealed class StoreCheckpointTests
             engine.Quit();
         }
 
-        Assert.Equal(0, new FileInfo(journal).Length);
+        // Folded back: what is left is the journal's header and the one page that starts it again.
+        Assert.InRange(new FileInfo(journal).Length, 0, 32 + JournalFrameBytes);
         using var reopened = new SqlitePreferenceStore(folder.Path, clock);
         Assert.Equal(WritingFrames, reopened.GetInt("frame"));
     }
