@@ -49,6 +49,22 @@ public sealed class TowerLayoutTests
         Assert.Equal(2, three.unitPos2!.Children.Count);
     }
 
+    [Fact]
+    public void Every_number_stands_inside_its_own_room_so_it_never_reads_as_the_room_above()
+    {
+        using var t = new TowerHost("1:10-0:W5-12;G5-340|C0-7;P0-3|t0-4;p0-2").Load();
+        var rooms = Enumerable.Range(0, 3).Select(i => t.Room(1, i)).Append(t.Room(0, 0)).ToArray();
+        var labelled = rooms.SelectMany(r => r.units.Select(u => (room: r, unit: u)))
+            .Append((room: rooms[^1], unit: t.HeroUnit));
+        foreach (var (room, unit) in labelled)
+        {
+            var label = unit.valueTxt!;
+            var y = label.transform.position.Y - room.transform.position.Y;
+            var half = label.fontSize / 2f;
+            Assert.True(y - half > 0f && y + half < Game.Tower.Tower.RoomHeight + 0.1f, $"{unit.name}'s number at {y:0.00} leaves its room");
+        }
+    }
+
     [Theory]
     [InlineData(2200, 1000, 4.7f)]
     [InlineData(2000, 1000, 5f)]

@@ -29,6 +29,11 @@ public static partial class TowerScene
     public const int UnitOrder = 10;
     public const int LabelOrder = 40;
 
+    /// <summary>A figure's number floats this high over its feet: over the head, still inside its own room.</summary>
+    public const float LabelHeight = 1.75f;
+
+    public const float BossLabelHeight = 2.35f;
+
     private static Dictionary<char, SceneObject> UnitTemplates(SceneObject parent, AssetsManager assets) => new()
     {
         ['W'] = Fighter(parent, "W", assets.warrior, UnitScale),
@@ -58,7 +63,7 @@ public static partial class TowerScene
         }
 
         var unit = o.AddComponent<TowerUnit>();
-        unit.valueTxt = ValueLabel(o, new Color(1f, 0.97f, 0.92f), troop?.GetComponent<Troop>()?.troopClass == Troop.Class.Boss ? 2.5f : 2.05f);
+        unit.valueTxt = ValueLabel(o, new Color(1f, 0.97f, 0.92f), troop?.GetComponent<Troop>()?.troopClass == Troop.Class.Boss ? BossLabelHeight : LabelHeight);
         unit.attackAnimCount = troop?.GetComponent<Troop>()?.attackAnimCount ?? 1;
         return o;
     }
@@ -85,7 +90,7 @@ public static partial class TowerScene
         renderer.startingAnimation = "idle";
         renderer.sortingOrder = UnitOrder;
         model.AddComponent<Animator>().runtimeAnimatorController = rig.controller;
-        o.AddComponent<TowerUnit>().valueTxt = ValueLabel(o, new Color(1f, 0.8f, 0.9f), 2.05f);
+        o.AddComponent<TowerUnit>().valueTxt = ValueLabel(o, new Color(1f, 0.8f, 0.9f), LabelHeight);
         return o;
     }
 
