@@ -27,6 +27,7 @@ public sealed class TowerLayoutTests
         Assert.Equal(7.2f, tower.towerTop!.transform.localPosition.Y, 4);
         Assert.Equal([-3, -2, -1], rooms.Select(r => r.GetComponent<SpriteRenderer>()!.sortingOrder).ToArray());
         Assert.Equal(3, tower.rooms);
+        Assert.Equal([t.Room(0, 0).gameObject, .. rooms.Select(r => r.gameObject)], t.Manager.rooms);
         var lowestUnitOrder = rooms.SelectMany(r => r.units).SelectMany(u => u.GetComponentsInChildren<Renderer>()).Min(r => r.sortingOrder);
         Assert.True(lowestUnitOrder > -1, $"a unit draws at {lowestUnitOrder}, under a room");
     }
