@@ -51,7 +51,7 @@ public sealed class TowerLayoutTests
     }
 
     [Fact]
-    public void Every_number_stands_inside_its_own_room_so_it_never_reads_as_the_room_above()
+    public void Every_number_stands_inside_its_own_room_and_neighbours_numbers_take_two_lines()
     {
         using var t = new TowerHost("1:10-0:W5-12;G5-340|C0-7;P0-3|t0-4;p0-2").Load();
         var rooms = Enumerable.Range(0, 3).Select(i => t.Room(1, i)).Append(t.Room(0, 0)).ToArray();
@@ -64,6 +64,13 @@ public sealed class TowerLayoutTests
             var half = label.fontSize / 2f;
             Assert.True(y - half > 0f && y + half < Game.Tower.Tower.RoomHeight + 0.1f, $"{unit.name}'s number at {y:0.00} leaves its room");
         }
+
+        // Neighbours' numbers take two lines: the one met first below the hero's and below the one behind it.
+        float Line(TowerUnit u, TowerRoom r) => u.valueTxt!.transform.position.Y - r.transform.position.Y;
+        var (behind, first) = (rooms[0].units[0], rooms[0].units[1]);
+        var lineGap = first.valueTxt!.fontSize * 0.7f;
+        Assert.True(Line(behind, rooms[0]) - Line(first, rooms[0]) >= lineGap, "the numbers of a room's two units share a line");
+        Assert.True(Line(t.HeroUnit, rooms[^1]) - Line(first, rooms[0]) >= lineGap, "the hero's number shares a line with the unit it meets");
     }
 
     [Theory]
