@@ -17,10 +17,11 @@ namespace Statuefall.Game.Autoplay;
 /// --autoplay: a bot that plays the way a person does, only through the pointer. Every moment it looks
 /// at the screen and does the first thing that applies: answer the consent, close a finished
 /// advertisement, close the pause popup, close the new-troop greeting, take boosters and continue
-/// (AutoPlayer.Boosters.cs), answer the reward popups (AutoPlayer.Popups.cs), take the level's reward, now and then buy a skin
-/// (AutoPlayer.Shop.cs), merge an equal pair by dragging, use the barrack on a full board (AutoPlayer.Barrack.cs), buy a
-/// troop it can afford, or press FIGHT. How it buys, merges, watches advertisements and hurries is its
-/// <see cref="BotStrategy"/>, drawn from --bot-seed. It lives for the whole run.
+/// (AutoPlayer.Boosters.cs), answer the reward popups (AutoPlayer.Popups.cs) and the reward corner
+/// (AutoPlayer.Rewards.cs), take the level's reward, now and then buy a skin (AutoPlayer.Shop.cs), merge an
+/// equal pair by dragging, use the barrack on a full board (AutoPlayer.Barrack.cs), buy a troop it can afford,
+/// or press FIGHT. How it buys, merges, watches advertisements and hurries is its <see cref="BotStrategy"/>,
+/// drawn from --bot-seed. It lives for the whole run.
 /// </summary>
 public sealed partial class AutoPlayer : Behaviour
 {
@@ -88,6 +89,7 @@ public sealed partial class AutoPlayer : Behaviour
             boosterAdTaken = false;
             rescueAsked = false;
             hurried = random.value < strategy.hurry;
+            ForgetRewardCorner();
         }
 
         sceneSeconds += dt;
@@ -173,6 +175,16 @@ public sealed partial class AutoPlayer : Behaviour
         if (AnswerPopup() is { } answer)
         {
             return answer;
+        }
+
+        if (AnswerRewardCorner() is { } reward)
+        {
+            return reward;
+        }
+
+        if (RewardPanelOpen)
+        {
+            return null;
         }
 
         if (Tower.TowerManager.Instance is { } tower)

@@ -40,6 +40,9 @@ public static class PanelTemplates
             NewTroopPopupTemplate.Build(holder),
             ReinforcementPopupTemplate.Build(holder),
             ShopTemplate.Build(holder),
+            LuckyWheelTemplate.Build(holder),
+            GiftPanelTemplate.Build(holder),
+            LotteryTemplate.Build(holder),
         ];
         return templates;
     }
