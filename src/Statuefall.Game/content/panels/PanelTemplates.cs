@@ -29,6 +29,7 @@ public static class PanelTemplates
         [
             PausePopup.Build(holder), NoConnectionWarning.Build(holder), BarrackPanelTemplate.Build(holder),
             OfflineRewardTemplate.Build(holder), RescueSkinTemplate.Build(holder), DailyRewardTemplate.Build(holder), RateTemplate.Build(holder),
+            ActiveRewardTemplate.Build(holder), RunningChestTemplate.Build(holder),
         ];
         return templates;
     }

@@ -64,7 +64,9 @@ public static partial class LevelScene
         (board.warrior, board.archer, board.mage, board.guardian, board.hero) = (assets.warrior, assets.archer, assets.mage, assets.guardian, assets.hero);
         managers.AddComponent<GameManager>();
         managers.AddComponent<OfflineRewardManager>();
-        managers.AddComponent<BattleFieldManager>().statueFallFX = assets.gameObject.Find(StatueFallFXPath);
+        var field = managers.AddComponent<BattleFieldManager>();
+        field.statueFallFX = assets.gameObject.Find(StatueFallFXPath);
+        field.chest = assets.gameObject.Find(RunningChestPath);
         if (assets.gameObject.Find(DamagePopupPath) is { } popup)
         {
             TroopTemplates.AddDamagePool(managers, popup);
