@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Statuefall.Engine.Routines;
 using Statuefall.Engine.Scenes;
@@ -109,27 +110,28 @@ public abstract class Tutorial : Behaviour
         CutOutOver(buyBtn?.GetComponent<RectTransform>());
         PointAt(hand, buyBtn?.GetComponent<RectTransform>(), HandOffset);
 
-        // Until two of the class stand (a restored board may hold other troops only), or one was merged.
-        while ((BoardCount() <= boardLimit || CountOf(troopClass) < 2) && mergedLevel() <= 0)
+        // The buy hint stays until a pair of the class stands to be merged (a restored board may hold other
+        // troops only), or one was merged; a full board without a pair has nothing left to teach here.
+        while ((BoardCount() <= boardLimit || !FindPair(troopClass, out _, out _)) && mergedLevel() <= 0 && !FullWithoutPair(troopClass))
         {
             yield return null;
         }
 
         Hide(hand);
-        var pair = Standing(troopClass);
-        if (pair.Count >= 2 && mergedLevel() <= 0)
+        if (mergedLevel() > 0 || !FindPair(troopClass, out var a, out var b))
         {
-            var first = WorldToOverlay(pair[0].transform.position);
-            var second = WorldToOverlay(pair[1].transform.position);
-            CutOut(((first + second) / 2f) + MergeLift, MergeHole);
-            if (mergeHand?.GetComponent<TutorialHand>() is { } motion)
-            {
-                motion.dragBy = -handDrop;
-            }
-
-            ShowHand(mergeHand, first + handDrop);
+            yield break;
         }
 
+        var first = WorldToOverlay(a.transform.position);
+        var second = WorldToOverlay(b.transform.position);
+        CutOut(((first + second) / 2f) + MergeLift, MergeHole);
+        if (mergeHand?.GetComponent<TutorialHand>() is { } motion)
+        {
+            motion.dragBy = -handDrop;
+        }
+
+        ShowHand(mergeHand, first + handDrop);
         while (mergedLevel() <= 0)
         {
             yield return null;
@@ -153,27 +155,44 @@ public abstract class Tutorial : Behaviour
 
     protected static WaitForSeconds Wait(float seconds) => new(seconds);
 
-    private static int BoardCount() => CountWhere(static (_, _) => true, default);
-
-    private static int CountOf(Troop.Class troopClass) => CountWhere(static (t, c) => t.troopClass == c, troopClass);
-
-    private static int CountWhere(Func<Troop, Troop.Class, bool> match, Troop.Class troopClass)
+    private static int BoardCount()
     {
         var n = 0;
         foreach (var t in BoardManager.Instance?.troops ?? [])
         {
-            if (t is not null && match(t, troopClass))
-            {
-                n++;
-            }
+            n += t is null ? 0 : 1;
         }
 
         return n;
     }
 
-    /// <summary>The troops of a class on the board, in board order.</summary>
-    private static List<Troop> Standing(Troop.Class troopClass) =>
-        BoardManager.Instance is { } board ? [.. board.troops.Where(t => t is not null && t.troopClass == troopClass).Select(t => t!)] : [];
+    private static bool FullWithoutPair(Troop.Class troopClass) =>
+        BoardManager.Instance is { } board && !board.HasEmptySlot() && !FindPair(troopClass, out _, out _);
+
+    /// <summary>The first two troops of the class, in board order, that merge with each other.</summary>
+    private static bool FindPair(Troop.Class troopClass, [NotNullWhen(true)] out Troop? first, [NotNullWhen(true)] out Troop? second)
+    {
+        var troops = BoardManager.Instance?.troops ?? [];
+        for (var i = 0; i < troops.Length; i++)
+        {
+            if (troops[i] is not { level: < MergeRule.TopLevel } a || a.troopClass != troopClass)
+            {
+                continue;
+            }
+
+            for (var j = i + 1; j < troops.Length; j++)
+            {
+                if (troops[j] is { } b && b.troopClass == troopClass && b.level == a.level)
+                {
+                    (first, second) = (a, b);
+                    return true;
+                }
+            }
+        }
+
+        (first, second) = (null, null);
+        return false;
+    }
 
     /// <summary>A canvas point in the overlay's own units (the overlay fills the canvas; its lower left is 0).</summary>
     private Vector2 ToOverlay(Vector2 canvasPoint) =>
