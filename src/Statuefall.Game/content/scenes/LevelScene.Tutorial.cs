@@ -91,12 +91,12 @@ public static partial class LevelScene
 
         // The ring is centred on the fingertip (the hand's pivot, in the hand's own units).
         var tip = (TutorialArt.FingerTip - new Vector2(0.5f, 0.5f)) * HandSize;
-        var ring = Rect("Ring", hand.gameObject, new Vector2(0.5f, 0.5f), tip, new Vector2(150f, 150f));
+        var ring = Rect("Ring", hand.gameObject, new Vector2(0.5f, 0.5f), tip, new Vector2(190f, 190f));
         var ringImage = ring.AddComponent<Image>();
         ringImage.sprite = TutorialArt.HoldRing;
         ringImage.raycastTarget = false;
         ring.transform.SetSiblingIndex(0);
-        var label = Label("Hold", hand.gameObject, tip + new Vector2(0f, 110f), new Vector2(220f, 60f), "HOLD", 44, Cream);
+        var label = Label("Hold", hand.gameObject, tip + new Vector2(0f, 128f), new Vector2(220f, 60f), "HOLD", 44, Cream);
         label.raycastTarget = false;
         label.gameObject.AddComponent<TextShadow>().effectColor = new Color(0f, 0f, 0f, 0.6f);
         hand.GetComponent<TutorialHand>()!.ring = ring.GetComponent<RectTransform>();

@@ -27,6 +27,9 @@ public abstract class Tutorial : Behaviour
     public static readonly Vector2 MergeLift = new(0f, 75f);
     public static readonly Vector2 MergeHole = new(240f, 450f);
 
+    /// <summary>How far (canvas units) the pair may drift on screen before the merge hint follows it.</summary>
+    private const float FollowSlack = 2f;
+
     public RectTransform? unmask;
     public Button? startBtn;
     public RectTransform? clickHand1;
@@ -123,17 +126,24 @@ public abstract class Tutorial : Behaviour
             yield break;
         }
 
-        var first = WorldToOverlay(a.transform.position);
-        var second = WorldToOverlay(b.transform.position);
-        CutOut(((first + second) / 2f) + MergeLift, MergeHole);
         if (mergeHand?.GetComponent<TutorialHand>() is { } motion)
         {
             motion.dragBy = -handDrop;
         }
 
-        ShowHand(mergeHand, first + handDrop);
+        // The cut-out and the hand keep to the pair on screen: the camera may still be settling when they first go there.
+        var shownAt = new Vector2(float.NaN, float.NaN);
         while (mergedLevel() <= 0)
         {
+            var first = WorldToOverlay(a.transform.position);
+            if (!(Vector2.DistanceSquared(first, shownAt) <= FollowSlack * FollowSlack))
+            {
+                shownAt = first;
+                CutOut(((first + WorldToOverlay(b.transform.position)) / 2f) + MergeLift, MergeHole);
+                Hide(mergeHand);
+                ShowHand(mergeHand, first + handDrop);
+            }
+
             yield return null;
         }
 
