@@ -79,7 +79,7 @@ public static partial class LevelScene
         barrack.AddComponent<Button>();
 
         // Above the start button: the footer chest's place.
-        BuildChest(Rect("BottomRightCorner", footer, new Vector2(1f, 0.5f), new Vector2(-200f, ButtonRowY + 210f), new Vector2(200f, 200f)));
+        BuildChest(Rect("BottomRightCorner", footer, new Vector2(1f, 0.5f), new Vector2(-130f, ButtonRowY + 215f), new Vector2(200f, 200f)));
 
         var buy = Rect("Buy", footer, new Vector2(0.5f, 0.5f), new Vector2(-90f, ButtonRowY), new Vector2(1100f, 200f));
         (ui.warriorBtn, ui.warriorAdBtn) = BuyButton(buy, "Warrior", Troop.Class.Warrior, -405f);
