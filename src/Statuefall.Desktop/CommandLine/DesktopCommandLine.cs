@@ -59,6 +59,8 @@ public static class DesktopCommandLine
             HelpName = "FILE",
         };
         var autoplay = new Option<bool>("--autoplay") { Description = "A bot plays the game" };
+        var tower = new Option<bool>("--tower") { Description = "Open the tower mode at start" };
+        var towerLevel = new Option<int?>("--tower-level") { Description = "Open this tower level (implies --tower)", HelpName = "N", CustomParser = WholeNumber("--tower-level") };
         var clockOffset = new Option<TimeSpan?>("--clock-offset")
         {
             Description = "Move the game's clock (device and network time) by days, hours and minutes, such as 1d, 5h, -30m or 2d3h",
@@ -79,7 +81,7 @@ public static class DesktopCommandLine
         var root = new RootCommand("Statuefall: a merge-and-battle game.")
         {
             dataDir, reset, size, windowed, fullscreen, headless, frames, screenshot, exitAfter, firstFrame, script,
-            level, ads, offline, remote, autoplay, supersample, atlasPage, clockOffset,
+            level, ads, offline, remote, autoplay, tower, towerLevel, supersample, atlasPage, clockOffset,
         };
 
         var result = root.Parse(args);
@@ -125,6 +127,8 @@ public static class DesktopCommandLine
                 offline = result.GetValue(offline),
                 remoteFile = result.GetValue(remote) is { Length: > 0 } file ? Path.GetFullPath(file) : null,
                 autoplay = result.GetValue(autoplay),
+                tower = result.GetValue(tower) || result.GetValue(towerLevel) is not null,
+                towerLevel = result.GetValue(towerLevel),
             },
         };
 
@@ -194,6 +198,11 @@ public static class DesktopCommandLine
         if (o.game.level is < 0)
         {
             return $"--level must not be negative, got {o.game.level}";
+        }
+
+        if (o.game.towerLevel is < 1)
+        {
+            return $"--tower-level must be at least 1, got {o.game.towerLevel}";
         }
 
         return null;

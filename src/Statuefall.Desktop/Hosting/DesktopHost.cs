@@ -40,6 +40,9 @@ public sealed class DesktopHost
         this.script = script;
         this.boot = boot ?? (e => GameStartup.Start(e, DesktopStart.Window(options, services.dataDir, e)));
         engine = new GameEngine(services.store, services.clock);
+
+        // A new game each run; headless runs keep the fixed seed of their host.
+        Engine.Mathematics.GameRandom.InitState(Environment.TickCount);
     }
 
     public int Run()

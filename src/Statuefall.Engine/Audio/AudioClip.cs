@@ -31,6 +31,8 @@ public sealed class AudioClip
         this.frequency = frequency;
         samples = data.Length / channels;
         length = (float)samples / frequency;
+        peaksFrom = TailPeaks(data, channels, frequency);
+        peak = peaksFrom.Length > 0 ? peaksFrom[0] : 0f;
     }
 
     public string name { get; }
@@ -48,6 +50,44 @@ public sealed class AudioClip
 
     /// <summary>Seconds.</summary>
     public float length { get; }
+
+    /// <summary>Length of the steps <see cref="PeakFrom"/> is measured in.</summary>
+    public const float PeakStepSeconds = 0.02f;
+
+    private readonly float[] peaksFrom;
+
+    /// <summary>The largest sample magnitude: what the clip adds to a mix at its loudest.</summary>
+    public float peak { get; }
+
+    /// <summary>
+    /// The largest magnitude from <paramref name="seconds"/> into the clip to its end (to the step before): what a
+    /// voice that far in can still add to a mix. Zero past the end.
+    /// </summary>
+    public float PeakFrom(float seconds)
+    {
+        var step = seconds <= 0f ? 0 : (int)(seconds / PeakStepSeconds);
+        return step < peaksFrom.Length ? peaksFrom[step] : 0f;
+    }
+
+    private static float[] TailPeaks(float[] data, int channels, int frequency)
+    {
+        var perStep = Math.Max(1, (int)(PeakStepSeconds * frequency) * channels);
+        var steps = (data.Length + perStep - 1) / perStep;
+        var tail = new float[steps];
+        var running = 0f;
+        for (var step = steps - 1; step >= 0; step--)
+        {
+            var end = Math.Min(data.Length, (step + 1) * perStep);
+            for (var i = step * perStep; i < end; i++)
+            {
+                running = MathF.Max(running, MathF.Abs(data[i]));
+            }
+
+            tail[step] = running;
+        }
+
+        return tail;
+    }
 
     public override string ToString() => name;
 }

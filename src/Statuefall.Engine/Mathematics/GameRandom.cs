@@ -1,68 +1,36 @@
 namespace Statuefall.Engine.Mathematics;
 
 /// <summary>
-/// The engine's seedable uniform generator (xoshiro128**). An integer range [a, b) excludes b;
-/// a real range [a, b] includes both ends.
+/// The engine's two random streams. The static draws are the gameplay stream: what decides a battle or a
+/// reward. <see cref="Cosmetic"/> serves what only looks or sounds different (particles, damage numbers,
+/// sound variants, animation picks), so a draw there, or one skipped because a sound is not made yet, never
+/// moves the gameplay stream: a seeded battle ends the same in the window and headless.
 /// </summary>
 public static class GameRandom
 {
-    private static uint s0, s1, s2, s3;
+    /// <summary>Keeps the cosmetic seed apart from the gameplay one.</summary>
+    private const int CosmeticSeedSalt = 0x5EED_C05;
 
-    static GameRandom() => InitState(Environment.TickCount);
+    private static readonly SeededRandom Gameplay = new(0);
 
+    /// <summary>The stream for draws that change nothing but the look and the sound.</summary>
+    public static SeededRandom Cosmetic { get; } = new(CosmeticSeedSalt);
+
+    /// <summary>Seeds both streams; hosts call it once at start (headless with a fixed seed, the desktop with the time).</summary>
     public static void InitState(int seed)
     {
-        // splitmix32 spreads one seed over the four words of state
-        var x = (uint)seed;
-        s0 = SplitMix(ref x);
-        s1 = SplitMix(ref x);
-        s2 = SplitMix(ref x);
-        s3 = SplitMix(ref x);
-        if ((s0 | s1 | s2 | s3) == 0)
-        {
-            s0 = 1;
-        }
+        Gameplay.InitState(seed);
+        Cosmetic.InitState(seed ^ CosmeticSeedSalt);
     }
 
     /// <summary>Integer in [minInclusive, maxExclusive); returns min when the range is empty.</summary>
-    public static int Range(int minInclusive, int maxExclusive)
-    {
-        if (maxExclusive <= minInclusive)
-        {
-            return minInclusive;
-        }
-
-        var span = (ulong)((long)maxExclusive - minInclusive);
-        return (int)(minInclusive + (long)(NextUInt() * span >> 32));
-    }
+    public static int Range(int minInclusive, int maxExclusive) => Gameplay.Range(minInclusive, maxExclusive);
 
     /// <summary>Real in [min, max], both ends included.</summary>
-    public static float Range(float min, float max) => min + ((max - min) * value);
+    public static float Range(float min, float max) => Gameplay.Range(min, max);
 
     /// <summary>Real in [0, 1], both ends included.</summary>
-    public static float value => (NextUInt() >> 8) / 16777215f;
+    public static float value => Gameplay.value;
 
-    public static uint NextUInt()
-    {
-        var result = RotateLeft(s1 * 5, 7) * 9;
-        var t = s1 << 9;
-        s2 ^= s0;
-        s3 ^= s1;
-        s1 ^= s2;
-        s0 ^= s3;
-        s2 ^= t;
-        s3 = RotateLeft(s3, 11);
-        return result;
-    }
-
-    private static uint RotateLeft(uint v, int k) => (v << k) | (v >> (32 - k));
-
-    private static uint SplitMix(ref uint x)
-    {
-        x += 0x9E3779B9;
-        var z = x;
-        z = (z ^ (z >> 16)) * 0x85EBCA6B;
-        z = (z ^ (z >> 13)) * 0xC2B2AE35;
-        return z ^ (z >> 16);
-    }
+    public static uint NextUInt() => Gameplay.NextUInt();
 }

@@ -7,5 +7,5 @@ public readonly record struct FloatRange(float min, float max)
 {
     public static FloatRange Constant(float value) => new(value, value);
 
-    public float Draw() => min == max ? min : GameRandom.Range(min, max);
+    public float Draw() => min == max ? min : GameRandom.Cosmetic.Range(min, max);
 }

@@ -219,15 +219,15 @@ public sealed class ParticleEffect : Behaviour
             switch (s.shape)
             {
                 case ParticleShape.Circle:
-                    angle = GameRandom.Range(0f, 360f);
-                    offset = Direction(angle) * (s.shapeRadius * MathF.Sqrt(GameRandom.value));
+                    angle = GameRandom.Cosmetic.Range(0f, 360f);
+                    offset = Direction(angle) * (s.shapeRadius * MathF.Sqrt(GameRandom.Cosmetic.value));
                     break;
                 case ParticleShape.Cone:
-                    angle = baseAngle + GameRandom.Range(-s.coneAngle / 2f, s.coneAngle / 2f);
-                    offset = Direction(baseAngle + 90f) * GameRandom.Range(-s.shapeRadius, s.shapeRadius);
+                    angle = baseAngle + GameRandom.Cosmetic.Range(-s.coneAngle / 2f, s.coneAngle / 2f);
+                    offset = Direction(baseAngle + 90f) * GameRandom.Cosmetic.Range(-s.shapeRadius, s.shapeRadius);
                     break;
                 default:
-                    angle = baseAngle + GameRandom.Range(-s.coneAngle / 2f, s.coneAngle / 2f);
+                    angle = baseAngle + GameRandom.Cosmetic.Range(-s.coneAngle / 2f, s.coneAngle / 2f);
                     break;
             }
 

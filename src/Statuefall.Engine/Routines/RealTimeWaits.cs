@@ -8,7 +8,7 @@ namespace Statuefall.Engine.Routines;
 /// </summary>
 public sealed class RealTimeWaits
 {
-    private readonly List<(double due, TaskCompletionSource done)> pending = [];
+    private readonly List<(double due, TaskCompletionSource done, CancellationTokenRegistration cancel)> pending = [];
     private readonly GameTime time;
 
     internal RealTimeWaits(GameTime time) => this.time = time;
@@ -19,12 +19,10 @@ public sealed class RealTimeWaits
     public Task Wait(double seconds, CancellationToken cancel = default)
     {
         var tcs = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        if (cancel.CanBeCanceled)
-        {
-            cancel.Register(() => tcs.TrySetCanceled(cancel));
-        }
 
-        pending.Add((time.realtimeSinceStartup + seconds, tcs));
+        // The registration goes with the wait: a long-lived token must not collect one per wait it ever had.
+        var registration = cancel.CanBeCanceled ? cancel.Register(() => tcs.TrySetCanceled(cancel)) : default;
+        pending.Add((time.realtimeSinceStartup + seconds, tcs, registration));
         return tcs.Task;
     }
 
@@ -36,14 +34,16 @@ public sealed class RealTimeWaits
         var now = time.realtimeSinceStartup;
         for (var i = 0; i < pending.Count; i++)
         {
-            var (due, done) = pending[i];
+            var (due, done, cancel) = pending[i];
             if (done.Task.IsCompleted)
             {
                 pending.RemoveAt(i--);
+                cancel.Dispose();
             }
             else if (due <= now + 1e-9)
             {
                 pending.RemoveAt(i--);
+                cancel.Dispose();
                 done.TrySetResult();
             }
         }

@@ -11,8 +11,11 @@ namespace Statuefall.Engine.Scenes;
 /// </summary>
 public abstract class Behaviour
 {
+    private static readonly CancellationToken Ended = new(canceled: true);
+
     private bool enabledFlag = true;
     private SceneObject? owner;
+    private CancellationTokenSource? lifetime;
 
     public SceneObject gameObject => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object");
 
@@ -28,6 +31,12 @@ public abstract class Behaviour
     public bool isActiveAndEnabled { get; internal set; }
 
     public bool destroyed { get; internal set; }
+
+    /// <summary>
+    /// Cancelled when this behaviour is destroyed: real-time waits and async steps started for it end with it,
+    /// so the method awaiting them stops there instead of running on against a torn-down object.
+    /// </summary>
+    public CancellationToken destroyCancellationToken => destroyed ? Ended : (lifetime ??= new CancellationTokenSource()).Token;
 
     internal bool awoken { get; set; }
 
@@ -93,6 +102,27 @@ public abstract class Behaviour
 
     public void StopAllCoroutines() => engine.Routines.StopAll(this);
 
+    /// <summary>Waits seconds of real time (simulated headless); ends cancelled when this behaviour is destroyed first.</summary>
+    public Task WaitRealSeconds(double seconds) => engine.RealTime.Wait(seconds, destroyCancellationToken);
+
+    /// <summary>
+    /// An async step of this behaviour: ends cancelled when the behaviour is destroyed before the step completes,
+    /// or before the awaiting method gets to resume (a step may end in one frame and resume in the next).
+    /// </summary>
+    public async Task WhileAlive(Task step)
+    {
+        await step.WaitAsync(destroyCancellationToken);
+        destroyCancellationToken.ThrowIfCancellationRequested();
+    }
+
+    /// <inheritdoc cref="WhileAlive(Task)"/>
+    public async Task<T> WhileAlive<T>(Task<T> step)
+    {
+        var result = await step.WaitAsync(destroyCancellationToken);
+        destroyCancellationToken.ThrowIfCancellationRequested();
+        return result;
+    }
+
     /// <summary>Destroys a scene object (or a single behaviour) at the end of this frame or after a delay in scaled seconds.</summary>
     public static void Destroy(SceneObject? target, float delaySeconds = 0f) =>
         target?.engine.Destroyer.Destroy(target, delaySeconds);
@@ -134,6 +164,9 @@ public abstract class Behaviour
     {
     }
 
+    /// <summary>Cancels what waits on this behaviour's life; the destroyer calls it once the behaviour is destroyed.</summary>
+    internal void EndLifetime() => lifetime?.Cancel();
+
     /// <summary>Engine components that must bind to their object at once (before any lifecycle call) do it here.</summary>
     internal virtual void Attached()
     {
@@ -155,6 +188,7 @@ public abstract class Behaviour
         copy.started = false;
         copy.destroyed = false;
         copy.pendingDestroy = false;
+        copy.lifetime = null;
         return copy;
     }
 }

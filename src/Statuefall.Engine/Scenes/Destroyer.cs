@@ -119,5 +119,7 @@ public sealed class Destroyer
         {
             Lifecycle.Guard(b, "OnDestroy", static x => x.OnDestroy());
         }
+
+        b.EndLifetime();
     }
 }

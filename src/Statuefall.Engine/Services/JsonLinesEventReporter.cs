@@ -12,7 +12,9 @@ namespace Statuefall.Engine.Services;
 /// with type "string", "long", "double" or "bool". Lines are built in memory as reports arrive and
 /// written once per frame by <see cref="Flush"/>.
 /// </summary>
+#pragma warning disable CA1001 // the JSON writer only fills the in-memory buffer: it holds nothing to release
 public sealed class JsonLinesEventReporter : IEventReporter
+#pragma warning restore CA1001
 {
     public const string FileName = "events.jsonl";
 

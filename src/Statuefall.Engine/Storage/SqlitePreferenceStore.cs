@@ -258,6 +258,8 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IPreferenceSt
         }
     }
 
+    // Execute and Prepare take only the store's own constant statements; keys and values always go in as parameters.
+#pragma warning disable CA2100
     private void Execute(string sql)
     {
         using var command = connection!.CreateCommand();
@@ -269,6 +271,7 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IPreferenceSt
     {
         var command = connection!.CreateCommand();
         command.CommandText = sql;
+#pragma warning restore CA2100
         foreach (var p in parameters)
         {
             // no declared type: each value binds as what it is, integer or text

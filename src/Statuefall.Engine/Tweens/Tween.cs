@@ -18,6 +18,9 @@ public abstract class Tween
     internal TweenSequence? sequence;
     internal int bornFrame;
 
+    /// <summary>Counts the lives of this pooled object; a <see cref="TweenHandle"/> keeps the one it was taken in.</summary>
+    internal int generation;
+
     internal float duration;
     internal int loops = 1;
     internal LoopType loopType;
@@ -65,8 +68,11 @@ public abstract class Tween
 
     public LoopType LoopType => loopType;
 
-    /// <summary>False once killed; the object may then already serve another tween.</summary>
+    /// <summary>False once killed; the object may then already serve another tween (keep a <see cref="Handle"/> instead).</summary>
     public bool IsActive => active;
+
+    /// <summary>A reference to this tween that outlives it safely: it does not follow the object into its next life.</summary>
+    public TweenHandle Handle => new(this);
 
     public bool IsPlaying => active && playing && !completed;
 
@@ -185,6 +191,7 @@ public abstract class Tween
     internal void Activate(TweenRunner owner, float seconds, Ease defaultEase, int frame)
     {
         runner = owner;
+        generation++;
         duration = MathF.Max(0f, seconds);
         ease = defaultEase;
         bornFrame = frame;

@@ -38,9 +38,15 @@ public sealed partial class AudioManager
     public void PlaySound2D(string soundName)
     {
         var clip = EffectClip(soundName);
-        if (clip is not null)
+        if (clip is null)
         {
-            fxSource.PlayOneShot(clip);
+            return;
+        }
+
+        var scale = OneShotScale(soundName, clip);
+        if (scale > 0f)
+        {
+            fxSource.PlayOneShot(clip, scale);
         }
     }
 

@@ -19,8 +19,11 @@ public sealed class SoundLibrary : Behaviour
             return null;
         }
 
-        return clips.Count == 1 ? clips[0] : clips[GameRandom.Range(0, clips.Count)];
+        return clips.Count == 1 ? clips[0] : clips[GameRandom.Cosmetic.Range(0, clips.Count)];
     }
+
+    /// <summary>True when the clip is one of the named effect's variations.</summary>
+    public bool IsVariationOf(string name, AudioClip clip) => map.TryGetValue(name, out var group) && group.clips.Contains(clip);
 
     /// <summary>True when a group has the name, whether or not its clips are made yet.</summary>
     public bool Has(string name) => map.ContainsKey(name);

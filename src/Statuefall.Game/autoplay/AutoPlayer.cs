@@ -30,8 +30,11 @@ public sealed partial class AutoPlayer : Behaviour
     /// <summary>Every this many levels the bot watches the advertisement for the multiplied reward.</summary>
     public const int AdEveryLevels = 4;
 
-    /// <summary>Above the feet, where a troop is taken hold of (see <see cref="WorldPoint"/>).</summary>
-    public static readonly Vector3 GrabHeight = new(0f, 1.6f, 0f);
+    /// <summary>
+    /// Above the feet, where a troop is taken hold of (see <see cref="WorldPoint"/>): at its waist, inside its
+    /// own tile, below the head of the troop in the row in front.
+    /// </summary>
+    public static readonly Vector3 GrabHeight = new(0f, 0.6f, 0f);
 
     private const string Buy = "Canvas/StrategyPhase/Footer/Buy/";
     private const string EndScreen = "Canvas/BattlePhase/EndPanel";
@@ -101,6 +104,10 @@ public sealed partial class AutoPlayer : Behaviour
         {
             pointer.position = Vector2.Lerp(g.from, g.to, (float)gestureFrame / g.moveFrames);
         }
+        else if (gestureFrame <= g.moveFrames + g.holdFrames)
+        {
+            pointer.position = g.to;
+        }
         else
         {
             pointer.position = g.to;
@@ -144,6 +151,11 @@ public sealed partial class AutoPlayer : Behaviour
             return answer;
         }
 
+        if (Tower.TowerManager.Instance is { } tower)
+        {
+            return PlayTower(tower);
+        }
+
         if (UiPoint(EndScreen) is not null)
         {
             return TakeReward();
@@ -160,7 +172,7 @@ public sealed partial class AutoPlayer : Behaviour
         }
 
         // Everything below is pressed only where a press reaches: a tutorial's darkening leaves one thing open.
-        return HoldPeekHint() ?? OpenChest() ?? Merge(board) ?? BuyTroop(board) ?? Fight();
+        return HoldPeekHint() ?? OpenChest() ?? VisitTower() ?? Merge(board) ?? BuyTroop(board) ?? Fight();
     }
 
     private Gesture? TakeReward()
@@ -251,8 +263,8 @@ public sealed partial class AutoPlayer : Behaviour
         o.activeInHierarchy && o.GetComponent<RectTransform>() is { canvas.isActiveAndEnabled: true } rt ? rt.screenRect.center : null;
 
     /// <summary>
-    /// A troop is grabbed at its shoulders: the troop standing in front of it (lower on the board, drawn
-    /// over it) reaches up to its belt, so a press lower down would lift the wrong one.
+    /// A troop is grabbed at its waist: the troop standing in front of it (lower on the board, drawn over it)
+    /// reaches up to its knees, so a press lower down would lift the wrong one.
     /// </summary>
     private static Vector2? WorldPoint(Vector3 feet) =>
         Camera.main is { } camera ? camera.WorldToScreenPoint(feet + GrabHeight) : null;

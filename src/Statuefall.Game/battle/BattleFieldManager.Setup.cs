@@ -101,6 +101,7 @@ public sealed partial class BattleFieldManager
 
     protected override void Update()
     {
+        GuardBattleLength();
         if (battleStarted && willChestAppear)
         {
             randomChestTime -= Time.deltaTime;

@@ -19,6 +19,12 @@ public sealed partial class BattleFieldManager
     /// <summary>Priority of the battle camera once the fight begins; above the strategy (10) and peek (9/11) views.</summary>
     public const int BattleCamPriority = 11;
 
+    /// <summary>The battle-start lightning's numbers wait this long: first the bolt and the flash, then the damage.</summary>
+    public const float StrikeNumberDelay = 0.3f;
+
+    /// <summary>True while the battle-start lightning deals its hits.</summary>
+    public bool striking;
+
     public IEnumerator StartBattle()
     {
         var level = Config.CURRENT_LEVEL;
@@ -35,11 +41,13 @@ public sealed partial class BattleFieldManager
         {
             Destroy(t.GetComponent<Dragable>());
             Destroy(t.GetComponent<Collider2D>());
+            t.tierBadge?.SetActive(false);
             (t.team == Troop.Team.B ? enemies : friendlies).Add(t);
         }
 
         if (lightningStrike)
         {
+            striking = true;
             LightningStrike?.Invoke();
             AudioManager.Instance?.PlaySound2D("Lightning");
             foreach (var t in troops)
@@ -54,6 +62,8 @@ public sealed partial class BattleFieldManager
 
                 t.GetHit(t.maxHP / 2);
             }
+
+            striking = false;
 
             yield return new WaitForSeconds(1f);
         }

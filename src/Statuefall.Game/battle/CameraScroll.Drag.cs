@@ -172,7 +172,9 @@ public sealed partial class CameraScroll : IWorldPointerHandler
             main.orthographicSize = TabletOrthographicSize;
         }
 
-        foreach (var name in (ReadOnlySpan<string>)["PeekCam", "BattleCam"])
+        // The strategy view too: the main camera takes the lens of the view in charge, so with the strategy
+        // view left at the narrow lens the statue was cut off at 4:3 until the battle began.
+        foreach (var name in (ReadOnlySpan<string>)["StrategyCam", "PeekCam", "BattleCam"])
         {
             if (scene.Find(name)?.GetComponent<VirtualCamera>() is { } v)
             {

@@ -27,6 +27,21 @@ public sealed class ObjectPool : Behaviour
         return null;
     }
 
+    /// <summary>How many copies are on show.</summary>
+    public int ActiveCount()
+    {
+        var n = 0;
+        foreach (var o in pooledObjects)
+        {
+            if (o.activeSelf)
+            {
+                n++;
+            }
+        }
+
+        return n;
+    }
+
     protected override void Start() => StartCoroutine(Fill());
 
     private IEnumerator Fill()

@@ -23,6 +23,16 @@ public sealed class Statue : Troop
     {
     }
 
+    /// <summary>Once its side has no troops left the statue is the target: its bar shows from the first moment, full.</summary>
+    public void ShowFullHealth()
+    {
+        HPBar?.SetActive(true);
+        if (HPFill is not null)
+        {
+            HPFill.fillAmount = 1f;
+        }
+    }
+
     public override void GetHit(int _dmg)
     {
         var field = BattleFieldManager.Instance;

@@ -14,7 +14,7 @@ public partial class Troop
     /// <summary>Melee troops close a vertical gap wider than this before they strike.</summary>
     private const float MeleeVerticalTolerance = 0.2f;
 
-    /// <summary>Beyond the reach plus this, a troop just marches ahead instead of aiming at its standing point.</summary>
+    /// <summary>Beyond the reach plus this, a troop marches straight along x instead of aiming at its standing point.</summary>
     private const float MarchDistance = 3f;
 
     /// <summary>True while the troop is not destroyed (references to a destroyed troop linger in lists and targets).</summary>
@@ -52,6 +52,7 @@ public partial class Troop
         }
 
         ApplySortPosition();
+        ShowHitFeedback();
         if (isDead || isVictory)
         {
             return;
@@ -64,6 +65,13 @@ public partial class Troop
         }
 
         HideStarsOnce();
+        HideTierOnce();
+        if (attacking && Exists(target) && PlanarDistance(target!) >= attackRange + MarchDistance)
+        {
+            // The lock is for a fight in reach; a target that got away is chosen again like any other.
+            attacking = false;
+        }
+
         if (!attacking)
         {
             ChooseTarget();
@@ -168,7 +176,7 @@ public partial class Troop
         if (rareIdleCooldown <= 0f && animator is not null)
         {
             animator.SetTrigger("action_idle");
-            rareIdleCooldown = GameRandom.Range(minRareIdleCooldown, maxRareIdleCooldown);
+            rareIdleCooldown = GameRandom.Cosmetic.Range(minRareIdleCooldown, maxRareIdleCooldown);
         }
     }
 
@@ -238,11 +246,14 @@ public partial class Troop
         isVictory = true;
         AudioManager.Instance?.PlayAmbient(troopClass == Class.Boss ? "BossCheer" : "TroopCheer", 0f);
         animator?.SetBool("victory", true);
-        animator?.SetInteger("victory_style", GameRandom.Range(0, victoryAnimCount));
+        animator?.SetInteger("victory_style", GameRandom.Cosmetic.Range(0, victoryAnimCount));
         field.SetBattleEnd(team);
     }
 
-    /// <summary>Far away: march ahead. Close: head for a point just beside the target, a little off its line.</summary>
+    /// <summary>
+    /// Far away: march along x toward the target's side (a target behind is followed back, never left behind
+    /// on a walk off the field). Close: head for a point just beside the target, a little off its line.
+    /// </summary>
     private void Move()
     {
         animator?.SetBool("running", true);
@@ -254,14 +265,14 @@ public partial class Troop
         var step = movementSpeed * Time.deltaTime;
         var p = transform.position;
         var t = target!.transform.position;
-        if (PlanarDistance(t) >= attackRange + MarchDistance)
+        var q = attackRange + (ReachWidthShare * Width) + (ReachWidthShare * target.Width);
+        if (PlanarDistance(t) >= attackRange + MarchDistance && MathF.Abs(t.X - p.X) > q)
         {
-            transform.position = p with { X = p.X + (team == Team.A ? step : -step) };
+            transform.position = p with { X = p.X + (t.X > p.X ? step : -step) };
             return;
         }
 
         var side = t.X > p.X ? -1f : 1f;
-        var q = attackRange + (ReachWidthShare * Width) + (ReachWidthShare * target.Width);
         var point = new Vector2(t.X + (side * 0.9f * q), t.Y + randomValue);
         var toPoint = point - new Vector2(p.X, p.Y);
         var length = toPoint.Length();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Statuefall.Engine.Mathematics;
 using Statuefall.Engine.Rendering;
 using Statuefall.Engine.Scenes;
+using Statuefall.Engine.Skeletal;
 using Statuefall.Game.Audio;
 using Statuefall.Game.State;
 
@@ -11,6 +12,14 @@ public partial class Troop
 {
     /// <summary>Seconds a dead troop lies on the field before its object goes.</summary>
     public const float CorpseSeconds = 1.5f;
+
+    /// <summary>A troop's next damage number waits this long after its last one (heavy blows do not wait).</summary>
+    public const float NumberSpacingSeconds = 0.3f;
+
+    /// <summary>With this many numbers on show, only heavy blows add one.</summary>
+    public const int BusyNumbers = 12;
+
+    private float lastNumberTime = float.NegativeInfinity;
 
     /// <summary>Seconds a death or fall effect is kept before it is destroyed.</summary>
     private const float EffectSeconds = 3f;
@@ -27,6 +36,7 @@ public partial class Troop
         }
 
         PopDamage(field, _dmg);
+        FeelHit(_dmg);
         HP -= _dmg;
         ShowHealth();
         if (HP > 0 || isDead)
@@ -56,15 +66,30 @@ public partial class Troop
         }
     }
 
+    /// <summary>
+    /// Pops the number unless the troop's last one is still fresh or the field is already busy with numbers:
+    /// numbers landing on one spot smear into each other. Heavy blows always show. The hit counts either way.
+    /// </summary>
     private void PopDamage(BattleFieldManager field, int amount)
     {
-        if (field.GetComponent<ObjectPool>()?.GetPooledObject() is not { } popup)
+        var heavy = IsHeavyBlow(amount);
+        var now = Time.time;
+        if (field.GetComponent<ObjectPool>() is not { } pool
+            || (!heavy && (now - lastNumberTime < NumberSpacingSeconds || pool.ActiveCount() >= BusyNumbers))
+            || pool.GetPooledObject() is not { } popup)
         {
             return;
         }
 
+        lastNumberTime = now;
         popup.transform.position = transform.position + Vector3.UnitY;
-        popup.GetComponent<DamagaPopup>()?.SetUp(amount);
+        if (popup.GetComponent<DamagaPopup>() is { } number)
+        {
+            number.heavy = heavy;
+            number.delay = field.striking ? BattleFieldManager.StrikeNumberDelay : 0f;
+            number.SetUp(amount);
+        }
+
         popup.SetActive(true);
     }
 
@@ -75,6 +100,7 @@ public partial class Troop
             if (field.friendlies.Count == 0 && field.statueFriendly is { } statue)
             {
                 statue.HP = statue.maxHP = 3 * TotalDamage(field.enemies);
+                statue.ShowFullHealth();
             }
         }
         else if (field.enemies.Remove(this))
@@ -82,6 +108,7 @@ public partial class Troop
             if (field.enemies.Count == 0 && field.statueEnemy is { } statue)
             {
                 statue.HP = statue.maxHP = 3 * TotalDamage(field.friendlies);
+                statue.ShowFullHealth();
             }
         }
 
@@ -92,9 +119,15 @@ public partial class Troop
         }
 
         HPBar?.SetActive(false);
+        flashLeft = shakeLeft = 0f;
+        if (troopRenderer is SkeletonRenderer look)
+        {
+            look.color = Color.white;
+        }
+
         isDead = true;
         AudioManager.Instance?.PlaySound2D(troopClass == Class.Boss ? "BossDead" : "TroopDead");
-        animator?.SetInteger("dead_style", GameRandom.Range(0, deadAnimCount));
+        animator?.SetInteger("dead_style", GameRandom.Cosmetic.Range(0, deadAnimCount));
         animator?.SetBool("dead", true);
         Destroy(gameObject, CorpseSeconds);
     }

@@ -92,10 +92,10 @@ public partial class Troop : Behaviour
         animator = gameObject.GetComponentInChildren<Animator>(includeInactive: true);
         MeasureAttackClips();
         HPBar?.SetActive(false);
-        rareIdleCooldown = GameRandom.Range(minRareIdleCooldown, maxRareIdleCooldown);
+        rareIdleCooldown = GameRandom.Cosmetic.Range(minRareIdleCooldown, maxRareIdleCooldown);
         attackRange += team == Team.A ? 0.2f : -0.2f;
         CalculateStats(false);
-        animator?.SetInteger("run_style", GameRandom.Range(0, runAnimCount));
+        animator?.SetInteger("run_style", GameRandom.Cosmetic.Range(0, runAnimCount));
         isDead = false;
         originSpeed = movementSpeed;
         if (team == Team.A)
@@ -118,6 +118,8 @@ public partial class Troop : Behaviour
         HP = maxHP = Rounding.R(baseHP * Math.Pow(2.5, level));
         dmg = Rounding.R(baseDmg * Math.Pow(DamageGrowth, level));
         ShowStars();
+        ShowTier();
+        DamagaPopup.Warm(dmg);
     }
 
     public void LevelUp()
@@ -140,7 +142,11 @@ public partial class Troop : Behaviour
 
     public void BoostAtkSpd(float boostValue) => attackSpeed *= boostValue;
 
-    public void BoostDmg(float boostValue) => dmg = Rounding.R(dmg * boostValue);
+    public void BoostDmg(float boostValue)
+    {
+        dmg = Rounding.R(dmg * boostValue);
+        DamagaPopup.Warm(dmg);
+    }
 
     public void BoostHP(float boostValue, bool boostMaxHP)
     {

@@ -10,6 +10,9 @@ namespace Statuefall.Game.Board;
 /// <summary>Dragging, snapping and merging on the board, the deploy-mode marks and the merge notices.</summary>
 public sealed partial class BoardManager
 {
+    /// <summary>A merge notice stands at the troop's front foot, inside its tile: at the feet it sat on the face of the troop in front.</summary>
+    private static readonly Vector3 MergeNoticeOffset = new(0.52f, 0.22f, 0.1f);
+
     /// <summary>Called every frame of a drag, with the troop still at last frame's position.</summary>
     public void OnDrag(Dragable dragable)
     {
@@ -277,7 +280,7 @@ public sealed partial class BoardManager
             var t = mergeNoticeTroop[k];
             if (!t.gameObject.destroyed)
             {
-                mergableNoticeFX[k].transform.position = t.transform.position + new Vector3(0, 0, 0.1f);
+                mergableNoticeFX[k].transform.position = t.transform.position + MergeNoticeOffset;
             }
         }
     }

@@ -24,4 +24,10 @@ public sealed record LaunchOptions
 
     /// <summary>A bot plays through the same input paths a person uses.</summary>
     public bool autoplay { get; init; }
+
+    /// <summary>Open the tower scene instead of the level scene at start.</summary>
+    public bool tower { get; init; }
+
+    /// <summary>Tower level to open at start (it opens the tower scene); null keeps the stored progress.</summary>
+    public int? towerLevel { get; init; }
 }

@@ -16,11 +16,7 @@ public sealed partial class BattleUI
 
     public async Task SetLevelEnd(bool isWin)
     {
-        await engine.RealTime.Wait(delayBeforeGameEnd / 1000.0);
-        if (destroyed)
-        {
-            return;
-        }
+        await WaitRealSeconds(delayBeforeGameEnd / 1000.0);
 
         AudioManager.Instance?.StopAmbient();
         var level = Config.CURRENT_LEVEL;
@@ -60,11 +56,7 @@ public sealed partial class BattleUI
         if (endPanel is not null)
         {
             HideBattleHud();
-            await PanelMotion.In(endPanel);
-            if (destroyed)
-            {
-                return;
-            }
+            await WhileAlive(PanelMotion.In(endPanel));
         }
 
         if (level > 0)
@@ -72,7 +64,7 @@ public sealed partial class BattleUI
             FillProgress(level, isWin);
         }
 
-        var r = GameRandom.Range(0, 3);
+        var r = GameRandom.Cosmetic.Range(0, 3);
         var victory = r == 0 ? "victory" : "victory" + (r + 1).ToString(CultureInfo.InvariantCulture);
         figureAnimation = winBack is { activeSelf: true } ? victory : "lose";
         PlayFigure(figureAnimation, loop: true);
@@ -91,11 +83,7 @@ public sealed partial class BattleUI
         Config.GEM += gemRewardValue;
         StartMultiplier();
 
-        await engine.RealTime.Wait(2.0);
-        if (destroyed)
-        {
-            return;
-        }
+        await WaitRealSeconds(2.0);
 
         if (adsIcon is { activeSelf: true } && noThanksBtn is not null)
         {
@@ -211,13 +199,19 @@ public sealed partial class BattleUI
             .SetTarget(fill)
             .OnComplete(() =>
             {
-                ShowExperienceText();
                 if (!leveledUp)
                 {
+                    ShowExperienceText();
                     return;
                 }
 
-                engine.Tweens.To(() => fill.fillAmount, v => fill.fillAmount = v, Config.HERO_EXP, 0.2f).SetIgnoreTimeScale().SetTarget(fill);
+                // The full bar empties to the new level's share as its label turns to the new count, so the two agree.
+                levelUpBadge?.SetActive(true);
+                levelUpBadge?.transform.TweenPunchScale(new System.Numerics.Vector3(0.3f, 0.3f, 0f), 0.5f, 4, 0.6f).SetIgnoreTimeScale();
+                engine.Tweens.To(() => fill.fillAmount, v => fill.fillAmount = v, (float)Config.HERO_EXP / Math.Max(1, need), 0.2f)
+                    .SetIgnoreTimeScale()
+                    .SetTarget(fill)
+                    .OnComplete(ShowExperienceText);
                 levelUpFX?.Play();
                 PlayFigure("upgrade", loop: false);
                 engine.Tweens.DelayedCall(1f, () => PlayFigure(figureAnimation, loop: true)).SetIgnoreTimeScale().SetTarget(this);
@@ -230,7 +224,8 @@ public sealed partial class BattleUI
     private void CountReward()
     {
         var reward = rewardValue;
-        engine.Tweens.Value(0f, reward, 0.5f, v => SetText(rewardTxt, "You earned " + Config.ToSI(v, "0.#")))
+        // Gold comes in whole coins: the counter steps through whole numbers, never "You earned 1.2".
+        engine.Tweens.Value(0f, reward, 0.5f, v => SetText(rewardTxt, "You earned " + Config.ToSI(Math.Floor(v), "0.#")))
             .SetIgnoreTimeScale()
             .SetTarget(this)
             .OnComplete(() => SetText(rewardTxt, "You earned " + Config.ToSI(reward, "0.#")));

@@ -32,6 +32,11 @@ public sealed partial class BattleUI : Behaviour
     public Vector2 heroUIPos;
     public Text? levelTxt;
     public Text? expTxt;
+
+    public const string LevelUpText = "Level up!";
+
+    /// <summary>The "Level up!" plate over the hero, shown when the reward's experience fills the bar.</summary>
+    public SceneObject? levelUpBadge;
     public Image? expFill;
     public Text? rewardTxt;
     public Text? rewardGemTxt;
@@ -52,10 +57,15 @@ public sealed partial class BattleUI : Behaviour
     public Button? noThanksBtn;
     public int multiplier = 1;
     public List<Vector2> slots = [];
-    public Tween? slideTween;
+    public TweenHandle? slideTween;
     public ulong rewardValue;
     public int gemRewardValue;
     public Image? levelProgress;
+
+    /// <summary>The labels at the progress bar's ends: the band's first level and its boss level.</summary>
+    public Text? levelBandStart;
+
+    public Text? levelBandEnd;
     public RectTransform? levelCurrent;
     public SceneObject? levelBossCurrent;
     public DateTime startTime;
@@ -72,6 +82,9 @@ public sealed partial class BattleUI : Behaviour
             }
 
             PanelMotion.OutAll(strategy);
+
+            // The battle bar takes the level pill's place at once: a pill sliding out over it blurred both.
+            strategy.FindChild("Level")?.SetActive(false);
         }
 
         gameObject.SetActive(true);
@@ -83,6 +96,7 @@ public sealed partial class BattleUI : Behaviour
                 var step = (level - 1) % 10;
                 levelProgress.fillAmount = step / 9f;
                 levelCurrent.anchoredPosition = new Vector2((step * 50.8f) + 17f, 0f);
+                LabelBand(level - step);
             }
             else
             {
@@ -102,6 +116,20 @@ public sealed partial class BattleUI : Behaviour
         }
 
         manager?.gameObject.FindChild("Wallet")?.SetActive(false);
+    }
+
+    /// <summary>"level 11" at the start of the bar, "boss 20" at its end.</summary>
+    private void LabelBand(int first)
+    {
+        if (levelBandStart is not null)
+        {
+            levelBandStart.text = string.Format(CultureInfo.InvariantCulture, "level {0}", first);
+        }
+
+        if (levelBandEnd is not null)
+        {
+            levelBandEnd.text = string.Format(CultureInfo.InvariantCulture, "boss {0}", first + 9);
+        }
     }
 
     public void CheckBossLvl()

@@ -64,6 +64,7 @@ public sealed partial class AdsManager
     {
         RewardAd_CallBack(ADS_CALLBACK_STATE.FAIL);
         Log.Info("Rewarded ad failed to display with error code: " + error.code);
+        Notices.Show(ShowFailedNotice);
         Network.LoadRewardedAd();
     }
 

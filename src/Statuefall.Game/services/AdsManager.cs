@@ -16,6 +16,9 @@ public sealed partial class AdsManager : Behaviour
 {
     public const string NotReadyNotice = "Ads are unavailable at the moment";
 
+    /// <summary>Shown when a ready advertisement then fails to show: nothing is paid, and the player should know why.</summary>
+    public const string ShowFailedNotice = "The advertisement could not be shown. Nothing was charged; try again later";
+
     /// <summary>The longest wait between load attempts is 2^6 seconds.</summary>
     public const int MaxRetryExponent = 6;
 
@@ -46,6 +49,9 @@ public sealed partial class AdsManager : Behaviour
     public RewardFor rewardFor;
 
     private IRewardedAdNetwork Network => engine.Ads;
+
+    /// <summary>An advertisement is loaded and can be shown now (offers say so before the tap).</summary>
+    public bool IsRewardedAdReady => Network.isReady;
 
     /// <summary>The wait before the next load after <paramref name="failures"/> failures in a row: 2, 4, 8, … 64, 64 s.</summary>
     public static float RetryDelay(int failures) => MathF.Pow(2, Math.Clamp(failures, 0, MaxRetryExponent));

@@ -79,7 +79,7 @@ public sealed class RatePanel : BasePanel, ISelfOpeningPanel
             SetStar(i, true);
             var star = Star(i)!.transform;
             engine.Tweens.KillTarget(star, complete: true);
-            star.TweenPunchRotation(GameRandom.Range(-15f, 15f), 1f, 5, 1f).OnComplete(() => star.localRotation = 0f);
+            star.TweenPunchRotation(GameRandom.Cosmetic.Range(-15f, 15f), 1f, 5, 1f).OnComplete(() => star.localRotation = 0f);
         }
     }
 

@@ -66,11 +66,7 @@ public sealed partial class RemoteServicesManager
         try
         {
             startupStage = StartupStage.CheckingDependencies;
-            var status = await service.CheckAndFixDependenciesAsync();
-            if (destroyed)
-            {
-                return;
-            }
+            var status = await WhileAlive(service.CheckAndFixDependenciesAsync());
 
             if (status != DependencyStatus.Available)
             {
@@ -81,33 +77,29 @@ public sealed partial class RemoteServicesManager
 
             servicesInitialized = true;
             startupStage = StartupStage.Fetching;
-            await service.SetConfigSettingsAsync(new RemoteConfigSettings(FetchTimeoutMilliseconds, 0));
-            await service.SetDefaultsAsync(RemoteKeys.Defaults());
-            if (destroyed)
-            {
-                return;
-            }
-
+            await WhileAlive(service.SetConfigSettingsAsync(new RemoteConfigSettings(FetchTimeoutMilliseconds, 0)));
+            await WhileAlive(service.SetDefaultsAsync(RemoteKeys.Defaults()));
             var fetch = service.FetchAsync();
             try
             {
-                await fetch;
+                await WhileAlive(fetch);
             }
             catch (Exception) when (fetch.IsFaulted || fetch.IsCanceled)
             {
                 // the task's state says what happened; the service's info says why
             }
 
-            if (!destroyed)
-            {
-                await OnFetchCompleted(service, fetch);
-            }
+            await OnFetchCompleted(service, fetch);
+        }
+        catch (OperationCanceledException) when (destroyed)
+        {
+            // destroyed mid-way: its start-up ends with it
         }
         catch (Exception e)
         {
             // A broken service must not keep the player in the loading scene.
             Log.Error($"Remote configuration start-up failed: {e.GetType().Name}: {e.Message}");
-            if (!destroyed && !levelSceneRequested)
+            if (!levelSceneRequested)
             {
                 Finish();
             }
@@ -129,11 +121,8 @@ public sealed partial class RemoteServicesManager
         switch (info.lastFetchStatus)
         {
             case LastFetchStatus.Success:
-                await service.ActivateAsync();
-                if (!destroyed)
-                {
-                    ApplyRemoteValues(service);
-                }
+                await WhileAlive(service.ActivateAsync());
+                ApplyRemoteValues(service);
 
                 break;
             case LastFetchStatus.Pending:
@@ -224,7 +213,9 @@ public sealed partial class RemoteServicesManager
 
     private void LoadLevelScene()
     {
-        var sceneName = string.Format(CultureInfo.InvariantCulture, "{0}", Config.CURRENT_LEVEL);
+        var sceneName = LaunchOptions.Current is { tower: true } or { towerLevel: not null }
+            ? Tower.TowerScenePaths.SceneName
+            : string.Format(CultureInfo.InvariantCulture, "{0}", Config.CURRENT_LEVEL);
         if (SceneTransition.Instance is { destroyed: false } transition && transition.engine == engine)
         {
             transition.LoadScene(sceneName, 0f);

@@ -27,7 +27,7 @@ public sealed class SkeletonAnimMixer : Behaviour
             return;
         }
 
-        var pick = skeletonAnimations[GameRandom.Range(0, skeletonAnimations.Count)];
+        var pick = skeletonAnimations[GameRandom.Cosmetic.Range(0, skeletonAnimations.Count)];
         if (!idle)
         {
             state.SetAnimation(0, pick, false);
@@ -63,7 +63,7 @@ public sealed class SkeletonAnimMixer : Behaviour
         }
         else if (!sequence)
         {
-            repeating = StartCoroutine(Repeat(GameRandom.Range(minDelay, maxDelay)));
+            repeating = StartCoroutine(Repeat(GameRandom.Cosmetic.Range(minDelay, maxDelay)));
         }
         else
         {

@@ -12,7 +12,7 @@ namespace Statuefall.Game.Startup;
 /// <summary>
 /// The game's one way in. The window, the headless run and the tests' start-up host all call
 /// <see cref="Start"/>: sounds, launch options, services, build list, then the loading scene, whose
-/// start-up loads the level of CURRENT_LEVEL.
+/// start-up loads the level of CURRENT_LEVEL (or the tower scene with --tower).
 /// </summary>
 public static class GameStartup
 {
@@ -28,6 +28,11 @@ public static class GameStartup
         if (start.game.level is { } chosen)
         {
             Config.CURRENT_LEVEL = chosen;
+        }
+
+        if (start.game.towerLevel is { } tower)
+        {
+            Config.CURRENT_TOWER_LEVEL = tower;
         }
 
         engine.Scenes.LoadScene(LoadingScene.Name);

@@ -97,7 +97,7 @@ internal static class StoredValue
         }
 
         Damaged(key);
-        TryParseIntList(defaultText, out list);
+        _ = TryParseIntList(defaultText, out list); // the game's own default text always reads
         return list;
     }
 

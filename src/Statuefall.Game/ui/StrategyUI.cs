@@ -11,7 +11,7 @@ namespace Statuefall.Game.UI;
 /// The strategy-phase HUD: the level number, the four buy buttons with their prices (an advertisement
 /// button stands in exactly when gold is short), the locked marks, the peek control and the start button.
 /// </summary>
-public sealed class StrategyUI : Behaviour
+public sealed partial class StrategyUI : Behaviour
 {
     /// <summary>The guardian is shown locked up to this level, the mage up to the next.</summary>
     public const int GuardianBlockedUpTo = 4;
@@ -84,10 +84,12 @@ public sealed class StrategyUI : Behaviour
         peek?.onPointerDown.AddListener(() => GameManager.Instance?.Peek(true));
         peek?.onPointerUp.AddListener(() => GameManager.Instance?.Peek(false));
         UpdateTroopPrice();
+        RefreshAdOffers();
     }
 
     protected override void Update()
     {
+        RefreshAdOffers();
         if (UIManagerBased.Instance is { } manager && manager.IsRegistered(ShopPanelClass))
         {
             manager.SetSkinNoti(HasNewSkins());

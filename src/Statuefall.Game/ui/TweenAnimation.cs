@@ -47,16 +47,16 @@ public sealed class TweenAnimation : Behaviour
     /// <summary>UI animations also play while the game is paused.</summary>
     public bool ignoreTimeScale = true;
 
-    private Tween? tween;
+    private TweenHandle tween;
     private Vector2 rest;
     private bool restKnown;
 
-    public bool isPlaying => tween is { IsPlaying: true };
+    public bool isPlaying => tween.IsPlaying;
 
     /// <summary>Plays on from where it stands, or from the start the first time.</summary>
     public void Play()
     {
-        if (tween is { IsActive: true })
+        if (tween.IsActive)
         {
             tween.Play();
             return;
@@ -65,12 +65,12 @@ public sealed class TweenAnimation : Behaviour
         Create();
     }
 
-    public void Pause() => tween?.Pause();
+    public void Pause() => tween.Pause();
 
     /// <summary>From the start again, delay included.</summary>
     public void Restart()
     {
-        if (tween is { IsActive: true })
+        if (tween.IsActive)
         {
             tween.Restart();
             return;
@@ -101,7 +101,8 @@ public sealed class TweenAnimation : Behaviour
             .SetIgnoreTimeScale(ignoreTimeScale)
             .SetAutoKill(false)
             .SetId(string.IsNullOrEmpty(id) ? null : id)
-            .SetTarget(this);
+            .SetTarget(this)
+            .Handle;
     }
 
     private void Apply(float t)

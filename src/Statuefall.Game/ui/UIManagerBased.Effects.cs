@@ -20,54 +20,7 @@ public sealed partial class UIManagerBased
         noticeRoutine = StartCoroutine(NoticeRoutine(_content));
     }
 
-    public IEnumerator NoticeRoutine(string _content)
-    {
-        if (notice is null)
-        {
-            yield break;
-        }
-
-        notice.SetSiblingIndex(int.MaxValue);
-        notice.SetActive(true);
-        var group = notice.GetComponent<CanvasGroup>();
-        var fitter = notice.GetComponent<LayoutFitter>();
-        if (group is not null)
-        {
-            group.alpha = 0f;
-        }
-
-        if (notice.GetComponentInChildren<Text>(includeInactive: true) is { } label)
-        {
-            label.text = _content;
-        }
-
-        if (fitter is not null)
-        {
-            fitter.enabled = false;
-        }
-
-        yield return null;
-
-        if (group is not null)
-        {
-            group.alpha = 1f;
-        }
-
-        if (fitter is not null)
-        {
-            fitter.enabled = true;
-        }
-
-        noticeTweens.Clear();
-        notice.CollectInChildren(noticeTweens, includeInactive: true);
-        foreach (var tween in noticeTweens)
-        {
-            if (tween.id == "NOTICE")
-            {
-                tween.Restart();
-            }
-        }
-    }
+    public IEnumerator NoticeRoutine(string _content) => NoticeRun.Show(notice, _content, noticeTweens);
 
     public void SetSkinNoti(bool isActive)
     {

@@ -150,16 +150,32 @@ public sealed class AudioManagerTests
     {
         var (host, recorder, audio) = Start();
         using var _ = host;
+        // One at a time, each after the last has rung out, so every one plays at the full effects level.
         for (var i = 0; i < 60; i++)
+        {
+            audio.PlaySound2D("Button");
+            host.RunSeconds(0.3);
+        }
+
+        Assert.Equal(60, recorder.Of(AudioEventKind.Play).Count);
+        for (var i = 0; i < 60; i++)
+        {
+            audio.PlaySound2D("TroopDead");
+            host.RunSeconds(1);
+        }
+
+        var counts = recorder.Of(AudioEventKind.Play).Where(r => r.clip != "Button").GroupBy(r => r.clip).ToDictionary(g => g.Key, g => g.Count());
+        Assert.Equal(["TroopDead.1", "TroopDead.2", "TroopDead.3"], counts.Keys.Order());
+        Assert.All(counts.Values, c => Assert.InRange(c, 8, 32));
+        Assert.All(recorder.records, r => Assert.Equal(("2D fx source", true, 1f), (r.source, r.oneShot, r.volume)));
+
+        // Overlapping fight sounds mix, as many as the mix has room for and never more than three of one sound.
+        for (var i = 0; i < 5; i++)
         {
             audio.PlaySound2D("TroopDead");
         }
 
-        Assert.Equal(60, recorder.playing.Count);
-        var counts = recorder.Of(AudioEventKind.Play).GroupBy(r => r.clip).ToDictionary(g => g.Key, g => g.Count());
-        Assert.Equal(["TroopDead.1", "TroopDead.2", "TroopDead.3"], counts.Keys.Order());
-        Assert.All(counts.Values, c => Assert.InRange(c, 8, 32));
-        Assert.All(recorder.records, r => Assert.Equal(("2D fx source", true, 1f), (r.source, r.oneShot, r.volume)));
+        Assert.InRange(recorder.playing.Count, 2, AudioManager.VoicesPerSound);
 
         audio.PlaySoundButton();
         Assert.Equal("Button", recorder.records[^1].clip);

@@ -16,6 +16,9 @@ public sealed class BarrackLayoutTests
         using var level = new BarrackLevel(["W1", "W1", "A2"]);
         level.Host.Engine.Screen.width = width;
         level.Host.Engine.Screen.height = height;
+
+        // The HUD fits itself to a new window size in the next frame, as a window resize gives it one.
+        level.Host.Frame();
         level.Open();
         level.Host.Frame();
 
@@ -45,6 +48,9 @@ public sealed class BarrackLayoutTests
         using var level = new BarrackLevel([], saved: [.. Enumerable.Range(0, 15).Where(s => s != 13).Select(s => (s, "Warrior|0"))]);
         level.Host.Engine.Screen.width = width;
         level.Host.Engine.Screen.height = height;
+
+        // The HUD fits itself to a new window size in the next frame, as a window resize gives it one.
+        level.Host.Frame();
         Game.State.Config.GOLD = 1000;
 
         level.Host.Click("Canvas/StrategyPhase/Footer/Buy/WarriorBtn");

@@ -63,7 +63,7 @@ public sealed class DeployTests
         level.Open();
         level.Deploy(0);
 
-        var expected = marked.Length == 0 ? [] : marked.Split(' ').Select(s => level.Level.At(int.Parse(s))!.transform.position).ToList();
+        var expected = marked.Length == 0 ? [] : marked.Split(' ').Select(s => level.Level.At(int.Parse(s, System.Globalization.CultureInfo.InvariantCulture))!.transform.position).ToList();
         Assert.Equal(expected, level.Level.Board.mergablePos);
         Assert.Equal(expected.Count, level.Level.Board.mergableFX.Count);
     }

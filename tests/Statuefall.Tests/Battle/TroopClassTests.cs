@@ -139,7 +139,7 @@ public sealed class TroopClassTests
         using var scene = new BattleScene();
         var mage = scene.Add<Mage>(Troop.Team.A, 0f, 0f);
         var target = scene.Add<Guardian>(Troop.Team.B, 4f, 0f);
-        var other = scene.Add<Guardian>(Troop.Team.B, c == Strike.Alone ? 12f : 5.5f, 0.5f);
+        var other = scene.Add<Guardian>(Troop.Team.B, c == Strike.Alone ? 12f : 5.2f, 0.5f);
         scene.StartBattle();
         foreach (var t in new Troop[] { mage, target, other })
         {

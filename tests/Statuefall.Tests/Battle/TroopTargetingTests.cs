@@ -1,5 +1,6 @@
 using System.Numerics;
 using Statuefall.Game.Battle;
+using Statuefall.Game.Content.Templates;
 
 namespace Statuefall.Tests.Battle;
 
@@ -111,7 +112,7 @@ public sealed class TroopTargetingTests
         scene.host.Frame();
         var after = troop.transform.position;
 
-        var q = troop.attackRange + 0.25f + 0.25f;
+        var q = troop.attackRange + (0.25f * troop.Width) + (0.25f * target.Width);
         var standingPoint = new Vector2(2.5f - (0.9f * q), troop.randomValue);
         var heading = Vector2.Normalize(new Vector2(after.X - before.X, after.Y - before.Y));
         var wanted = Vector2.Normalize(standingPoint - new Vector2(before.X, before.Y));
@@ -120,8 +121,8 @@ public sealed class TroopTargetingTests
         Assert.True(Vector2.Distance(heading, wanted) < 1e-3f, $"{heading} {wanted}");
         Assert.Equal(troop.movementSpeed / 60f, Vector2.Distance(new Vector2(after.X, after.Y), new Vector2(before.X, before.Y)), 4);
         Assert.True(scene.host.RunUntil(() => troop.attacking, 5));
-        Assert.Equal(1f, troop.transform.localScale.X);
-        Assert.Equal(1f, target.transform.localScale.X);
+        Assert.Equal(TroopTemplates.FighterScale, troop.transform.localScale.X);
+        Assert.Equal(TroopTemplates.FighterScale, target.transform.localScale.X);
     }
 
     [Fact]
@@ -137,6 +138,6 @@ public sealed class TroopTargetingTests
 
         Assert.Equal(10f - (30 * troop.movementSpeed / 60f), troop.transform.position.X, 3);
         Assert.Equal(1f, troop.transform.position.Y);
-        Assert.Equal((1f, 1f), (troop.transform.position.Z, troop.transform.localScale.X));
+        Assert.Equal((1f, TroopTemplates.FighterScale), (troop.transform.position.Z, troop.transform.localScale.X));
     }
 }

@@ -123,6 +123,6 @@ public sealed class DragMergeTests
     private static string Bump(string code)
     {
         var parts = code.Split('|');
-        return $"{parts[0]}|{int.Parse(parts[1]) + 1}";
+        return $"{parts[0]}|{int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture) + 1}";
     }
 }

@@ -21,4 +21,18 @@ public sealed class AutoPlayerTests
         Assert.True(game.Host.Logged("(advertisement)"), "no advertised reward was taken");
         Assert.True(game.Host.RunUntil(() => game.ActiveScene == Config.CURRENT_LEVEL.ToString(System.Globalization.CultureInfo.InvariantCulture), 10));
     }
+
+    [Fact]
+    public void With_the_tower_option_the_bot_plays_tower_level_after_tower_level_by_dragging_the_hero()
+    {
+        (Config.allTowerData, Config.towerDataDictionary) = (null, null);
+        using var game = new GameHost(launch: new LaunchOptions { autoplay = true, tower = true, towerLevel = 1 });
+        Assert.True(game.Host.RunUntil(() => game.Host.Engine.Scenes.Find(nameof(AutoPlayer)) is not null, 5), "the loading scene made no bot");
+        var bot = game.Host.Engine.Scenes.Find(nameof(AutoPlayer))!.GetComponent<AutoPlayer>()!;
+
+        var ok = game.Host.RunUntil(() => bot.towerWins >= 4, 400);
+        Assert.True(ok, $"the bot won {bot.towerWins} and lost {bot.towerLosses} tower levels, at tower level {Config.CURRENT_TOWER_LEVEL}, scene {game.ActiveScene}:\n" + string.Join("\n", game.Host.LogLines.TakeLast(20).Select(l => l.line)));
+        Assert.True(Config.CURRENT_TOWER_LEVEL >= 5);
+        Assert.Equal(Statuefall.Game.Tower.TowerScenePaths.SceneName, game.ActiveScene);
+    }
 }

@@ -24,6 +24,8 @@ public sealed class DesktopCommandLineTests
         { ["--exit-after", "soon"], "--exit-after \"soon\" is not a number of seconds" },
         { ["--supersample", "2.5"], "--supersample \"2.5\" is not a whole number" },
         { ["--level", "-1"], "--level must not be negative" },
+        { ["--tower-level", "0"], "--tower-level must be at least 1" },
+        { ["--tower-level", "top"], "top" },
         { ["--size", "1280"], "is not WxH" },
         { ["--size", "100x100"], "each side must be 320..7680" },
         { ["--size", "-1280x720"], "is not WxH" },
@@ -69,6 +71,18 @@ public sealed class DesktopCommandLineTests
         Assert.Equal(2, o.supersample);
     }
 
+    [Theory]
+    [InlineData(new[] { "--tower" }, true, null)]
+    [InlineData(new[] { "--tower-level", "7" }, true, 7)]
+    [InlineData(new[] { "--tower", "--tower-level", "3" }, true, 3)]
+    public void The_tower_options_open_the_tower_mode_at_a_chosen_tower_level(string[] args, bool tower, int? towerLevel)
+    {
+        var (outcome, _, error) = Parse(args);
+        Assert.Equal("", error);
+        var o = Assert.IsType<DesktopOptions>(outcome.options);
+        Assert.Equal(new LaunchOptions { tower = tower, towerLevel = towerLevel }, o.game);
+    }
+
     [Fact]
     public void Defaults_are_a_1280x720_window_with_the_xdg_data_folder()
     {
@@ -87,7 +101,7 @@ public sealed class DesktopCommandLineTests
         var (outcome, output, _) = Parse("--help");
         Assert.Null(outcome.options);
         Assert.Equal(0, outcome.exitCode);
-        foreach (var option in new[] { "--data-dir", "--reset", "--size", "--headless", "--frames", "--screenshot", "--exit-after", "--script", "--level", "--ads", "--offline", "--autoplay", "--supersample" })
+        foreach (var option in new[] { "--data-dir", "--reset", "--size", "--headless", "--frames", "--screenshot", "--exit-after", "--script", "--level", "--tower", "--tower-level", "--ads", "--offline", "--autoplay", "--supersample" })
         {
             Assert.Contains(option, output, StringComparison.Ordinal);
         }

@@ -56,7 +56,7 @@ public sealed class RasterCacheLayoutTests
         foreach (var step in steps.Split(' '))
         {
             var (size, at) = (step.Split('=')[0].Split('x'), step.Split('=')[1]);
-            var ok = packer.TryPack(int.Parse(size[0]), int.Parse(size[1]), out var x, out var y);
+            var ok = packer.TryPack(int.Parse(size[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(size[1], System.Globalization.CultureInfo.InvariantCulture), out var x, out var y);
             Assert.True(at == "-1" ? !ok : ok && at == $"{x},{y}", $"{why}: {step} gave {(ok ? $"{x},{y}" : "refused")}");
         }
 

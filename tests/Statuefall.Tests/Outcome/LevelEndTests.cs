@@ -116,7 +116,7 @@ public sealed class LevelEndTests
         var ui = scene.Battle;
         var gold = Config.GOLD;
         ui.rewardValue = 100;
-        ui.slideTween!.Kill();
+        ui.slideTween!.Value.Kill();
         ui.slideTween = null;
         var x5 = ui.luckySlider!.gameObject.Children[3];
         ui.sliderIndicator!.transform.localPosition = ui.sliderIndicator.transform.localPosition with { X = x5.transform.localPosition.X };

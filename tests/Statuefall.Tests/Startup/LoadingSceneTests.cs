@@ -60,13 +60,13 @@ public sealed class LoadingSceneTests
     }
 
     [Fact]
-    public void The_build_list_starts_with_the_loading_scene_and_the_start_up_opens_the_real_first_level()
+    public void The_build_list_starts_with_the_loading_scene_then_the_tower_and_the_start_up_opens_the_real_first_level()
     {
         (Config.levelDataDictionary, Config.allLevelData) = (null, null); // a fresh process: the shipped levels
         using var s = new StartupHost(levelScenes: null);
         var build = s.Host.Engine.Scenes.BuildList;
         var shipped = LevelTable.Parse(TextLines.Split(BuiltInContent.LevelText)).Keys.Select(int.Parse).Order().Select(k => $"{k}");
-        Assert.Equal(["Loading", .. shipped], build);
+        Assert.Equal(["Loading", "Tower", .. shipped], build);
 
         s.RunUntilLevelScene(20);
         Assert.Equal("0", s.ActiveScene);
@@ -74,7 +74,7 @@ public sealed class LoadingSceneTests
     }
 
     /// <summary>
-    /// The build list holds the shipped levels; the player's stored level is two past them. A remote text with
+    /// The build list holds the loading scene, the tower and the shipped levels; the player's stored level is two past them. A remote text with
     /// two more levels gives those levels their own scenes (the first one included); without it the last
     /// shipped scene stands in.
     /// </summary>
@@ -97,7 +97,7 @@ public sealed class LoadingSceneTests
         var expected = $"{shipped + expectedPastShipped}";
         Assert.Equal(["Loading", expected], s.LoadedScenes);
         Assert.Equal(expected, s.Host.Engine.Scenes.BuildList[^1]);
-        Assert.Equal(shipped + 1 + remoteExtra, s.Host.Engine.Scenes.sceneCountInBuildSettings);
+        Assert.Equal(shipped + 2 + remoteExtra, s.Host.Engine.Scenes.sceneCountInBuildSettings);
         Assert.Equal(shipped + remoteExtra, Config.LEVELS_COUNT);
     }
 

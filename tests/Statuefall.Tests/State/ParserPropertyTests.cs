@@ -7,6 +7,8 @@ namespace Statuefall.Tests.State;
 /// <summary>Whatever text arrives (remote tables, a damaged store), reading it never throws.</summary>
 public sealed class ParserPropertyTests
 {
+    private static readonly string[] StoredKeys = ["gold", "gem", "owned_hero_skins", "gift_skins", "barrack", "daily_time", "last_spin", "rate", "hero_level"];
+
     // Texts built mostly from the characters the formats care about, so the generator reaches deep paths.
     private static readonly Gen<string> FormatText =
         Gen.String[Gen.OneOf(Gen.Char["0123456789:|;-/\n\r WAGMBHpPtC"], Gen.Char), 0, 120];
@@ -37,7 +39,7 @@ public sealed class ParserPropertyTests
         var store = host.Engine.Store;
         FormatText.Sample(text =>
         {
-            foreach (var key in new[] { "gold", "gem", "owned_hero_skins", "gift_skins", "barrack", "daily_time", "last_spin", "rate", "hero_level" })
+            foreach (var key in StoredKeys)
             {
                 store.SetString(key, text);
             }

@@ -50,11 +50,11 @@ public sealed class RaylibRasterTargets(int targets) : IRasterTargets, IDisposab
     }
 
     /// <summary>Paints the sprite at its bucket size so the raster box's top-left lands on its place.</summary>
-    public void Paint(RasterEntry e)
+    public void Paint(RasterEntry entry)
     {
         Rlgl.PushMatrix();
-        Rlgl.Translatef(e.pageX - e.box.x0, e.pageY + e.box.y1, 0f);
-        ShapePainter.Draw(e.sprite, e.pixelsX, e.pixelsY, GColor.white, Vector2.Zero);
+        Rlgl.Translatef(entry.pageX - entry.box.x0, entry.pageY + entry.box.y1, 0f);
+        ShapePainter.Draw(entry.sprite, entry.pixelsX, entry.pixelsY, GColor.white, Vector2.Zero);
         Rlgl.PopMatrix();
     }
 

@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Security.Cryptography;
+using Statuefall.Engine.Time;
 
 namespace Statuefall.Engine.Services.Sntp;
 
@@ -80,10 +81,10 @@ public static class SntpClient
     {
         utc = default;
         var buffer = new byte[512];
-        var deadline = Environment.TickCount64 + (long)timeout.TotalMilliseconds;
+        var deadline = MonotonicClock.Milliseconds + (long)timeout.TotalMilliseconds;
         while (true)
         {
-            var left = TimeSpan.FromMilliseconds(Math.Max(0, deadline - Environment.TickCount64));
+            var left = TimeSpan.FromMilliseconds(Math.Max(0, deadline - MonotonicClock.Milliseconds));
             if (!socket.TryReceive(buffer, left, out var length, out var from))
             {
                 failure = "no reply in time";

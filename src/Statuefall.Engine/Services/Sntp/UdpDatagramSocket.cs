@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using Statuefall.Engine.Time;
 
 namespace Statuefall.Engine.Services.Sntp;
 
@@ -16,12 +17,12 @@ public sealed class UdpDatagramSocket : IDatagramSocket
 
     public bool TryReceive(byte[] buffer, TimeSpan wait, out int length, out IPEndPoint from)
     {
-        var deadline = Environment.TickCount64 + (long)wait.TotalMilliseconds;
+        var deadline = MonotonicClock.Milliseconds + (long)wait.TotalMilliseconds;
         while (true)
         {
             length = 0;
             from = new IPEndPoint(IPAddress.Any, 0);
-            var left = deadline - Environment.TickCount64;
+            var left = deadline - MonotonicClock.Milliseconds;
             if (left <= 0 || !socket.Poll((int)Math.Min(left * 1000, int.MaxValue), SelectMode.SelectRead))
             {
                 return false;

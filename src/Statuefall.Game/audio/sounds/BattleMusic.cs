@@ -85,7 +85,7 @@ internal static class BattleMusic
             }
         }
 
-        return track.HalfRateClip("BattleBGM", 0.8f);
+        return track.HalfRateClip("BattleBGM", Track.MusicPeak);
     }
 
     private static void FourOnTheFloor(Track track, DrumKit kit, float at, bool sixteenths, bool fill)

@@ -197,7 +197,7 @@ internal static class EffectSounds
         }
 
         Synth.MixInto(output, Synth.Sweep(Waveform.Sine, 90f, 35f, 0.5f, 0.9f, Decay(0.48f)), 0f);
-        return Peak(output, 0.9f);
+        return Peak(output, 0.7f);
     }
 
     /// <summary>A body hitting the ground.</summary>

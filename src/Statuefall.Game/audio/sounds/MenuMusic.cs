@@ -71,7 +71,7 @@ internal static class MenuMusic
             }
         }
 
-        return track.HalfRateClip("MenuBGM", 0.8f);
+        return track.HalfRateClip("MenuBGM", Track.MusicPeak);
     }
 
     private static void Chord(Track track, int root, float at)

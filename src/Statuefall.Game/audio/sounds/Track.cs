@@ -9,6 +9,12 @@ namespace Statuefall.Game.Audio.Sounds;
 /// </summary>
 internal sealed class Track
 {
+    /// <summary>
+    /// Both music loops peak here: the music lies under the fight, and the effects get the rest of the
+    /// mix's room (see the audio manager's limiter).
+    /// </summary>
+    public const float MusicPeak = 0.4f;
+
     private readonly float beatSeconds;
     private readonly int frames;
     private readonly Dictionary<(Instrument, int, float), int> noteIndex = [];

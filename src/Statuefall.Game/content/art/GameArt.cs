@@ -51,6 +51,8 @@ public static class GameArt
         list.AddRange(StatueArt.Sprites(BuiltInContent.StatueSkins()));
         list.AddRange(Backgrounds);
         list.Add(EventBackground);
+        list.AddRange(TowerArt.All());
+        list.AddRange(TowerHudArt.All());
         return [.. list];
     }
 }

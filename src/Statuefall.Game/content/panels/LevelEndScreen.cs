@@ -38,11 +38,14 @@ public static class LevelEndScreen
     {
         var top = new Vector2(0.5f, 1f);
         var hud = Rect("LevelProgress", root, new Vector2(0f, -70f), new Vector2(560f, 70f), top);
-        Image("Back", hud.gameObject, PanelArt.Rounded, Vector2.Zero, new Vector2(560f, 56f), new Color(0.06f, 0.07f, 0.12f, 0.75f));
+        Image("Back", hud.gameObject, PanelArt.Rounded, new Vector2(0f, -22f), new Vector2(560f, 100f), new Color(0.06f, 0.07f, 0.12f, 0.75f));
         var bar = Bar("Bar", hud.gameObject, Vector2.Zero, new Vector2(491f, 26f), PanelArt.Gold);
         ui.levelProgress = bar;
         var marker = Image("Current", bar.gameObject.parent!, PanelArt.MarkerCurrent, new Vector2(17f, 0f), new Vector2(40f, 40f), anchor: new Vector2(0f, 0.5f));
         ui.levelCurrent = marker.rectTransform;
+        // What the bar measures: the way through this band of ten levels, from its first level to its boss.
+        ui.levelBandStart = Label("From", hud.gameObject, "", 26, new Vector2(-200f, -50f), new Vector2(150f, 34f), PanelArt.Cream);
+        ui.levelBandEnd = Label("To", hud.gameObject, "", 26, new Vector2(200f, -50f), new Vector2(150f, 34f), PanelArt.Cream);
         var boss = Image("Boss", hud.gameObject, PanelArt.Skull, new Vector2(300f, 0f), new Vector2(58f, 58f));
         ui.levelBossCurrent = boss.gameObject;
         boss.gameObject.SetActive(false);
@@ -115,20 +118,31 @@ public static class LevelEndScreen
         ui.expFill = Bar("ExpBar", corner, new Vector2(40f, -215f), new Vector2(240f, 40f), PanelArt.Sky);
         ui.expTxt = Label("ExpTxt", ui.expFill.gameObject.parent!, "0/1", 28, Vector2.Zero, new Vector2(240f, 40f));
         ui.levelUpFX = LevelShell.UiEffect("LevelUpFX", corner, EffectArt.LevelUp, new Vector2(0f, -120f));
+
+        // Shown over the hero's head at the moment the hero levels up.
+        var levelUp = Image("LevelUp", corner, PanelArt.OrangeButton, new Vector2(0f, 215f), new Vector2(250f, 66f));
+        Label("Text", levelUp.gameObject, BattleUI.LevelUpText, 40, new Vector2(0f, 3f), new Vector2(240f, 60f));
+        ui.levelUpBadge = levelUp.gameObject;
+        levelUp.gameObject.SetActive(false);
     }
+
+    /// <summary>How far the band's two pictures stand from the bar's middle.</summary>
+    private const float BandPictureX = 340f;
 
     private static void BandProgress(SceneObject card, BattleUI ui)
     {
         var band = Rect("Progress", card, new Vector2(170f, 250f), new Vector2(700f, 110f)).gameObject;
-        ui.currentBG = Image("CurrentBG", Rect("CurrentFrame", band, new Vector2(-320f, 0f), new Vector2(90f, 90f)).gameObject, PanelArt.Rounded, Vector2.Zero, new Vector2(84f, 84f));
-        var nextHolder = Rect("NextFrame", band, new Vector2(320f, 0f), new Vector2(90f, 90f)).gameObject;
+        ui.currentBG = Image("CurrentBG", Rect("CurrentFrame", band, new Vector2(-BandPictureX, 0f), new Vector2(90f, 90f)).gameObject, PanelArt.Rounded, Vector2.Zero, new Vector2(84f, 84f));
+        var nextHolder = Rect("NextFrame", band, new Vector2(BandPictureX, 0f), new Vector2(90f, 90f)).gameObject;
         ui.nextBG = Image("NextBG", Rect("Inner", nextHolder, Vector2.Zero, new Vector2(90f, 90f)).gameObject, PanelArt.Rounded, Vector2.Zero, new Vector2(84f, 84f));
         var fill = Bar("Bar", band, Vector2.Zero, new Vector2(520f, 30f), PanelArt.Gold);
         ui.progressFill = fill;
-        var width = 510f;
+        // Marker i stands where the fill ends after i levels of the band (0.11 each); the last one keeps clear of the
+        // next band's picture.
+        const float width = 520f;
         for (var i = 0; i < 10; i++)
         {
-            var x = (-width / 2f) + (width * i * 0.11f) + 12f;
+            var x = (-width / 2f) + (width * i * 0.11f);
             Image("Marker" + i, fill.gameObject, PanelArt.Marker, new Vector2(x, 0f), new Vector2(34f, 34f));
         }
 
@@ -139,8 +153,9 @@ public static class LevelEndScreen
     private static void Rewards(SceneObject card, BattleUI ui)
     {
         var rewards = Rect("Rewards", card, new Vector2(170f, 110f), new Vector2(700f, 150f)).gameObject;
+        // The line starts a clear gap after the coin.
         Image("Coin", rewards, PanelArt.Coin, new Vector2(-280f, 30f), new Vector2(70f, 70f));
-        ui.rewardTxt = Label("RewardTxt", rewards, "You earned 0", 56, new Vector2(30f, 30f), new Vector2(560f, 80f), PanelArt.Ink, alignment: TextAnchor.MiddleLeft);
+        ui.rewardTxt = Label("RewardTxt", rewards, "You earned 0", 56, new Vector2(55f, 30f), new Vector2(560f, 80f), PanelArt.Ink, alignment: TextAnchor.MiddleLeft);
         var x10 = Image("Iconx10", rewards, PanelArt.OrangeButton, new Vector2(300f, 30f), new Vector2(110f, 56f));
         Label("Text", x10.gameObject, "x10", 34, new Vector2(0f, 3f), new Vector2(100f, 50f));
         ui.iconx10 = x10.gameObject;

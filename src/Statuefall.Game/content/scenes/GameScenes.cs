@@ -2,12 +2,13 @@ using System.Globalization;
 using Statuefall.Engine.Core;
 using Statuefall.Engine.Scenes;
 using Statuefall.Game.State;
+using Statuefall.Game.Tower;
 
 namespace Statuefall.Game.Content.Scenes;
 
 /// <summary>
-/// The build list: the loading scene first, then one level scene per level key "0", "1", … of the
-/// level text, in ascending order, last.
+/// The build list: the loading scene first, the tower scene, then one level scene per level key "0", "1", …
+/// of the level text, in ascending order, last (so a level beyond the list loads the highest level).
 /// </summary>
 public static class GameScenes
 {
@@ -15,6 +16,7 @@ public static class GameScenes
     public static void RegisterAll(GameEngine engine)
     {
         engine.Scenes.Register(LoadingScene.Name, LoadingScene.Build);
+        engine.Scenes.Register(TowerScenePaths.SceneName, TowerScene.Build);
         RegisterLevels(engine.Scenes);
     }
 

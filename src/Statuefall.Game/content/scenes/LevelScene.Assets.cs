@@ -60,6 +60,7 @@ public static partial class LevelScene
         assets.mergableNoticeFX = Marker(templates, "MergableNoticeFX", LevelSceneArt.MergeNotice, 40);
         assets.levelUpFX = Effect(templates, "LevelUpFX", EffectArt.LevelUp, false);
         assets.lightningStrikeFX = Effect(templates, "LightningStrikeFX", EffectArt.LightningSparks, false);
+        StrikeBolt(assets.lightningStrikeFX);
         assets.ghostFX = Effect(templates, "GhostFX", EffectArt.DeathGhost, false);
         Effect(templates, "StatueFallFX", EffectArt.StatueCrumble, false);
         RunningChestFigure.Build(templates);
@@ -68,6 +69,16 @@ public static partial class LevelScene
     }
 
     private static TroopRig Rig(CharacterRig rig) => new(rig.data, rig.controller);
+
+    /// <summary>The bolt from the sky down to the troop, fading as the sparks fly (its copy is spawned at the troop's feet).</summary>
+    private static void StrikeBolt(SceneObject strike)
+    {
+        var bolt = new SceneObject("Bolt", strike);
+        var look = bolt.AddComponent<SpriteRenderer>();
+        look.sprite = LevelSceneArt.StrikeBolt;
+        look.sortingOrder = 31;
+        bolt.AddComponent<BoltFade>().bolt = look;
+    }
 
     private static SceneObject Marker(SceneObject parent, string name, Sprite sprite, int order)
     {

@@ -42,12 +42,14 @@ public static partial class LevelScene
         BuildFooter(strategy, ui);
         ui.startBtn = BuildStartButton(strategy);
         ui.peek = BuildPeek(strategy);
+        var tower = BuildTowerButton(strategy);
 
         // Each part slides in from its edge when the level opens and back out when the battle starts.
         Slides(strategy.Find("Level")!, UIAnimation.Animation.Top);
         Slides(strategy.Find("Footer")!, UIAnimation.Animation.Bottom);
         Slides(ui.startBtn.gameObject, UIAnimation.Animation.Right);
         Slides(ui.peek.gameObject, UIAnimation.Animation.Right);
+        Slides(tower, UIAnimation.Animation.Right);
 
         var level = Config.CURRENT_LEVEL;
         BuildUnlockIcons(strategy, ui, level);
@@ -55,8 +57,20 @@ public static partial class LevelScene
 
         // BattleUI hides "BattlePhase" when it starts; the battle start shows it again.
         Stretched("BattlePhase", root);
+        BuildLightningFlash(root);
         LevelShell.Attach(root);
         return root;
+    }
+
+    /// <summary>The white flash of the battle-start lightning; hidden, and never in the way of a press.</summary>
+    private static void BuildLightningFlash(SceneObject root)
+    {
+        var o = Stretched(LevelScenePaths.LightningFlash, root);
+        var image = o.AddComponent<Image>();
+        image.color = new Color(1f, 1f, 0.95f, 0f);
+        image.raycastTarget = false;
+        o.AddComponent<ScreenFlash>().image = image;
+        o.SetActive(false);
     }
 
     private static void BuildLevelLabel(SceneObject strategy)
@@ -69,7 +83,11 @@ public static partial class LevelScene
     private static void BuildFooter(SceneObject strategy, StrategyUI ui)
     {
         // The bar spans the lower 400 units (Footer puts its centre 200 up); its buttons sit in its lower part.
-        var footer = Rect("Footer", strategy, new Vector2(0.5f, 0f), new Vector2(0f, FooterLift), new Vector2(1920f, 2f * FooterLift));
+        // Stretched along the bottom edge, so the corners follow the window's edges at every aspect.
+        var footer = Rect("Footer", strategy, new Vector2(0.5f, 0f), new Vector2(0f, FooterLift), new Vector2(0f, 2f * FooterLift));
+        var footerRect = footer.GetComponent<RectTransform>()!;
+        footerRect.anchorMin = Vector2.Zero;
+        footerRect.anchorMax = new Vector2(1f, 0f);
         footer.AddComponent<Footer>();
         var left = Rect("BottomLeftCorner", footer, new Vector2(0f, 0.5f), new Vector2(130f, ButtonRowY), new Vector2(200f, 200f));
         var barrack = Rect("Barrack", left, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(170f, 170f));
@@ -82,6 +100,7 @@ public static partial class LevelScene
         BuildChest(Rect("BottomRightCorner", footer, new Vector2(1f, 0.5f), new Vector2(-130f, ButtonRowY + 215f), new Vector2(200f, 200f)));
 
         var buy = Rect("Buy", footer, new Vector2(0.5f, 0.5f), new Vector2(-90f, ButtonRowY), new Vector2(1100f, 200f));
+        footer.AddComponent<HudFit>().buyRow = buy.GetComponent<RectTransform>();
         (ui.warriorBtn, ui.warriorAdBtn) = BuyButton(buy, "Warrior", Troop.Class.Warrior, -405f);
         (ui.archerBtn, ui.archerAdBtn) = BuyButton(buy, "Archer", Troop.Class.Archer, -135f);
         (ui.guardianBtn, ui.guardianAdBtn) = BuyButton(buy, "Guardian", Troop.Class.Guardian, 135f);
@@ -136,6 +155,18 @@ public static partial class LevelScene
         Icon(o, LevelSceneArt.Eye, new Vector2(0f, 12f), new Vector2(110f, 110f));
         Label("Label", o, new Vector2(0f, -48f), new Vector2(150f, 40f), "Peek", 28, Cream);
         return o.AddComponent<PointerTrigger>();
+    }
+
+    /// <summary>The door to the tower mode, under the peek button; it hides itself below main level 5.</summary>
+    private static SceneObject BuildTowerButton(SceneObject strategy)
+    {
+        var o = Rect("TowerBtn", strategy, new Vector2(1f, 1f), new Vector2(-130f, -410f), new Vector2(150f, 150f));
+        ButtonLook(o, new Color(0.75f, 0.35f, 0.3f));
+        Icon(o, Art.Interface.TowerHudArt.TowerIcon, new Vector2(0f, 12f), new Vector2(110f, 110f));
+        Label("Label", o, new Vector2(0f, -48f), new Vector2(150f, 40f), "Tower", 28, Cream);
+        o.AddComponent<Button>();
+        o.AddComponent<Tower.TowerBtn>();
+        return o;
     }
 
     private static void Slides(SceneObject element, UIAnimation.Animation side)

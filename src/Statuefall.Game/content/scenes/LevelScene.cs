@@ -8,6 +8,7 @@ using Statuefall.Game.Board;
 using Statuefall.Game.Content.Templates;
 using Statuefall.Game.Rewards;
 using Statuefall.Game.State;
+using Statuefall.Game.UI;
 
 namespace Statuefall.Game.Content.Scenes;
 
@@ -67,6 +68,10 @@ public static partial class LevelScene
         var field = managers.AddComponent<BattleFieldManager>();
         field.statueFallFX = assets.gameObject.Find(StatueFallFXPath);
         field.chest = assets.gameObject.Find(RunningChestPath);
+        if (scene.Find(LevelScenePaths.UIRoot + "/" + LevelScenePaths.LightningFlash)?.GetComponent<ScreenFlash>() is { } flash)
+        {
+            field.LightningStrike += flash.Flash;
+        }
         if (assets.gameObject.Find(DamagePopupPath) is { } popup)
         {
             TroopTemplates.AddDamagePool(managers, popup);
@@ -105,7 +110,9 @@ public static partial class LevelScene
             r.sortingOrder = -1;
             if (team == Troop.Team.A)
             {
-                slot.AddComponent<BoxCollider2D>().size = LevelSceneArt.SlotTile.size;
+                var tile = slot.AddComponent<BoxCollider2D>();
+                tile.size = LevelSceneArt.SlotTile.size;
+                tile.offset = new Vector2(0f, (0.5f - LevelSceneArt.TileFeetLine) * tile.size.Y);
                 slot.AddComponent<Slot>();
             }
         }

@@ -13,17 +13,27 @@ public static class LevelSceneArt
 {
     private static readonly Color Ink = new(0.11f, 0.12f, 0.18f);
 
+    /// <summary>Share of a tile's height below the point a troop stands on: the figure stands in its tile, not on its top edge.</summary>
+    public const float TileFeetLine = 0.25f;
+
     /// <summary>A board slot: a soft rounded tile; the renderer's colour tints it while dragging.</summary>
     public static readonly Sprite SlotTile = new(
         "Board/SlotTile",
         new Vector2(1.5f, 1.1f),
         [
+            // A soft dark rim under the light one: the tile still shows on snow and on pale sand.
+            new RectShape(0.01f, 0.01f, 0.98f, 0.98f, Color.clear, 0.3f)
+            {
+                outline = new Color(0.1f, 0.14f, 0.25f, 0.35f),
+                outlineWidth = 0.05f,
+            },
             new RectShape(0.03f, 0.03f, 0.94f, 0.94f, new Color(1f, 1f, 1f, 0.22f), 0.3f)
             {
                 outline = new Color(1f, 1f, 1f, 0.55f),
                 outlineWidth = 0.04f,
             },
-        ]);
+        ],
+        new Vector2(0.5f, TileFeetLine));
 
     /// <summary>The glow that sits on the slot under a dragged troop.</summary>
     public static readonly Sprite Highlight = new(
@@ -35,7 +45,8 @@ public static class LevelSceneArt
                 outline = new Color(0.55f, 1f, 1f, 0.95f),
                 outlineWidth = 0.06f,
             },
-        ]);
+        ],
+        new Vector2(0.5f, TileFeetLine));
 
     /// <summary>Marks a troop the dragged one would merge with.</summary>
     public static readonly Sprite Mergable = new(
@@ -49,7 +60,10 @@ public static class LevelSceneArt
             },
         ]);
 
-    /// <summary>A small arrow over each troop that has a merge partner on the board.</summary>
+    /// <summary>The battle-start lightning: a tall zig-zag with a dark edge (seen on snow and on night alike), its foot at the pivot.</summary>
+    public static readonly Sprite StrikeBolt = new("Board/StrikeBolt", new Vector2(1.2f, 8f), BoltShapes(), new Vector2(0.5f, 0f));
+
+    /// <summary>A small arrow at the front foot of each troop that has a merge partner on the board (placed by the board).</summary>
     public static readonly Sprite MergeNotice = new(
         "Board/MergeNotice",
         new Vector2(0.36f, 0.36f),
@@ -59,8 +73,7 @@ public static class LevelSceneArt
                 outline = Ink,
                 outlineWidth = 0.1f,
             },
-        ],
-        new Vector2(0.5f, -2.6f));
+        ]);
 
     /// <summary>Rounded button body; the image colour gives it its hue.</summary>
     public static readonly Sprite ButtonBody = new(
@@ -206,4 +219,17 @@ public static class LevelSceneArt
             new PolygonShape([new(0.5f, 0.05f), new(0.85f, 0.3f), new(0.85f, 0.88f), new(0.15f, 0.88f), new(0.15f, 0.3f)], Steel) { outline = Ink, outlineWidth = 0.05f },
             new PolygonShape([new(0.5f, 0.18f), new(0.72f, 0.35f), new(0.72f, 0.78f), new(0.28f, 0.78f), new(0.28f, 0.35f)], new Color(0.3f, 0.5f, 0.85f)),
         ]);
+
+    private static Shape[] BoltShapes()
+    {
+        Vector2[] points = [new(0.55f, 1f), new(0.3f, 0.78f), new(0.62f, 0.6f), new(0.28f, 0.4f), new(0.66f, 0.22f), new(0.5f, 0f)];
+        var shapes = new Shape[(points.Length - 1) * 2];
+        for (var i = 0; i < points.Length - 1; i++)
+        {
+            shapes[i] = new LineShape(points[i], points[i + 1], 0.05f, new Color(0.25f, 0.15f, 0.5f, 0.9f));
+            shapes[points.Length - 1 + i] = new LineShape(points[i], points[i + 1], 0.025f, new Color(1f, 1f, 0.85f, 1f));
+        }
+
+        return shapes;
+    }
 }

@@ -19,6 +19,14 @@ internal static class TroopArtParts
 
     public static readonly Sprite Star = new("ui/star", new Vector2(0.2f, 0.2f), StarShapes(new Color(1f, 0.84f, 0.2f, 1f)));
 
+    /// <summary>The round plate under a board troop's tier number.</summary>
+    public static readonly Sprite TierBadge = new("troop/tier", new Vector2(0.62f, 0.62f),
+    [
+        new EllipseShape(0.5f, 0.5f, 0.5f, 0.5f, Ink),
+        new EllipseShape(0.5f, 0.5f, 0.4f, 0.4f, new Color(0.93f, 0.72f, 0.25f, 1f)),
+        new EllipseShape(0.5f, 0.5f, 0.32f, 0.32f, new Color(0.2f, 0.17f, 0.26f, 1f)),
+    ]);
+
     /// <summary>Arrow looks from plain wood to gold, indexed by the archer's level table.</summary>
     public static readonly Sprite[] Arrows =
     [

@@ -21,6 +21,18 @@ namespace Statuefall.Game.Content.Templates;
 public sealed class TroopTemplates
 {
     public const float BarHeightAboveFeet = 2.3f;
+
+    private const int BarSortingOrder = 0;
+    private const float BarFillLift = 0.001f;
+
+    /// <summary>
+    /// Every fighter is drawn at this share of its art's size, so a figure stands about one board row and a
+    /// half tall and three rows do not hide each other. The boss keeps twice a troop's size.
+    /// </summary>
+    public const float FighterScale = 0.6f;
+
+    /// <summary>The tier badge sits behind the feet (model units), inside the troop's own tile and clear of the head in front.</summary>
+    private static readonly Vector3 TierBadgePlace = new(-0.95f, 0.25f, 0f);
     private const int StarCount = 10;
 
     /// <summary>A popup is busy 0.7 s; a full battle of two boards lands well under this many hits in that time.</summary>
@@ -115,10 +127,16 @@ public sealed class TroopTemplates
 
         (troop.HPBar, troop.HPFill) = Bar(o, BarHeightAboveFeet * size);
         troop.stars = Stars(o, (BarHeightAboveFeet * size) + 0.3f);
+        if (Troop.IsBoardClass(troopClass))
+        {
+            (troop.tierBadge, troop.tierText) = TierBadge(o);
+        }
+
         var collider = o.AddComponent<BoxCollider2D>();
         collider.size = new Vector2(1.2f, 2.2f) * size;
         collider.offset = new Vector2(0f, 1.1f * size);
         model.transform.localScale = new Vector3(size, size, 1f);
+        o.transform.localScale = new Vector3(FighterScale, FighterScale, FighterScale);
         return troop;
     }
 
@@ -170,10 +188,11 @@ public sealed class TroopTemplates
     {
         var line = new SceneObject(name, mage).AddComponent<LineRenderer>();
         line.positionCount = 2;
-        line.startWidth = 0.25f;
-        line.endWidth = 0.15f;
-        line.startColor = new Color(0.8f, 0.95f, 1f, 1f);
-        line.endColor = new Color(0.55f, 0.75f, 1f, 0.9f);
+        // Electric violet: it stands out on snow and desert as well as on grass and at night.
+        line.startWidth = 0.3f;
+        line.endWidth = 0.2f;
+        line.startColor = new Color(0.62f, 0.45f, 1f, 1f);
+        line.endColor = new Color(0.45f, 0.25f, 0.95f, 1f);
         line.texture = TroopArtParts.Lightning[0];
         line.sortingOrder = 20;
         line.enabled = false;
@@ -185,10 +204,11 @@ public sealed class TroopTemplates
         var hero = Fighter<Hero>(root, Troop.Class.Hero, rig);
         hero.gameObject.Find("Model")!.AddComponent<MixAndMatchByInfo>();
         var label = new SceneObject("LvlText", hero.gameObject);
-        label.transform.localPosition = new Vector3(-0.7f, BarHeightAboveFeet, 0f);
+        // Right of the bar: on the left it sat on the tier badge of the troop behind.
+        label.transform.localPosition = new Vector3(0.72f, BarHeightAboveFeet, -BarFillLift);
         var text = label.AddComponent<TextMesh>();
         text.fontSize = 0.35f;
-        text.sortingOrder = 11;
+        text.sortingOrder = BarSortingOrder;
         text.outlineColor = new Color(0.12f, 0.1f, 0.16f, 1f);
         text.outlineWidth = 0.12f;
         text.text = "1";
@@ -227,22 +247,42 @@ public sealed class TroopTemplates
         return o;
     }
 
-    /// <summary>The bar: a dark frame and a fill drained toward its left edge.</summary>
+    /// <summary>
+    /// The bar: a dark frame and a fill drained toward its left edge. It draws in the models' order, at its
+    /// troop's depth (the fill after the frame, as made), so a troop in front covers the bar of one behind
+    /// instead of that bar floating over its face.
+    /// </summary>
     private static (SceneObject bar, BarFill fill) Bar(SceneObject troop, float height)
     {
         var bar = new SceneObject("HPBar", troop);
         bar.transform.localPosition = new Vector3(0f, height, 0f);
         var frame = new SceneObject("Frame", bar).AddComponent<SpriteRenderer>();
         frame.sprite = TroopArtParts.BarFrame;
-        frame.sortingOrder = 10;
+        frame.sortingOrder = BarSortingOrder;
         var fillObject = new SceneObject("Fill", bar);
-        fillObject.transform.localPosition = new Vector3(-TroopArtParts.BarWidth / 2f, 0f, 0f);
+        // A hair nearer the camera than the frame, so the fill always draws over it at the same depth.
+        fillObject.transform.localPosition = new Vector3(-TroopArtParts.BarWidth / 2f, 0f, -BarFillLift);
         var look = fillObject.AddComponent<SpriteRenderer>();
         look.sprite = TroopArtParts.BarFill;
-        look.sortingOrder = 11;
+        look.sortingOrder = BarSortingOrder;
         var fill = fillObject.AddComponent<BarFill>();
         fill.fillRenderer = look;
         return (bar, fill);
+    }
+
+    private static (SceneObject badge, TextMesh number) TierBadge(SceneObject troop)
+    {
+        var badge = new SceneObject("Tier", troop);
+        badge.transform.localPosition = TierBadgePlace;
+        var plate = badge.AddComponent<SpriteRenderer>();
+        plate.sprite = TroopArtParts.TierBadge;
+        plate.sortingOrder = 8;
+        var number = new SceneObject("Number", badge).AddComponent<TextMesh>();
+        number.fontSize = 0.4f;
+        number.sortingOrder = 9;
+        number.color = new Color(1f, 0.96f, 0.85f, 1f);
+        number.text = "1";
+        return (badge, number);
     }
 
     /// <summary>Ten hidden stars in a row, one per level.</summary>
@@ -269,7 +309,7 @@ public sealed class TroopTemplates
     {
         var o = new SceneObject("DamagePopup", root);
         var text = o.AddComponent<TextMesh>();
-        text.fontSize = 0.45f;
+        text.fontSize = 0.3f;
         text.color = new Color(1f, 0.92f, 0.35f, 1f);
         text.outlineColor = new Color(0.2f, 0.05f, 0.05f, 1f);
         text.outlineWidth = 0.15f;

@@ -34,19 +34,19 @@ public sealed class LocalRemoteConfig(GameEngine engine, RemoteConfigSource sour
         return source.simulate == RemoteConfigSimulation.Unavailable ? DependencyStatus.Unavailable : DependencyStatus.Available;
     }
 
-    public async Task SetConfigSettingsAsync(RemoteConfigSettings next)
+    public async Task SetConfigSettingsAsync(RemoteConfigSettings settings)
     {
         await engine.RealTime.NextFrame();
-        settings = next;
+        this.settings = settings;
     }
 
-    public async Task SetDefaultsAsync(IReadOnlyDictionary<string, object> values)
+    public async Task SetDefaultsAsync(IReadOnlyDictionary<string, object> defaults)
     {
         await engine.RealTime.NextFrame();
-        defaults.Clear();
-        foreach (var (key, value) in values)
+        this.defaults.Clear();
+        foreach (var (key, value) in defaults)
         {
-            defaults[key] = value switch
+            this.defaults[key] = value switch
             {
                 bool b => b ? "true" : "false",
                 IFormattable f => f.ToString(null, CultureInfo.InvariantCulture),

@@ -49,6 +49,9 @@ public static class CharacterArt
         return rig;
     }
 
+    /// <summary>The princess of the tower mode.</summary>
+    public static CharacterRig Princess() => PrincessArt.Get();
+
     /// <summary>The statue on its plinth; each statue skin's <c>statueSprite</c> names a skin of it.</summary>
     public static CharacterRig Statue() => statue ??= StatueArt.BuildRig();
 

@@ -15,18 +15,18 @@ internal static class HeroPortraitMotions
         var d = rig.data;
         var s = rig.scale;
 
-        // Cheers with both arms up, bouncing on the toes.
+        // Cheers with both arms up, bouncing on the toes; the weapon hand stays ahead of the face, blade up.
         new Motion(d, Victory, 0.7f, s)
             .Move(Rig.Root, 0f, 0f, 0f, 0.5f, 0f, 0.12f, 1f, 0f, 0f)
-            .Turn(Rig.ArmFront, 0f, 160f, 0.5f, 180f, 1f, 160f)
+            .Turn(Rig.ArmFront, 0f, 130f, 0.5f, 145f, 1f, 130f)
             .Turn(Rig.ArmBack, 0f, 165f, 0.5f, 185f, 1f, 165f)
-            .Turn(Rig.HandFront, 0f, -30f, 1f, -30f)
+            .Turn(Rig.HandFront, 0f, -115f, 0.5f, -125f, 1f, -115f)
             .Turn(Rig.Head, 0f, 6f, 0.5f, 10f, 1f, 6f);
 
-        // Salutes: the weapon points forward and up, the chest swells.
+        // Salutes: the weapon held up in front, clear of the face; the chest swells.
         new Motion(d, Victory3, 1.2f, s)
-            .Turn(Rig.ArmFront, 0f, 110f, 0.5f, 125f, 1f, 110f)
-            .Turn(Rig.HandFront, 0f, 20f, 1f, 20f)
+            .Turn(Rig.ArmFront, 0f, 100f, 0.5f, 112f, 1f, 100f)
+            .Turn(Rig.HandFront, 0f, -90f, 1f, -90f)
             .Turn(Rig.ArmBack, 0f, -20f, 1f, -20f)
             .Turn(Rig.Torso, 0f, 4f, 0.5f, 7f, 1f, 4f)
             .Stretch(Rig.Root, 0f, 1f, 1f, 0.5f, 1.03f, 0.97f, 1f, 1f, 1f);
@@ -36,6 +36,7 @@ internal static class HeroPortraitMotions
             .Turn(Rig.Head, 0f, -22f, 0.5f, -26f, 1f, -22f)
             .Turn(Rig.Torso, 0f, -10f, 0.5f, -13f, 1f, -10f)
             .Turn(Rig.ArmFront, 0f, -8f, 0.5f, -4f, 1f, -8f)
+            .Turn(Rig.HandFront, 0f, -80f, 1f, -80f)
             .Turn(Rig.ArmBack, 0f, 6f, 0.5f, 2f, 1f, 6f)
             .Move(Rig.Hip, 0f, 0f, -0.05f, 0.5f, 0f, -0.07f, 1f, 0f, -0.05f);
     }
