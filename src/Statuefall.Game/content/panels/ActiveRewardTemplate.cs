@@ -20,13 +20,13 @@ public static class ActiveRewardTemplate
 
     public static ActiveRewardPopup Build(SceneObject parent)
     {
-        var frame = Popup("ActiveRewardPopup", parent, new Vector2(1060f, 900f), "Treasure chest");
+        var frame = Popup("ActiveRewardPopup", parent, new Vector2(1060f, 860f), "Treasure chest");
         frame.card.name = "BG";
-        frame.card.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0f, -30f);
+        frame.card.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0f, -50f);
         frame.CloseButton();
-        Body("Text", frame.card, "Pick a troop for your army!", new Vector2(0f, frame.ContentTop - 30f), new Vector2(860f, 56f));
-        Card(frame.card, "TroopInfo", new Vector2(-230f, -70f), ChestPanelArt.TroopCard, ad: false);
-        Card(frame.card, "TroopInfoAd", new Vector2(230f, -70f), ChestPanelArt.AdCard, ad: true);
+        Body("Text", frame.card, "Pick a troop for your army!", new Vector2(0f, frame.ContentTop - 20f), new Vector2(860f, 56f));
+        Card(frame.card, "TroopInfo", new Vector2(-230f, -60f), ChestPanelArt.TroopCard, ad: false);
+        Card(frame.card, "TroopInfoAd", new Vector2(230f, -60f), ChestPanelArt.AdCard, ad: true);
         return frame.root.AddComponent<ActiveRewardPopup>();
     }
 

@@ -27,9 +27,9 @@ public static class RunningChestTemplate
         chest.skeletonData = ChestArt.FooterChest;
         chest.startingAnimation = Chest.ReadyAnimation;
         chest.unscaledTime = true;
-        var coin = Image("Coin", well.gameObject, PanelArt.Coin, new Vector2(-30f, 0f), new Vector2(70f, 70f));
+        var coin = Image("Coin", well.gameObject, PanelArt.Coin, new Vector2(-40f, 0f), new Vector2(70f, 70f));
         coin.raycastTarget = false;
-        var amount = Label("Amount", well.gameObject, "0", 72, new Vector2(120f, 2f), new Vector2(240f, 100f), PanelArt.Ink, alignment: TextAnchor.MiddleLeft);
+        var amount = Label("Amount", well.gameObject, "0", 72, new Vector2(150f, 2f), new Vector2(240f, 100f), PanelArt.Ink, alignment: TextAnchor.MiddleLeft);
         amount.raycastTarget = false;
         AdButton("AdsBtn", frame.card, "Open", new Vector2(0f, frame.ButtonRowY + 70f));
         var popup = frame.root.AddComponent<RunningChestPopup>();

@@ -114,8 +114,8 @@ public static class ChestArt
         data.AddSlot("lid", lid, "lid");
         var skin = data.AddSkin(SkeletonData.DefaultSkinName);
         skin.SetAttachment(0, "shadow", Region("shadow", Shadow, 0f, 0.02f));
-        skin.SetAttachment(1, "legBack", Region("leg", Leg, 0f, -0.17f));
-        skin.SetAttachment(2, "legFront", Region("leg", Leg, 0f, -0.17f));
+        skin.SetAttachment(1, "leg", Region("leg", Leg, 0f, -0.17f));
+        skin.SetAttachment(2, "leg", Region("leg", Leg, 0f, -0.17f));
         skin.SetAttachment(3, "body", Region("body", Body, 0f, 0f));
         skin.SetAttachment(4, "lid", Region("lid", Lid, 0.63f, 0.2f));
 
