@@ -14,10 +14,11 @@ namespace Statuefall.Game.Autoplay;
 /// <summary>
 /// --autoplay: a bot that plays the way a person does, only through the pointer. Every moment it looks
 /// at the screen and does the first thing that applies: answer the consent, close a finished
-/// advertisement, close the pause popup, answer the reward popups (AutoPlayer.Popups.cs), tap the running
-/// chest now and then (AutoPlayer.Chests.cs), take the level's reward, hold the peek control when a tutorial
-/// asks, open the footer chest when it is ready, merge an equal pair by dragging, buy a troop it can afford,
-/// or press FIGHT, only where a press reaches (a tutorial leaves one thing open). It lives for the whole run.
+/// advertisement, close the pause popup, close the new-troop greeting, take boosters and continue
+/// (AutoPlayer.Boosters.cs), answer the reward popups (AutoPlayer.Popups.cs), tap the running chest now and
+/// then (AutoPlayer.Chests.cs), take the level's reward, hold the peek control when a tutorial asks, open
+/// the footer chest when it is ready, merge an equal pair by dragging, buy a troop it can afford, or press
+/// FIGHT, only where a press reaches (a tutorial leaves one thing open). It lives for the whole run.
 /// </summary>
 public sealed partial class AutoPlayer : Behaviour
 {
@@ -68,6 +69,7 @@ public sealed partial class AutoPlayer : Behaviour
             scene = engine.Scenes.activeScene;
             sceneSeconds = 0f;
             rewardPressed = false;
+            boosterAdTaken = false;
             rescueAsked = false;
         }
 
@@ -144,6 +146,11 @@ public sealed partial class AutoPlayer : Behaviour
         if (UIManagerBased.Instance?.GetPopup<PausePanel>() is { _isActive: true, closeBtn: { } close } && UiPoint(close.gameObject) is { } closePause)
         {
             return Gesture.Tap(closePause);
+        }
+
+        if (BattleStartPopup() is { } battleStart)
+        {
+            return battleStart;
         }
 
         if ((AnswerPopup() ?? AnswerChestPopup()) is { } answer)

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Statuefall.Engine.Diagnostics;
 using Statuefall.Engine.Scenes;
 using Statuefall.Engine.Tweens;
@@ -92,7 +91,7 @@ public sealed partial class BarrackPanel
 
         if (card.GetComponentInChildren<Text>(includeInactive: true) is { } label)
         {
-            label.text = string.Format(CultureInfo.InvariantCulture, "Lvl. {0}", level + 1);
+            label.text = TroopCard.LevelLabel(level);
         }
 
         troop.CalculateStats(false);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Statuefall.Engine.Diagnostics;
 using Statuefall.Engine.Scenes;
 using Statuefall.Engine.Skeletal;
@@ -88,6 +89,9 @@ public static class TroopCard
         };
         return level >= 0 && level < names.Count ? names[level] : "";
     }
+
+    /// <summary>How a card names a level: "Lvl. 1" for level 0.</summary>
+    public static string LevelLabel(int level) => string.Format(CultureInfo.InvariantCulture, "Lvl. {0}", level + 1);
 
     /// <summary>Sets the label at <paramref name="path"/> under the card, when there is one.</summary>
     public static void SetText(SceneObject card, string path, string text)

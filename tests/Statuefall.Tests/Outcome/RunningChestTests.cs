@@ -6,6 +6,7 @@ using Statuefall.Game.Outcome.Chests;
 using Statuefall.Game.State;
 using Statuefall.Game.UI;
 using Statuefall.Tests.Board;
+using Statuefall.Tests.Panels;
 
 namespace Statuefall.Tests.Outcome;
 
@@ -108,8 +109,11 @@ public sealed class RunningChestTests
         var level = new LevelHost(12).Load();
         BattleFieldManager.Instance!.willChestAppear = true;
         level.Host.Click(Start);
+
+        level.Host.Frame();
+        level.Host.ContinuePastBoosters();
         RunningChest? found = null;
-        Assert.True(level.Host.RunUntil(() => (found = level.Host.Engine.Scenes.activeScene.Find(RunningChestFigure.Name)?.GetComponent<RunningChest>()) is not null, 5), "no running chest came");
+        Assert.True(level.Host.RunUntil(() => (found = level.Host.Engine.Scenes.activeScene.Find(RunningChestFigure.Name)?.GetComponent<RunningChest>()) is not null, 5), $"no running chest came: started {BattleFieldManager.battleStarted} scale {level.Host.Engine.Time.timeScale} left {BattleFieldManager.Instance!.randomChestTime} will {BattleFieldManager.Instance!.willChestAppear} appeared {BattleFieldManager.Instance!.chestAppeared} boosters {Shown(level, "Canvas/BoostersPopup")}");
         level.Host.RunSeconds(0.5);
         chest = found!;
         return level;
