@@ -162,6 +162,21 @@ public sealed class ChestTests
         Assert.Empty(Config.BARRACK);
     }
 
+    [Fact]
+    public void Taking_the_reinforcement_troop_starts_the_chest_wait_again()
+    {
+        using var game = Level(5);
+        Config.LAST_OPENED_CHEST = RewardLevel.Noon - Cooldown - TimeSpan.FromMinutes(1);
+        game.Open();
+        Assert.Equal(Chest.OpenText, Label(game));
+
+        UIManagerBased.Instance!.GetPopup<ReinforcementPopup>()!.CloseReinforcementPanel(false);
+        game.Host.RunFrames(2);
+
+        Assert.Equal("10:00", Label(game));
+        Assert.False(game.Shown(ChestPath + "/Noti"));
+    }
+
     /// <summary>A level whose calendar prize is taken and whose rating was asked, so only the chest asks for the player.</summary>
     private static RewardLevel Level(int gameLevel)
     {

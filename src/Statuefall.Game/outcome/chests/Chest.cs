@@ -4,6 +4,7 @@ using Statuefall.Engine.Skeletal;
 using Statuefall.Engine.UI;
 using Statuefall.Game.Audio;
 using Statuefall.Game.Battle;
+using Statuefall.Game.Core;
 using Statuefall.Game.Skins;
 using Statuefall.Game.State;
 using Statuefall.Game.UI;
@@ -15,7 +16,7 @@ namespace Statuefall.Game.Outcome.Chests;
 /// the last opening is stored), it then bounces open in a loop with its mark on and offers a troop in the
 /// active reward popup (Chest.Reward.cs); before that its label counts down. Hidden up to level 4.
 /// </summary>
-public sealed partial class Chest : Behaviour
+public sealed partial class Chest : Behaviour, IChestCooldown
 {
     /// <summary>Up to this level the chest is hidden.</summary>
     public const int HiddenUpTo = 4;
@@ -55,6 +56,9 @@ public sealed partial class Chest : Behaviour
         left.TotalHours >= 1
             ? left.ToString(@"h\:mm\:ss", CultureInfo.InvariantCulture)
             : left.ToString(@"mm\:ss", CultureInfo.InvariantCulture);
+
+    /// <summary>The reinforcement popup restarts the wait when its troop is taken.</summary>
+    public void SetLastOpened(DateTime moment) => lastChestOpened = moment;
 
     public void OpenActiveChest()
     {
