@@ -152,7 +152,14 @@ public sealed class TutorialTests
         Assert.False(Shown(level, Dark));
 
         level.Host.Release();
+
+        // The hand slides over from the peek control to the start button in 0.2 s, then taps there.
+        var hand = level.Host.Engine.Scenes.Find(Tutorial + "/ClickHand2")!.GetComponent<RectTransform>()!;
+        var spot = level.Host.Engine.Scenes.Find(Start)!.GetComponent<RectTransform>()!.worldRect.center + Game.Outcome.Tutorial.Tutorial.HandOffset;
+        level.Host.RunFrames(4);
+        Assert.True(Vector2.Distance(hand.anchoredPosition, spot) > 100f, $"the hand is already at {hand.anchoredPosition}");
         level.Host.RunSeconds(0.5);
+        Assert.InRange(Vector2.Distance(hand.anchoredPosition, spot), 0f, 21f);
         Assert.True(Shown(level, Dark));
         Assert.True(Shown(level, Tutorial + "/ClickHand2"));
         Assert.Equal(RectOf(level, Start), HoleRect(level));

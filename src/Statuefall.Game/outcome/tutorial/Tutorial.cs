@@ -37,6 +37,9 @@ public abstract class Tutorial : Behaviour
     /// <summary>Configured on the scene; the overlay follows the canvas's own scaling instead.</summary>
     public Vector2 canvasScaler = new(1920f, 1080f);
 
+    /// <summary>Where the cut-out stood before its last move: the next hand slides from there.</summary>
+    private Vector2? handFrom;
+
     /// <summary>The darkening layer: the overlay's first child.</summary>
     protected SceneObject? Darkening => gameObject.Children.Count > 0 ? gameObject.Children[0] : null;
 
@@ -74,6 +77,16 @@ public abstract class Tutorial : Behaviour
         }
 
         engine.Tweens.Kill(hole);
+
+        // Out of the dark the cut-out opens where it is going; afterwards it travels there, and a hand shown with
+        // it starts from where it stood.
+        handFrom = hole.anchoredPosition;
+        if (hole.sizeDelta.X <= 0f || hole.sizeDelta.Y <= 0f)
+        {
+            hole.anchoredPosition = at;
+            handFrom = null;
+        }
+
         engine.Tweens.To(() => hole.anchoredPosition, v => hole.anchoredPosition = v, at, MoveSeconds).SetEase(Ease.Linear).SetId(hole).SetTarget(hole.gameObject);
         engine.Tweens.To(() => hole.sizeDelta, v => hole.sizeDelta = v, size, MoveSeconds).SetEase(Ease.Linear).SetId(hole).SetTarget(hole.gameObject);
     }
@@ -87,15 +100,24 @@ public abstract class Tutorial : Behaviour
         }
     }
 
-    protected static void ShowHand(RectTransform? hand, Vector2 at)
+    /// <summary>Shows a hand with its fingertip at <paramref name="at"/>; it slides there from where the cut-out stood.</summary>
+    protected void ShowHand(RectTransform? hand, Vector2 at)
     {
         if (hand is null)
         {
             return;
         }
 
-        hand.anchoredPosition = at;
-        hand.gameObject.SetActive(true);
+        var from = unmask is { sizeDelta: { X: > 0f, Y: > 0f } } hole ? handFrom ?? hole.anchoredPosition : at;
+        if (hand.GetComponent<TutorialHand>() is { } motion)
+        {
+            motion.Arrive(from, at, MoveSeconds);
+        }
+        else
+        {
+            hand.anchoredPosition = at;
+            hand.gameObject.SetActive(true);
+        }
     }
 
     protected static void Hide(RectTransform? hand) => hand?.gameObject.SetActive(false);

@@ -6,9 +6,9 @@ using Statuefall.Engine.UI;
 namespace Statuefall.Game.Outcome.Tutorial;
 
 /// <summary>
-/// A tutorial hand's motion while it shows: taps (a short press toward the button, again and again),
-/// holds (pressed down and still, its ring filling) or drags (from where it is placed by <see cref="dragBy"/>
-/// and back). It moves in scaled time, so a paused game holds it still.
+/// A tutorial hand: it slides to its place (from where the last hint pointed), then taps (a short press
+/// toward the button, again and again), holds (pressed down and still, its ring turning) or drags (from its
+/// place by <see cref="dragBy"/> and back). It moves in scaled time, so a paused game holds it still.
 /// </summary>
 public sealed class TutorialHand : Behaviour
 {
@@ -30,15 +30,23 @@ public sealed class TutorialHand : Behaviour
     private const float TapSeconds = 0.45f;
     private const float DragSeconds = 1.1f;
 
-    protected override void OnEnable()
+    /// <summary>Shows the hand at <paramref name="from"/>, moves it to <paramref name="to"/> (linear), then starts its motion there.</summary>
+    public void Arrive(Vector2 from, Vector2 to, float seconds)
     {
-        var rt = GetComponent<RectTransform>();
-        if (rt is null)
+        if (GetComponent<RectTransform>() is not { } rt)
         {
             return;
         }
 
         engine.Tweens.Kill(this);
+        rt.anchoredPosition = from;
+        gameObject.SetActive(true);
+        engine.Tweens.To(() => rt.anchoredPosition, v => rt.anchoredPosition = v, to, seconds)
+            .SetEase(Ease.Linear).SetId(this).SetTarget(gameObject).OnComplete(() => Move(rt));
+    }
+
+    private void Move(RectTransform rt)
+    {
         var home = rt.anchoredPosition;
         switch (motion)
         {
