@@ -17,8 +17,9 @@ namespace Statuefall.Game.Autoplay;
 /// advertisement, close the pause popup, close the new-troop greeting, take boosters and continue
 /// (AutoPlayer.Boosters.cs), answer the reward popups (AutoPlayer.Popups.cs), tap the running chest now and
 /// then (AutoPlayer.Chests.cs), take the level's reward, hold the peek control when a tutorial asks, open
-/// the footer chest when it is ready, merge an equal pair by dragging, buy a troop it can afford, or press
-/// FIGHT, only where a press reaches (a tutorial leaves one thing open). It lives for the whole run.
+/// the footer chest when it is ready, now and then buy a skin (AutoPlayer.Shop.cs), merge an equal pair by
+/// dragging, buy a troop it can afford, or press FIGHT, only where a press reaches (a tutorial leaves one
+/// thing open). It lives for the whole run.
 /// </summary>
 public sealed partial class AutoPlayer : Behaviour
 {
@@ -179,7 +180,7 @@ public sealed partial class AutoPlayer : Behaviour
         }
 
         // Everything below is pressed only where a press reaches: a tutorial's darkening leaves one thing open.
-        return HoldPeekHint() ?? OpenChest() ?? VisitTower() ?? Merge(board) ?? BuyTroop(board) ?? Fight();
+        return HoldPeekHint() ?? OpenChest() ?? VisitShop() ?? VisitTower() ?? Merge(board) ?? BuyTroop(board) ?? Fight();
     }
 
     private Gesture? TakeReward()

@@ -40,6 +40,7 @@ public static class LevelShell
         manager.uiRoot = canvas;
         manager.panelTemplates = [.. PanelTemplates.All(canvas.engine)];
         manager.notice = NoticeBanner.Build(canvas);
+        manager.skinNotiMain = canvas.Find(Skins.ShopPanel.ShopButtonPath + "/Noti");
         manager.coinFX = UiEffect("CoinFX", canvas, EffectArt.RewardCoins, new Vector2(-60f, -120f));
         manager.gemFX = UiEffect("GemFX", canvas, EffectArt.RewardGems, new Vector2(60f, -120f));
         return manager;

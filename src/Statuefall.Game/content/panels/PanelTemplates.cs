@@ -39,6 +39,7 @@ public static class PanelTemplates
             TroopsPanelTemplate.Build(holder),
             NewTroopPopupTemplate.Build(holder),
             ReinforcementPopupTemplate.Build(holder),
+            ShopTemplate.Build(holder),
             ActiveRewardTemplate.Build(holder),
             RunningChestTemplate.Build(holder),
         ];
