@@ -18,10 +18,12 @@ namespace Statuefall.Game.Autoplay;
 /// at the screen and does the first thing that applies: answer the consent, close a finished
 /// advertisement, close the pause popup, close the new-troop greeting, take boosters and continue
 /// (AutoPlayer.Boosters.cs), answer the reward popups (AutoPlayer.Popups.cs) and the reward corner
-/// (AutoPlayer.Rewards.cs), take the level's reward, now and then buy a skin (AutoPlayer.Shop.cs), merge an
-/// equal pair by dragging, use the barrack on a full board (AutoPlayer.Barrack.cs), buy a troop it can afford,
-/// or press FIGHT. How it buys, merges, watches advertisements and hurries is its <see cref="BotStrategy"/>,
-/// drawn from --bot-seed. It lives for the whole run.
+/// (AutoPlayer.Rewards.cs), tap the running chest now and then (AutoPlayer.Chests.cs), take the level's
+/// reward, hold the peek control when a tutorial asks, open the footer chest when it is ready, now and then
+/// buy a skin (AutoPlayer.Shop.cs), merge an equal pair by dragging, use the barrack on a full board
+/// (AutoPlayer.Barrack.cs), buy a troop it can afford, or press FIGHT, only where a press reaches (a tutorial
+/// leaves one thing open). How it buys, merges, watches advertisements and hurries is its
+/// <see cref="BotStrategy"/>, drawn from --bot-seed. It lives for the whole run.
 /// </summary>
 public sealed partial class AutoPlayer : Behaviour
 {
@@ -172,7 +174,7 @@ public sealed partial class AutoPlayer : Behaviour
             return battleStart;
         }
 
-        if (AnswerPopup() is { } answer)
+        if ((AnswerPopup() ?? AnswerChestPopup()) is { } answer)
         {
             return answer;
         }
@@ -197,6 +199,11 @@ public sealed partial class AutoPlayer : Behaviour
             return TakeReward();
         }
 
+        if (TapRunningChest() is { } chest)
+        {
+            return chest;
+        }
+
         if (BattleFieldManager.battleStarted || sceneSeconds < SettleSeconds || BoardManager.Instance is not { } board)
         {
             return null;
@@ -205,7 +212,9 @@ public sealed partial class AutoPlayer : Behaviour
         var arrange = hurried ? Merge(board) ?? UseBarrack(board)
             : strategy.mergeFirst ? Merge(board) ?? UseBarrack(board) ?? BuyTroop(board)
             : BuyTroop(board) ?? Merge(board) ?? UseBarrack(board);
-        return VisitShop() ?? VisitTower() ?? arrange ?? Fight();
+
+        // Everything below is pressed only where a press reaches: a tutorial's darkening leaves one thing open.
+        return HoldPeekHint() ?? OpenChest() ?? VisitShop() ?? VisitTower() ?? arrange ?? Fight();
     }
 
     private Gesture? TakeReward()
@@ -253,7 +262,7 @@ public sealed partial class AutoPlayer : Behaviour
             for (var j = i + 1; j < board.slots.Count; j++)
             {
                 if (board.TroopAt(j) is { } b && b.troopClass == a.troopClass && b.level == a.level
-                    && WorldPoint(a.transform.position) is { } from && WorldPoint(b.transform.position) is { } to)
+                    && WorldPoint(a.transform.position) is { } from && WorldPoint(b.transform.position) is { } to && Open(from) && Open(to))
                 {
                     return Gesture.Drag(from, to);
                 }
@@ -277,7 +286,7 @@ public sealed partial class AutoPlayer : Behaviour
         {
             var path = Buy + BuyButtons[troopClass];
             if (gold >= GameManager.PriceOf(troopClass) && (!full || BuysIntoBarrack(board, troopClass)) && engine.Scenes.Find(path + "/Block") is not { activeSelf: true }
-                && UiPoint(path) is { } at && engine.Scenes.Find(path)?.GetComponent<Button>() is { interactable: true })
+                && Usable(path) is { } at)
             {
                 return Gesture.Tap(at);
             }
@@ -286,10 +295,10 @@ public sealed partial class AutoPlayer : Behaviour
         return null;
     }
 
-    private Gesture? Fight() =>
-        engine.Scenes.Find("Canvas/StrategyPhase/StartBtn")?.GetComponent<Button>() is { interactable: true } && UiPoint("Canvas/StrategyPhase/StartBtn") is { } at
-            ? Gesture.Tap(at)
-            : null;
+    private Gesture? Fight() => Usable("Canvas/StrategyPhase/StartBtn") is { } at ? Gesture.Tap(at) : null;
+
+    /// <summary>True when a press at this screen point reaches the world (no UI, such as a tutorial's darkening, is over it).</summary>
+    private bool Open(Vector2 screen) => engine.UI.Raycast(screen) is null;
 
     private Vector2? UiPoint(string path) => engine.Scenes.Find(path) is { } o ? UiPoint(o) : null;
 
