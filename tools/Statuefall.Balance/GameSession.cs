@@ -156,7 +156,7 @@ internal sealed class GameSession : IDisposable
             Stalled?.Invoke(battleLevel, Describe(current));
         }
 
-        if (!fightSeen && BattleFieldManager.battlePhase)
+        if (startSeen && !fightSeen && BattleFieldManager.battlePhase)
         {
             fightSeen = true;
             fightStart = host.realTime;

@@ -214,7 +214,8 @@ public sealed partial class AutoPlayer : Behaviour
             : BuyTroop(board) ?? Merge(board) ?? UseBarrack(board);
 
         // Everything below is pressed only where a press reaches: a tutorial's darkening leaves one thing open.
-        return HoldPeekHint() ?? OpenChest() ?? VisitShop() ?? VisitTower() ?? arrange ?? Fight();
+        // A hurried bot that cannot fight yet (a tutorial waits for a purchase) buys after all.
+        return HoldPeekHint() ?? OpenChest() ?? VisitShop() ?? VisitTower() ?? arrange ?? Fight() ?? (hurried ? BuyTroop(board) : null);
     }
 
     private Gesture? TakeReward()
