@@ -90,6 +90,7 @@ public sealed class DailyRewardTests
 
         r.Open();
         Assert.Equal((hero, statue), ((int)r.DailyPanel.prizes[6].quantity, (int)r.DailyPanel.prizes[2].quantity));
+        Assert.Equal(2, r.Host.LogLines.Count(l => l.line == $"Daily reward hero skin: {hero}"));
     }
 
     [Fact]
