@@ -55,6 +55,15 @@ public sealed class RescueSkinPanel : BasePanel
 
     public void ClosePanel() => HidePanelWithAnim();
 
+    /// <summary>Esc is "No thanks": it waits for that button like the pointer does, then declines.</summary>
+    public override void CloseByBackKey()
+    {
+        if (noThanksBtn is null || noThanksBtn.gameObject.activeSelf)
+        {
+            ClosePanel();
+        }
+    }
+
     protected override void Start()
     {
         var id = Config.RESCUED_HERO_SKIN;

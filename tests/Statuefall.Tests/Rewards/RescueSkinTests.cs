@@ -20,14 +20,20 @@ public sealed class RescueSkinTests
 
         Assert.Equal(shown, r.Shown(RewardLevel.RescueNoThanks));
         Assert.Equal(-1, Config.RESCUED_HERO_SKIN);
-        if (shown)
+
+        // Esc declines no sooner than the button does.
+        r.Host.PressKey("Escape");
+        r.Host.RunSeconds(0.5);
+        Assert.Equal(!shown, r.Shown(RewardLevel.Rescue));
+        if (!shown)
         {
             r.Host.RunSeconds(0.5);
             r.Press(RewardLevel.RescueNoThanks);
             r.Host.RunSeconds(0.5);
             Assert.False(r.Shown(RewardLevel.Rescue));
-            Assert.DoesNotContain(5, Config.OWNED_HERO_SKINS);
         }
+
+        Assert.DoesNotContain(5, Config.OWNED_HERO_SKINS);
     }
 
     [Fact]
