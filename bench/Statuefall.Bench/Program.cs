@@ -4,8 +4,8 @@ namespace Statuefall.Bench;
 
 /// <summary>
 /// Benchmarks: "frame" (the frame loop with many behaviours and tweens), "battle" (a 15 v 15 level battle headless),
-/// "startup" (the window's start-up against a bare raylib window), "render" (window frame times on a battle and a
-/// busy scene at 1× and 2× supersampling; "render battle" or "render busy" for one; "render shot file.png" saves a
+/// "startup" (the window's start-up against a bare raylib window), "render" (window frame times on a battle, a
+/// busy scene and the level scene with the skin shop open at 1× and 2× supersampling; "render battle", "render busy" or "render shop" for one; "render shot file.png" saves a
 /// picture of the battle, "render kit file.png" one of the panel kit's pieces).
 /// No argument runs frame and startup. Figures are reported, never asserted.
 /// </summary>

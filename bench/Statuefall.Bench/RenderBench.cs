@@ -14,7 +14,7 @@ internal static class RenderBench
 {
     private const int Frames = 600;
 
-    /// <param name="only">"battle" or "busy" for one scene, "shot" for a screenshot of the battle, "kit" for one of the panel kit; null for both scenes.</param>
+    /// <param name="only">"battle", "busy" or "shop" for one scene, "shot" for a screenshot of the battle, "kit" for one of the panel kit; null for every scene.</param>
     public static int Run(string? only = null, string? shotPath = null)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
@@ -48,6 +48,12 @@ internal static class RenderBench
                 Measure(data.FullName, BusyScene.Build);
             }
 
+            if (only is null or "shop")
+            {
+                Console.WriteLine($"render, level scene with the skin shop open (the hero grid: 24 dressed hero pictures and the preview), 1280x720 window, {Frames} frames after 60 warm-up:");
+                Measure(data.FullName, ShopScene.Build, [(1, true, true), (2, true, true)]);
+            }
+
             return 0;
         }
         finally
@@ -56,9 +62,11 @@ internal static class RenderBench
         }
     }
 
-    private static void Measure(string dataDir, Action<Scene, bool, bool> build)
+    private static readonly (int factor, bool world, bool ui)[] AllPasses = [(1, true, false), (1, false, true), (1, true, true), (2, true, true)];
+
+    private static void Measure(string dataDir, Action<Scene, bool, bool> build, (int factor, bool world, bool ui)[]? passes = null)
     {
-        foreach (var (factor, world, ui) in new[] { (1, true, false), (1, false, true), (1, true, true), (2, true, true) })
+        foreach (var (factor, world, ui) in passes ?? AllPasses)
         {
             var times = new FrameTimes(Frames);
             var options = new DesktopOptions { dataDir = dataDir, supersample = factor, frameTimes = times, exitAfter = 20 };
