@@ -1,5 +1,4 @@
 using System.Collections;
-using Statuefall.Engine.Diagnostics;
 using Statuefall.Engine.Routines;
 using Statuefall.Engine.UI;
 using Statuefall.Game.Core;
@@ -66,17 +65,9 @@ public sealed class RescueSkinPanel : BasePanel
 
     protected override void Start()
     {
+        // The panel manager opens it only for a skin that can still be paid (UIManagerBased.Openings.cs).
         var id = Config.RESCUED_HERO_SKIN;
         Config.RESCUED_HERO_SKIN = -1;
-
-        // Owned by now (bought in the shop, won as a gift): nothing left to offer.
-        if (!Config.IsPayableHeroSkin(id))
-        {
-            Log.Info($"Rescue offer of hero skin {id} skipped: it is owned or no longer offered");
-            HidePanel();
-            return;
-        }
-
         rescueSkin = MixAndMatchByInfo.Record(id);
         if (skinName is not null)
         {

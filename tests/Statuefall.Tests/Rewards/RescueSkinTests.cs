@@ -1,3 +1,5 @@
+using Statuefall.Engine.Audio;
+using Statuefall.Game.Audio;
 using Statuefall.Game.Rewards;
 using Statuefall.Game.State;
 
@@ -64,12 +66,15 @@ public sealed class RescueSkinTests
     public void A_skin_owned_by_the_time_the_offer_starts_is_skipped_and_the_offer_used_up()
     {
         using var r = new RewardLevel(17);
+        var records = ((AudioRecorder)r.Host.Engine.AudioOutput).records;
+        AudioManager.Create();
         Config.DAILY_REWARD_TIME = r.Host.Clock.Now;
         Config.OWNED_HERO_SKINS = [0, 5];
         Config.RESCUED_HERO_SKIN = 5;
         r.Open();
 
         Assert.False(r.Shown(RewardLevel.Rescue));
+        Assert.DoesNotContain(records, e => e.clip.StartsWith("PopupOpen", StringComparison.Ordinal));
         Assert.Equal(-1, Config.RESCUED_HERO_SKIN);
         Assert.True(r.Host.Logged("Rescue offer of hero skin 5 skipped"));
     }
