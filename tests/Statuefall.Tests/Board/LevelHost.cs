@@ -29,9 +29,12 @@ internal sealed class LevelHost : IDisposable
         Config.lost = false;
         Config.RESCUED_HERO_SKIN = -1;
 
-        // A player who took today's calendar prize and was asked for a rating: level tests see the board, not those popups.
+        // A player who took today's calendar prize, was asked for a rating, saw the first gift and this level's
+        // lottery: level tests see the board, not those popups.
         Config.DAILY_REWARD_TIME = Config.GetDateTimeNow();
         Config.RATE = true;
+        Config.OPENED_GIFT = true;
+        Config.LOTTERY_OPENED = true;
     }
 
     public ServicesHost Services { get; }
@@ -85,6 +88,10 @@ internal sealed class LevelHost : IDisposable
     }
 
     public Troop? At(int slot) => Board.TroopAt(slot);
+
+    /// <summary>Runs until a press on the UI element would reach it (a tutorial's cut-out may be on its way there).</summary>
+    public void WaitUntilPressable(string path) =>
+        Assert.True(Host.RunUntil(() => InputScriptUILocator.LocateUncovered(Host.Engine, path) is not null, 3), $"{path} stayed covered");
 
     public Vector3 SlotCentre(int slot) => Board.slots[slot].transform.position;
 

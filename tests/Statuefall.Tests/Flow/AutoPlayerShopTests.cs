@@ -12,7 +12,13 @@ public sealed class AutoPlayerShopTests
     [InlineData(600, 20, 520)]
     public void On_a_shopping_level_the_bot_buys_the_dearest_skin_its_gems_pay_for(int gems, int skin, int price)
     {
-        using var game = new GameHost(level: AutoPlayer.ShopEveryLevels * 2, launch: new LaunchOptions { autoplay = true }, prepare: _ => Config.GEM = gems);
+        using var game = new GameHost(level: AutoPlayer.ShopEveryLevels * 2, launch: new LaunchOptions { autoplay = true }, prepare: _ =>
+        {
+            Config.GEM = gems;
+
+            // no free spin on the wheel to add gems before the purchase
+            Config.LAST_SPIN = Config.GetDateTimeNow();
+        });
 
         var ok = game.Host.RunUntil(() => Config.CheckOwnedHeroSkin(skin), 60);
 

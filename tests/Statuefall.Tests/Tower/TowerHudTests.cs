@@ -104,6 +104,7 @@ public sealed class TowerHudTests
         t.Meet(t.Room(until == "the level ends" ? 2 : 1, 0));
         t.Host.RunSeconds(0.6);
         Assert.False(overlay.activeSelf);
+        Assert.False(t.Host.Engine.Tweens.IsTweening(hand), "the hidden hand still moves every frame");
     }
 
     [Theory]

@@ -10,7 +10,7 @@ namespace Statuefall.Game.Content.Panels;
 
 /// <summary>
 /// Puts the UI shell on a level scene's canvas: the panel manager with its templates and notice banner,
-/// the wallet and footer under "StrategyPhase", the battle HUD and level-end screen on "BattlePhase", the barrack's deploy HUD.
+/// the wallet, footer and reward corner under "StrategyPhase", the battle HUD and level-end screen on "BattlePhase", the barrack's deploy HUD.
 /// Call it from the scene builder, before the scene wakes.
 /// </summary>
 public static class LevelShell
@@ -28,6 +28,11 @@ public static class LevelShell
         if (strategy.FindChild("Footer") is null)
         {
             FooterBar.Build(strategy);
+        }
+
+        if (strategy.FindChild("TopLeftCorner") is null)
+        {
+            RewardCorner.Build(strategy);
         }
 
         if (levelEnd && battle.GetComponent<BattleUI>() is null)

@@ -40,6 +40,11 @@ public static class PanelTemplates
             NewTroopPopupTemplate.Build(holder),
             ReinforcementPopupTemplate.Build(holder),
             ShopTemplate.Build(holder),
+            LuckyWheelTemplate.Build(holder),
+            GiftPanelTemplate.Build(holder),
+            LotteryTemplate.Build(holder),
+            ActiveRewardTemplate.Build(holder),
+            RunningChestTemplate.Build(holder),
         ];
         return templates;
     }
