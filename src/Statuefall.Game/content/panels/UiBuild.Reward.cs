@@ -18,7 +18,8 @@ public static partial class UiBuild
 
     /// <summary>
     /// A green pill that pays out through an advertisement: the ad badge ("AdsIcon") on the left, the caption
-    /// ("Text") beside it. Hide "AdsIcon" when the same button pays without an advertisement.
+    /// ("Text") beside it. Hide "AdsIcon" when the same button pays without an advertisement; the caption then
+    /// moves to the middle by itself (<see cref="CaptionBesideMark"/>).
     /// </summary>
     public static Button AdButton(string name, SceneObject parent, string caption, Vector2 position, Vector2? size = null)
     {
