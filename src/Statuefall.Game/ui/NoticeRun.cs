@@ -7,10 +7,12 @@ namespace Statuefall.Game.UI;
 /// <summary>
 /// The notice banner's routine, shared by every scene's notice board: the banner comes to the front
 /// invisible with the new text, and a frame later shows, fits its text and starts its "NOTICE" tweens over.
+/// Given its home (anchored to the canvas top at <paramref name="homeY"/>), the banner stands there, or,
+/// with a card open (the panel that raised the notice), where it does not cover that card.
 /// </summary>
 public static class NoticeRun
 {
-    public static IEnumerator Show(SceneObject? notice, string content, List<TweenAnimation> scratch)
+    public static IEnumerator Show(SceneObject? notice, string content, List<TweenAnimation> scratch, float? homeY = null, RectTransform? card = null)
     {
         if (notice is null)
         {
@@ -50,11 +52,36 @@ public static class NoticeRun
 
         scratch.Clear();
         notice.CollectInChildren(scratch, includeInactive: true);
+        if (homeY is { } home)
+        {
+            Place(notice, home, card, scratch);
+        }
+
         foreach (var tween in scratch)
         {
             if (tween.id == "NOTICE")
             {
                 tween.Restart();
+            }
+        }
+    }
+
+    private static void Place(SceneObject notice, float homeY, RectTransform? card, List<TweenAnimation> tweens)
+    {
+        if (notice.GetComponent<RectTransform>() is not { canvas: { } canvas } rt)
+        {
+            return;
+        }
+
+        var top = canvas.size.Y;
+        var centre = card is { gameObject.activeInHierarchy: true } ? NoticePlacement.CentreY(top + homeY, rt.rect.height, canvas.size.Y, card.worldRect) : top + homeY;
+        var rest = new System.Numerics.Vector2(0f, centre - top);
+        rt.anchoredPosition = rest;
+        foreach (var tween in tweens)
+        {
+            if (tween.kind == TweenAnimation.Kind.Move)
+            {
+                tween.restPosition = rest;
             }
         }
     }

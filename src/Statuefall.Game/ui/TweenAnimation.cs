@@ -79,6 +79,22 @@ public sealed class TweenAnimation : Behaviour
         Create();
     }
 
+    /// <summary>Where a Move tween's offsets start from: the anchored position when first needed, or one set since.</summary>
+    public Vector2 restPosition
+    {
+        get
+        {
+            RecordRest();
+            return rest;
+        }
+
+        set
+        {
+            rest = value;
+            restKnown = true;
+        }
+    }
+
     protected override void Awake() => RecordRest();
 
     private void RecordRest()

@@ -15,7 +15,7 @@ public static class NoticeBanner
 
     public static SceneObject Build(SceneObject parent)
     {
-        var banner = Rect("Notice", parent, new Vector2(0f, -230f), new Vector2(600f, 110f), new Vector2(0.5f, 1f)).gameObject;
+        var banner = Rect("Notice", parent, new Vector2(0f, NoticePlacement.HomeY), new Vector2(600f, 110f), new Vector2(0.5f, 1f)).gameObject;
         var back = banner.AddComponent<Image>();
         back.sprite = PanelArt.Banner;
         back.raycastTarget = false;

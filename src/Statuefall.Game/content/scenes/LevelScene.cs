@@ -5,6 +5,7 @@ using Statuefall.Engine.Rendering;
 using Statuefall.Engine.Scenes;
 using Statuefall.Game.Battle;
 using Statuefall.Game.Board;
+using Statuefall.Game.Content.Art.Scenery;
 using Statuefall.Game.Content.Templates;
 using Statuefall.Game.Rewards;
 using Statuefall.Game.State;
@@ -80,8 +81,9 @@ public static partial class LevelScene
     private static void BuildBackground(Scene scene, AssetsManager assets)
     {
         var bg = scene.CreateObject("BG");
-        // The field (the lower 4.9 units of the picture) reaches just above the back row of slots.
-        bg.transform.localPosition = new Vector3(0f, 2.4f, 20f);
+        // The field (4.9 units above the picture's foot) reaches just above the back row of slots; the floor below
+        // the foot fills the bottom of the taller 4:3 view.
+        bg.transform.localPosition = new Vector3(0f, 2.4f - (BackgroundArt.Floor / 2f), 20f);
         var r = bg.AddComponent<SpriteRenderer>();
         r.sprite = assets.BGs.FirstOrDefault();
         r.sortingOrder = -100;

@@ -1,0 +1,37 @@
+using Statuefall.Engine.Mathematics;
+
+namespace Statuefall.Game.UI;
+
+/// <summary>
+/// Where the notice banner stands so it does not cover the card that raised it: at its home near the top when
+/// that is clear of the card, else in the larger gap above or below the card, else against the edge on that
+/// side. Canvas units: y up from the canvas's bottom edge (0) to its top (its height).
+/// </summary>
+public static class NoticePlacement
+{
+    /// <summary>The level scene banner's centre below the canvas top, with no card in the way.</summary>
+    public const float HomeY = -230f;
+
+    /// <summary>Space kept between the banner and the card or the screen edge.</summary>
+    public const float Margin = 12f;
+
+    /// <summary>The banner's centre y for a banner of <paramref name="height"/> whose home centre is <paramref name="homeY"/>.</summary>
+    public static float CentreY(float homeY, float height, float canvasHeight, Rect card)
+    {
+        var half = height / 2f;
+        var top = canvasHeight;
+        if (homeY - half >= card.yMax + Margin || homeY + half <= card.yMin - Margin)
+        {
+            return homeY;
+        }
+
+        var above = top - card.yMax;
+        var below = card.yMin;
+        if (above >= below)
+        {
+            return above >= height + (2f * Margin) ? (top + card.yMax) / 2f : top - half - Margin;
+        }
+
+        return below >= height + (2f * Margin) ? card.yMin / 2f : half + Margin;
+    }
+}
