@@ -6,7 +6,7 @@ namespace Statuefall.Bench;
 /// Benchmarks: "frame" (the frame loop with many behaviours and tweens), "battle" (a 15 v 15 level battle headless),
 /// "startup" (the window's start-up against a bare raylib window), "render" (window frame times on a battle and a
 /// busy scene at 1× and 2× supersampling; "render battle" or "render busy" for one; "render shot file.png" saves a
-/// picture of the battle, "render kit file.png" one of the panel kit's pieces).
+/// picture of the battle, "render kit file.png" one of the panel kit's pieces, "render poses file.png" the hero's end-screen poses).
 /// No argument runs frame and startup. Figures are reported, never asserted.
 /// </summary>
 internal static class Program

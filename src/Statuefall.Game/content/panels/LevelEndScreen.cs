@@ -119,8 +119,8 @@ public static class LevelEndScreen
         ui.expTxt = Label("ExpTxt", ui.expFill.gameObject.parent!, "0/1", 28, Vector2.Zero, new Vector2(240f, 40f));
         ui.levelUpFX = LevelShell.UiEffect("LevelUpFX", corner, EffectArt.LevelUp, new Vector2(0f, -120f));
 
-        // Shown over the hero's head at the moment the hero levels up.
-        var levelUp = Image("LevelUp", corner, PanelArt.OrangeButton, new Vector2(0f, 215f), new Vector2(250f, 66f));
+        // Shown over the hero's head at the moment the hero levels up, above the top of the level-up hop.
+        var levelUp = Image("LevelUp", corner, PanelArt.OrangeButton, new Vector2(0f, 268f), new Vector2(250f, 62f));
         Label("Text", levelUp.gameObject, BattleUI.LevelUpText, 40, new Vector2(0f, 3f), new Vector2(240f, 60f));
         ui.levelUpBadge = levelUp.gameObject;
         levelUp.gameObject.SetActive(false);
