@@ -131,7 +131,18 @@ public static partial class LevelScene
         statue.maxLevel = 1;
         var r = holder.AddComponent<SpriteRenderer>();
         r.sprite = StatueSprite(assets, team);
+        AddStatueBar(statue, r);
     }
+
+    /// <summary>The bar a statue shows once it is the target, clear above its picture.</summary>
+    private static void AddStatueBar(Statue statue, Renderer picture)
+    {
+        var top = picture.bounds.yMax - statue.transform.position.Y;
+        (statue.HPBar, statue.HPFill) = TroopTemplates.HealthBar(statue.gameObject, top + StatueBarGap);
+        statue.HPBar.SetActive(false);
+    }
+
+    private const float StatueBarGap = 0.35f;
 
     /// <summary>The player's statue wears the equipped skin (the battle start refreshes it), the enemy's the first one.</summary>
     private static Sprite? StatueSprite(AssetsManager assets, Troop.Team team)
