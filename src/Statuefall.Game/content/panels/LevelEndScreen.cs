@@ -50,7 +50,8 @@ public static class LevelEndScreen
         ui.levelBossCurrent = boss.gameObject;
         boss.gameObject.SetActive(false);
 
-        var bossBanner = Rect("BossFightImg", root, new Vector2(0f, -170f), new Vector2(520f, 90f), top).gameObject;
+        // Below the bar's plate (it ends 142 below the top), clear of the band's labels.
+        var bossBanner = Rect("BossFightImg", root, new Vector2(0f, -205f), new Vector2(520f, 90f), top).gameObject;
         Image("Back", bossBanner, PanelArt.RedButton, Vector2.Zero, new Vector2(520f, 90f));
         Label("Text", bossBanner, "BOSS FIGHT", 52, new Vector2(0f, 6f), new Vector2(500f, 80f));
         bossBanner.SetActive(false);
