@@ -69,6 +69,9 @@ internal static class BattleBench
         Config.levelDataDictionary = null;
         Config.CURRENT_LEVEL = 1;
         Config.HERO_LEVEL = TroopLevel;
+
+        // Classes already reached: no new-troop greeting stands between the board and FIGHT.
+        (Config.WARRIOR_LEVEL, Config.ARCHER_LEVEL, Config.MAGE_LEVEL, Config.GUARDIAN_LEVEL) = (TroopLevel, TroopLevel, TroopLevel, TroopLevel);
         Config.lost = false;
         for (var slot = 0; slot < 15; slot++)
         {

@@ -1,29 +1,18 @@
-using System.Globalization;
-using Statuefall.Engine.Storage;
-using Statuefall.Engine.Time;
+using Statuefall.StoreChild;
 
-// Writes one batch of keys per frame, flushing after each, until it is killed. The store tests kill it
-// mid-run and check that every committed frame is whole.
-if (args.Length != 1)
+// A child process for the crash tests: it works on a data folder until the test kills it.
+//   DATA_FOLDER                       writes frame after frame of keys (StoreFrames)
+//   levelend DATA_FOLDER FRAMES MODE  MODE win or multiply: wins the stored level, runs FRAMES more frames and waits
+//                                     to be killed; resume: opens the stored level, runs FRAMES frames, quits (LevelEndChild)
+return args switch
 {
-    Console.Error.WriteLine("usage: Statuefall.StoreChild DATA_FOLDER");
+    [var folder] => StoreFrames.Run(folder),
+    ["levelend", var folder, var frames, var mode] when int.TryParse(frames, out var n) && n >= 0 => LevelEndChild.Run(folder, n, mode),
+    _ => Usage(),
+};
+
+static int Usage()
+{
+    Console.Error.WriteLine("usage: Statuefall.StoreChild DATA_FOLDER | levelend DATA_FOLDER FRAMES win|multiply|resume");
     return 2;
-}
-
-const int BatchSize = 12;
-var store = new SqlitePreferenceStore(args[0], new SystemDeviceClock());
-for (var frame = 1; ; frame++)
-{
-    store.SetInt("frame", frame);
-    store.SetInt("frame" + frame.ToString(CultureInfo.InvariantCulture), frame);
-    for (var k = 0; k < BatchSize; k++)
-    {
-        var key = k.ToString(CultureInfo.InvariantCulture);
-        store.SetInt("i" + key, (frame * 100) + k);
-        store.SetString("s" + key, $"{frame}:{k}:{new string('x', 64)}");
-    }
-
-    store.Flush();
-    Console.Out.WriteLine("frame " + frame.ToString(CultureInfo.InvariantCulture));
-    Console.Out.Flush();
 }

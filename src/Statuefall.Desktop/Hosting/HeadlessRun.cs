@@ -2,6 +2,7 @@ using System.Globalization;
 using Statuefall.Desktop.CommandLine;
 using Statuefall.Engine.Diagnostics;
 using Statuefall.Engine.Hosting;
+using Statuefall.Engine.Time;
 using Statuefall.Game.Startup;
 
 namespace Statuefall.Desktop.Hosting;
@@ -15,6 +16,9 @@ public static class HeadlessRun
     public static int Run(DesktopOptions options, HostServices services, InputScript? script)
     {
         using var host = new HeadlessHost(services.store);
+
+        // frames run as fast as they go here; a silent server must still get its whole time-out of wall time
+        host.Engine.RealTime.networkClock = new MonotonicRealClock();
         host.Clock.Advance(options.clockOffset);
         GameStartup.Start(host.Engine, DesktopStart.Headless(options, services.dataDir));
         var runner = script is null ? null : host.CreateRunner(script);

@@ -1,23 +1,11 @@
 using Raylib_cs;
+using Statuefall.Engine.Hosting;
 
 namespace Statuefall.Desktop.Platform;
 
-/// <summary>The keyboard keys the game hears, by the names scripts and behaviours use.</summary>
+/// <summary>The keyboard keys the game hears, by the names scripts and behaviours use: raylib names its keys the same.</summary>
 public static class KeyNames
 {
     public static readonly (KeyboardKey key, string name)[] Keys =
-    [
-        (KeyboardKey.Escape, "Escape"),
-        (KeyboardKey.Enter, "Enter"),
-        (KeyboardKey.Space, "Space"),
-        (KeyboardKey.Backspace, "Backspace"),
-        (KeyboardKey.Tab, "Tab"),
-        (KeyboardKey.Left, "Left"),
-        (KeyboardKey.Right, "Right"),
-        (KeyboardKey.Up, "Up"),
-        (KeyboardKey.Down, "Down"),
-        (KeyboardKey.F1, "F1"),
-        (KeyboardKey.F11, "F11"),
-        (KeyboardKey.F12, "F12"),
-    ];
+        [.. InputKeyNames.All.Select(name => (Enum.Parse<KeyboardKey>(name), name))];
 }

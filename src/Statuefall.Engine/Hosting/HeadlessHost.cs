@@ -32,6 +32,7 @@ public sealed partial class HeadlessHost : IDisposable
         };
         Log.AddSink(sink);
         Engine = new GameEngine(store ?? new MemoryPreferenceStore(), Clock);
+        Engine.RealTime.networkClock = NetworkClock;
         TimeSource = new ScriptedTimeSource(Clock);
         Engine.NetworkTime = TimeSource;
 
@@ -43,6 +44,14 @@ public sealed partial class HeadlessHost : IDisposable
 
     /// <summary>Raised by every new host, so a test run can check each one's errors when a test ends.</summary>
     public static event Action<HeadlessHost>? Opened;
+
+    /// <summary>
+    /// The wall clock of network time-outs. It moves with the simulated real clock unless
+    /// <see cref="networkClockFollowsFrames"/> is off; a run that talks to real peers puts a real one in its place.
+    /// </summary>
+    public ManualRealClock NetworkClock { get; } = new();
+
+    public bool networkClockFollowsFrames { get; set; } = true;
 
     public GameEngine Engine { get; }
 
@@ -65,6 +74,11 @@ public sealed partial class HeadlessHost : IDisposable
     public void Frame()
     {
         realTime += step;
+        if (networkClockFollowsFrames)
+        {
+            NetworkClock.Advance(step);
+        }
+
         if (deviceClockFollowsFrames)
         {
             Clock.Advance(TimeSpan.FromSeconds(step));
@@ -108,7 +122,14 @@ public sealed partial class HeadlessHost : IDisposable
     }
 
     /// <summary>Moves the real clock without running frames: a stall, or a wait in a blocking call.</summary>
-    public void AdvanceRealTime(double seconds) => realTime += seconds;
+    public void AdvanceRealTime(double seconds)
+    {
+        realTime += seconds;
+        if (networkClockFollowsFrames)
+        {
+            NetworkClock.Advance(seconds);
+        }
+    }
 
     public bool Logged(string fragment)
     {

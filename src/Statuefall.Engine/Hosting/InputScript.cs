@@ -9,6 +9,9 @@ namespace Statuefall.Engine.Hosting;
 /// </summary>
 public sealed class InputScript
 {
+    /// <summary>The longest wait, drag or waitfor of one step: an hour, as long as a headless run may play a script.</summary>
+    public const double MaxSeconds = 3600;
+
     private InputScript(string source, IReadOnlyList<InputScriptStep> steps)
     {
         this.source = source;
@@ -174,9 +177,9 @@ public sealed class InputScript
                     return keyError;
                 }
 
-                if (!IsKeyName(args[0]))
+                if (!InputKeyNames.All.Contains(args[0]))
                 {
-                    return $"\"{args[0]}\" is not a key name (letters and digits, such as Escape or F1)";
+                    return $"\"{Printable(args[0])}\" is not a key name (one of {string.Join(", ", InputKeyNames.All)})";
                 }
 
                 step = new InputScriptStep(line, InputScriptAction.Key) { text = args[0] };
@@ -190,14 +193,14 @@ public sealed class InputScript
 
                 if (!args[0].EndsWith(".png", StringComparison.OrdinalIgnoreCase))
                 {
-                    return $"screenshot file \"{args[0]}\" must end in .png";
+                    return $"screenshot file \"{Printable(args[0])}\" must end in .png";
                 }
 
                 step = new InputScriptStep(line, InputScriptAction.Screenshot) { text = args[0] };
                 return null;
 
             default:
-                return $"unknown step \"{words[0]}\" (expected wait, waitfor, move, press, release, tap, drag, click, clickif, key or screenshot)";
+                return $"unknown step \"{Printable(words[0])}\" (expected wait, waitfor, move, press, release, tap, drag, click, clickif, key or screenshot)";
         }
     }
 
@@ -208,10 +211,15 @@ public sealed class InputScript
     {
         if (!double.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out seconds) || !double.IsFinite(seconds))
         {
-            return $"\"{word}\" is not a number of seconds";
+            return $"\"{Printable(word)}\" is not a number of seconds";
         }
 
-        return seconds < 0 ? $"seconds must not be negative, got {word}" : null;
+        if (seconds < 0)
+        {
+            return $"seconds must not be negative, got {word}";
+        }
+
+        return seconds > MaxSeconds ? $"{word} seconds is longer than a script step may take ({MaxSeconds} s)" : null;
     }
 
     private static string? Point(string x, string y, out Vector2 point)
@@ -219,28 +227,28 @@ public sealed class InputScript
         point = default;
         if (!float.TryParse(x, NumberStyles.Float, CultureInfo.InvariantCulture, out var px) || !float.IsFinite(px))
         {
-            return $"\"{x}\" is not a coordinate";
+            return $"\"{Printable(x)}\" is not a coordinate";
         }
 
         if (!float.TryParse(y, NumberStyles.Float, CultureInfo.InvariantCulture, out var py) || !float.IsFinite(py))
         {
-            return $"\"{y}\" is not a coordinate";
+            return $"\"{Printable(y)}\" is not a coordinate";
         }
 
         point = new Vector2(px, py);
         return null;
     }
 
-    private static bool IsKeyName(string word)
+    /// <summary>Untrusted words shown in an error: control characters masked, long ones cut.</summary>
+    private static string Printable(string word)
     {
-        foreach (var c in word)
+        var cut = word.Length > 40 ? word[..40] + "…" : word;
+        return string.Create(cut.Length, cut, static (span, text) =>
         {
-            if (!char.IsAsciiLetterOrDigit(c))
+            for (var i = 0; i < text.Length; i++)
             {
-                return false;
+                span[i] = char.IsControl(text[i]) ? '?' : text[i];
             }
-        }
-
-        return word.Length is > 0 and <= 32;
+        });
     }
 }

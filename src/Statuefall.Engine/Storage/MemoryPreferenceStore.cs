@@ -9,7 +9,8 @@ public class MemoryPreferenceStore : IPreferenceStore
 
     public bool TryGetInt(string key, out int value)
     {
-        if (values.TryGetValue(key, out var v) && v.isInt)
+        // A 64-bit value in a 32-bit key is damaged, not to be wrapped into some other number.
+        if (values.TryGetValue(key, out var v) && v.isInt && v.intValue is >= int.MinValue and <= int.MaxValue)
         {
             value = (int)v.intValue;
             return true;

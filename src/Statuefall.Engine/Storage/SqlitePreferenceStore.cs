@@ -16,6 +16,7 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IPreferenceSt
     // null value = the key was deleted in this frame
     private readonly Dictionary<string, PreferenceValue?> pending = new(StringComparer.Ordinal);
     private readonly IDeviceClock clock;
+    private readonly int busyRetries;
     private SqliteConnection? connection;
     private SqliteCommand? upsert;
     private SqliteCommand? delete;
@@ -23,9 +24,11 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IPreferenceSt
     private bool deleteAllPending;
     private bool flushFailureLogged;
 
-    public SqlitePreferenceStore(string dataFolder, IDeviceClock clock)
+    /// <param name="busyRetries">How many more times an open that finds the database locked by another process is tried.</param>
+    public SqlitePreferenceStore(string dataFolder, IDeviceClock clock, int busyRetries = DefaultBusyRetries)
     {
         this.clock = clock;
+        this.busyRetries = Math.Max(0, busyRetries);
         Path = System.IO.Path.Combine(dataFolder, FileName);
         try
         {
@@ -37,16 +40,52 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IPreferenceSt
             return;
         }
 
-        if (!TryOpen(out var error))
+        var failure = OpenWithRetries(out var error);
+        if (failure == OpenFailure.None)
+        {
+            return;
+        }
+
+        if (failure == OpenFailure.Damaged)
         {
             MoveAside(error);
-            if (!TryOpen(out error))
+            if (TryOpen(readOnly: false, out error) != OpenFailure.None)
             {
                 Log.Error($"Cannot open a fresh preference store ({error}). Preferences will not be saved this session");
                 Close();
             }
+
+            return;
+        }
+
+        // In use by another copy of the game, or not ours to write: the file is sound and is never moved.
+        if (TryOpen(readOnly: true, out var readOnlyError) == OpenFailure.None)
+        {
+            Close();
+            Log.Error($"The preference store is in use or cannot be written ({error}); the saved progress is loaded but nothing will be saved this session");
+        }
+        else
+        {
+            Log.Error($"The preference store is in use or cannot be read ({readOnlyError}); the game runs without the saved progress and nothing will be saved this session");
         }
     }
+
+    private enum OpenFailure
+    {
+        None,
+
+        /// <summary>SQLite reports the file corrupt or not a database.</summary>
+        Damaged,
+
+        /// <summary>Another connection holds a lock on it.</summary>
+        Busy,
+
+        /// <summary>Unreadable or unwritable: the file may be sound.</summary>
+        Unavailable,
+    }
+
+    /// <summary>How many more times an open that found the database busy is tried (each waits out the busy time-out).</summary>
+    public const int DefaultBusyRetries = 2;
 
     public string Path { get; }
 
@@ -152,7 +191,18 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IPreferenceSt
         }
     }
 
-    private bool TryOpen(out string error)
+    private OpenFailure OpenWithRetries(out string error)
+    {
+        var failure = TryOpen(readOnly: false, out error);
+        for (var attempt = 0; failure == OpenFailure.Busy && attempt < busyRetries; attempt++)
+        {
+            failure = TryOpen(readOnly: false, out error);
+        }
+
+        return failure;
+    }
+
+    private OpenFailure TryOpen(bool readOnly, out string error)
     {
         error = "";
         try
@@ -160,32 +210,52 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IPreferenceSt
             var text = new SqliteConnectionStringBuilder
             {
                 DataSource = Path,
-                Mode = SqliteOpenMode.ReadWriteCreate,
+                Mode = readOnly ? SqliteOpenMode.ReadOnly : SqliteOpenMode.ReadWriteCreate,
                 Pooling = false,
 
-                // seconds a locked database is retried before the flush gives up until the next frame
+                // seconds a locked database is retried before a statement of the open or the flush gives up
                 DefaultTimeout = 1,
             }.ToString();
             connection = new SqliteConnection(text);
             connection.Open();
-            Execute("PRAGMA journal_mode=WAL;");
-            Execute("PRAGMA synchronous=NORMAL;");
+            if (!readOnly)
+            {
+                Execute("PRAGMA journal_mode=WAL;");
+                Execute("PRAGMA synchronous=NORMAL;");
+            }
+
             Check();
+            if (readOnly)
+            {
+                Load();
+                return OpenFailure.None;
+            }
+
             Execute("CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, value) WITHOUT ROWID;");
             Load();
             upsert = Prepare("INSERT INTO prefs (key, value) VALUES ($key, $value) ON CONFLICT(key) DO UPDATE SET value = excluded.value;", "$key", "$value");
             delete = Prepare("DELETE FROM prefs WHERE key = $key;", "$key");
             deleteAll = Prepare("DELETE FROM prefs;");
-            return true;
+            return OpenFailure.None;
         }
-        catch (Exception e) when (e is SqliteException or InvalidOperationException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is SqliteException or InvalidOperationException or IOException or UnauthorizedAccessException or DamagedStoreException)
         {
-            error = e.Message;
+            error = e is SqliteException sqlite ? $"{e.Message} (code {sqlite.SqliteErrorCode})" : e.Message;
             Close();
             values.Clear();
-            return false;
+            return Classify(e);
         }
     }
+
+    // SQLITE_CORRUPT and SQLITE_NOTADB, or a failed integrity check; busy, locked, read-only and
+    // permission errors say nothing about the file's content.
+    private static OpenFailure Classify(Exception e) => e switch
+    {
+        SqliteException { SqliteErrorCode: var code } when (code & 0xFF) is 11 or 26 => OpenFailure.Damaged,
+        SqliteException { SqliteErrorCode: var code } when (code & 0xFF) is 5 or 6 => OpenFailure.Busy,
+        DamagedStoreException => OpenFailure.Damaged,
+        _ => OpenFailure.Unavailable,
+    };
 
     private void Check()
     {
@@ -194,7 +264,7 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IPreferenceSt
         var result = command.ExecuteScalar() as string;
         if (result != "ok")
         {
-            throw new InvalidOperationException($"integrity check reported: {result}");
+            throw new DamagedStoreException($"integrity check reported: {result}");
         }
     }
 

@@ -14,7 +14,8 @@ namespace Statuefall.Game.Autoplay;
 /// <summary>
 /// --autoplay: a bot that plays the way a person does, only through the pointer. Every moment it looks
 /// at the screen and does the first thing that applies: answer the consent, close a finished
-/// advertisement, close the pause popup, answer the reward popups (AutoPlayer.Popups.cs), take the level's reward, merge an equal pair by dragging,
+/// advertisement, close the pause popup, close the new-troop greeting, take boosters and continue
+/// (AutoPlayer.Boosters.cs), answer the reward popups (AutoPlayer.Popups.cs), take the level's reward, merge an equal pair by dragging,
 /// buy a troop it can afford, or press FIGHT. It lives for the whole run.
 /// </summary>
 public sealed partial class AutoPlayer : Behaviour
@@ -66,6 +67,7 @@ public sealed partial class AutoPlayer : Behaviour
             scene = engine.Scenes.activeScene;
             sceneSeconds = 0f;
             rewardPressed = false;
+            boosterAdTaken = false;
             rescueAsked = false;
         }
 
@@ -142,6 +144,11 @@ public sealed partial class AutoPlayer : Behaviour
         if (UIManagerBased.Instance?.GetPopup<PausePanel>() is { _isActive: true, closeBtn: { } close } && UiPoint(close.gameObject) is { } closePause)
         {
             return Gesture.Tap(closePause);
+        }
+
+        if (BattleStartPopup() is { } battleStart)
+        {
+            return battleStart;
         }
 
         if (AnswerPopup() is { } answer)

@@ -1,13 +1,11 @@
-using System.Globalization;
 using Statuefall.Engine.Diagnostics;
 using Statuefall.Engine.Scenes;
-using Statuefall.Engine.Skeletal;
 using Statuefall.Engine.Tweens;
 using Statuefall.Engine.UI;
 using Statuefall.Game.Battle;
-using Statuefall.Game.Core;
 using Statuefall.Game.Skins;
 using Statuefall.Game.State;
+using Statuefall.Game.UI;
 
 namespace Statuefall.Game.Board;
 
@@ -80,78 +78,23 @@ public sealed partial class BarrackPanel
             frames.Add(frame);
         }
 
-        var troop = CardTroop(card, troopClass);
-        troop.level = level;
-        troop.isUIElement = true;
-
+        var troop = TroopCard.Dress(card, troopClass, level);
         var figure = card.GetComponentInChildren<SkeletonGraphic>(includeInactive: true);
-        if (figure is not null)
-        {
-            figure.skeletonData = SkeletonDataOf(troopClass);
-            figure.Initialize(true);
-        }
+        var hasFigure = TroopCard.ShowFigure(figure, troopClass);
 
         // The class emblem stands in for the figure while the class has no skeleton art.
         if (card.FindChild(CardEmblemName)?.GetComponent<Image>() is { } emblem)
         {
             emblem.sprite = (int)troopClass < classIcons.Count ? classIcons[(int)troopClass] : null;
-            emblem.gameObject.SetActive(figure?.skeletonData is null);
+            emblem.gameObject.SetActive(!hasFigure);
         }
 
         if (card.GetComponentInChildren<Text>(includeInactive: true) is { } label)
         {
-            label.text = string.Format(CultureInfo.InvariantCulture, "Lvl. {0}", level + 1);
+            label.text = TroopCard.LevelLabel(level);
         }
 
         troop.CalculateStats(false);
-    }
-
-    /// <summary>A troop of the entry's class on the card, copied from the loader's template of that class.</summary>
-    private static Troop CardTroop(SceneObject card, Troop.Class troopClass)
-    {
-        var assets = AssetsManager.Instance;
-        Troop troop = troopClass switch
-        {
-            Troop.Class.Archer => Copy<Archer>(card, assets?.archer),
-            Troop.Class.Mage => Copy<Mage>(card, assets?.mage),
-            Troop.Class.Guardian => Copy<Guardian>(card, assets?.guardian),
-            _ => Copy<Warrior>(card, assets?.warrior),
-        };
-
-        // The copy points at the template's own bar, stars and model; a card has none of them, and dressing or
-        // starring through those references would change the template every later troop is cloned from.
-        troop.HPBar = null;
-        troop.HPFill = null;
-        troop.stars = [];
-        troop.animator = null;
-        troop.troopRenderer = null;
-        troop.target = null;
-        troop.troopClass = troopClass;
-        return troop;
-    }
-
-    private static T Copy<T>(SceneObject card, SceneObject? template)
-        where T : Troop, new()
-    {
-        if (template?.GetComponent<T>() is { } source)
-        {
-            return card.AddComponent(source);
-        }
-
-        Log.Error($"Barrack: the asset loader has no {typeof(T).Name} template; the card shows a plain {typeof(T).Name}");
-        return card.AddComponent<T>();
-    }
-
-    private static SkeletonData? SkeletonDataOf(Troop.Class troopClass)
-    {
-        var assets = AssetsManager.Instance;
-        return troopClass switch
-        {
-            Troop.Class.Archer => assets?.archerDataAsset,
-            Troop.Class.Mage => assets?.mageDataAsset,
-            Troop.Class.Guardian => assets?.guardianDataAsset,
-            _ => assets?.warriorDataAsset,
-        };
     }
 
     /// <summary>

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Statuefall.Game.Core;
 using System.Numerics;
 using Statuefall.Engine.Diagnostics;
 using Statuefall.Engine.Scenes;
@@ -98,6 +99,14 @@ public sealed partial class BoardManager
                 continue;
             }
 
+            if (isHero && gotHero)
+            {
+                // Only a damaged save holds two heroes; the first one stays and the next save drops this one.
+                Log.Warning($"Board slot {i}: a second saved hero is dropped; the slot is left empty");
+                store.SetString(SlotKey(i), EmptySlotValue);
+                continue;
+            }
+
             gotHero |= isHero;
             var troop = Place(template, i);
             if (troop is not null)
@@ -157,7 +166,7 @@ public sealed partial class BoardManager
         level = 0;
         template = chosen!;
         return chosen is not null && parts.Length == 2
-            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out level)
+            && StrictNumber.TryNatural(parts[1], out level)
             && (isHero || level <= 9);
     }
 
@@ -182,6 +191,6 @@ public sealed partial class BoardManager
         };
         level = 0;
         template = chosen!;
-        return chosen is not null && int.TryParse(piece.AsSpan(letters), NumberStyles.None, CultureInfo.InvariantCulture, out level);
+        return chosen is not null && StrictNumber.TryNatural(piece.AsSpan(letters), out level);
     }
 }

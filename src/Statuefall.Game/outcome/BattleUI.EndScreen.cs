@@ -14,28 +14,50 @@ public sealed partial class BattleUI
     private bool leveledUp;
     private string figureAnimation = "lose";
 
+    // the hero as he was before this level's experience point, for the screen to show the gain
+    private (int level, int exp, int need) heroBefore;
+
+    /// <summary>
+    /// Pays the level's gold, gems and hero experience in the frame that settles the level, so one store
+    /// commit holds the new level number and its reward together: a crash during the end screen can lose
+    /// neither, nor pay the reward twice. The end screen then only shows what was paid.
+    /// </summary>
+    private void PayReward(bool isWin)
+    {
+        heroBefore = (Config.HERO_LEVEL, Config.HERO_EXP, Config.HERO_LEVEL_UP_EXP_REQUIRE);
+        leveledUp = false;
+        if (isWin)
+        {
+            Config.HERO_EXP += 1;
+            if (Config.HERO_EXP >= Config.HERO_LEVEL_UP_EXP_REQUIRE)
+            {
+                Config.HERO_LEVEL += 1;
+                leveledUp = true;
+            }
+        }
+
+        Config.GOLD += rewardValue;
+        Config.GEM += gemRewardValue;
+    }
+
     public async Task SetLevelEnd(bool isWin)
     {
         await WaitRealSeconds(delayBeforeGameEnd / 1000.0);
 
         AudioManager.Instance?.StopAmbient();
         var level = Config.CURRENT_LEVEL;
-        SetText(levelTxt, (Config.HERO_LEVEL + 1).ToString(CultureInfo.InvariantCulture));
+        SetText(levelTxt, (heroBefore.level + 1).ToString(CultureInfo.InvariantCulture));
         if (level <= 2)
         {
             adsIcon?.SetActive(false);
         }
 
         ShowExperience();
-        leveledUp = false;
         if (isWin)
         {
-            Config.HERO_EXP += 1;
             AudioManager.Instance?.PlaySound2D("Victory");
-            if (Config.HERO_EXP >= Config.HERO_LEVEL_UP_EXP_REQUIRE)
+            if (leveledUp)
             {
-                Config.HERO_LEVEL += 1;
-                leveledUp = true;
                 SetText(levelTxt, (Config.HERO_LEVEL + 1).ToString(CultureInfo.InvariantCulture));
             }
         }
@@ -79,8 +101,6 @@ public sealed partial class BattleUI
         }
 
         CountReward();
-        Config.GOLD += rewardValue;
-        Config.GEM += gemRewardValue;
         StartMultiplier();
 
         await WaitRealSeconds(2.0);
@@ -102,8 +122,7 @@ public sealed partial class BattleUI
 
     private void ShowExperience()
     {
-        var exp = Config.HERO_EXP;
-        var need = Config.HERO_LEVEL_UP_EXP_REQUIRE;
+        var (_, exp, need) = heroBefore;
         SetText(expTxt, string.Format(CultureInfo.InvariantCulture, "{0}/{1}", exp, need));
         if (expFill is not null)
         {

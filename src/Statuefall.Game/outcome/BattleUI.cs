@@ -183,6 +183,7 @@ public sealed partial class BattleUI : Behaviour
         }
 
         RemoteServicesManager.Instance?.SetUnlockedLevel(Config.CURRENT_LEVEL);
+        PayReward(isWin: true);
         Config.FAIL_COUNT = 0;
         winBack?.SetActive(true);
         loseBack?.SetActive(false);
@@ -202,6 +203,7 @@ public sealed partial class BattleUI : Behaviour
             Config.CURRENT_LEVEL = 1;
         }
 
+        PayReward(isWin: false);
         winBack?.SetActive(false);
         loseBack?.SetActive(true);
         _ = SetLevelEnd(false);

@@ -162,7 +162,7 @@ public sealed partial class RemoteServicesManager
 
             if (!key.apply(value))
             {
-                Log.Warning($"Remote value of {key.key} is not {key.readsAs} (\"{Excerpt(value.stringValue)}\"): keeping the previous value");
+                Log.Warning($"Remote value of {key.key} is not {key.readsAs} (\"{TextLines.Excerpt(value.stringValue)}\"): keeping the previous value");
             }
 
             // The build list was made from the shipped level text; levels the remote text adds get their
@@ -225,6 +225,4 @@ public sealed partial class RemoteServicesManager
             Log.Error($"No scene transition to load the level scene \"{sceneName}\"");
         }
     }
-
-    private static string Excerpt(string text) => text.Length <= 40 ? text : string.Concat(text.AsSpan(0, 40), "…");
 }

@@ -1,13 +1,12 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 using Statuefall.Engine.Diagnostics;
 
 namespace Statuefall.Game.Services;
 
 /// <summary>
 /// Identifiers of the services the game talks to, read from "settings.json" in the data folder.
-/// Every value has a default in code; a missing or damaged file keeps the defaults. The SDK key is
-/// never logged.
+/// Every value has a default in code; a missing or damaged file keeps the defaults, and a missing, null
+/// or damaged setting keeps its own. The SDK key is never logged.
 /// </summary>
 public sealed class ServiceSettings
 {
@@ -16,13 +15,27 @@ public sealed class ServiceSettings
     /// <summary>The largest settings file read; anything bigger is not ours.</summary>
     private const int MaxBytes = 64 * 1024;
 
-    private static readonly JsonSerializerOptions Json = new()
+    private static readonly JsonDocumentOptions Json = new()
     {
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
+        CommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
-        WriteIndented = true,
+        MaxDepth = 4,
     };
+
+    // every setting with how it is read from its JSON value; a false return keeps the default
+    private static readonly (string name, Func<ServiceSettings, JsonElement, bool> read)[] Fields =
+    [
+        (nameof(timeServerHost), (s, v) => Text(v, t => s.timeServerHost = t)),
+        (nameof(timeServerPort), (s, v) => Port(v, p => s.timeServerPort = p)),
+        (nameof(rewardAdUnitId), (s, v) => Text(v, t => s.rewardAdUnitId = t)),
+        (nameof(sdkKey), (s, v) => Text(v, t => s.sdkKey = t)),
+        (nameof(adPlatform), (s, v) => Text(v, t => s.adPlatform = t)),
+        (nameof(termsOfUseUrl), (s, v) => Text(v, t => s.termsOfUseUrl = t)),
+        (nameof(privacyPolicyUrl), (s, v) => Text(v, t => s.privacyPolicyUrl = t)),
+        (nameof(remoteConfigUrl), (s, v) => Text(v, t => s.remoteConfigUrl = t)),
+        (nameof(remoteConfigFile), (s, v) => Text(v, t => s.remoteConfigFile = t)),
+        (nameof(remoteConfigSimulate), (s, v) => Text(v, t => s.remoteConfigSimulate = t)),
+    ];
 
     /// <summary>The settings in force; hosts load them at start.</summary>
     public static ServiceSettings Current { get; set; } = new();
@@ -34,7 +47,6 @@ public sealed class ServiceSettings
     public string rewardAdUnitId { get; set; } = "statuefall-rewarded-local";
 
     /// <summary>The ad-mediation SDK key. Never written to a log.</summary>
-    [JsonPropertyName("sdkKey")]
     public string sdkKey { get; set; } = "";
 
     /// <summary>The mediation platform's name, sent as "ad_platform".</summary>
@@ -57,7 +69,6 @@ public sealed class ServiceSettings
     public string remoteConfigSimulate { get; set; } = "";
 
     /// <summary>The folder these settings were read from; empty when they are the built-in ones.</summary>
-    [JsonIgnore]
     public string dataFolder { get; set; } = "";
 
     /// <summary>Reads the settings of a data folder, or the defaults when there is no usable file.</summary>
@@ -85,12 +96,118 @@ public sealed class ServiceSettings
                 return new ServiceSettings();
             }
 
-            return JsonSerializer.Deserialize<ServiceSettings>(File.ReadAllText(path), Json) ?? new ServiceSettings();
+            return Parse(File.ReadAllBytes(path));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"{FileName} could not be read ({e.GetType().Name}): using the built-in settings");
             return new ServiceSettings();
         }
+    }
+
+    /// <summary>
+    /// The settings of a file's bytes. A setting that is missing, null or of the wrong kind keeps its
+    /// default; one warning names them all (never their values: the SDK key is among them).
+    /// </summary>
+    public static ServiceSettings Parse(ReadOnlyMemory<byte> utf8)
+    {
+        var settings = new ServiceSettings();
+        if (utf8.Span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]))
+        {
+            utf8 = utf8[3..];
+        }
+
+        try
+        {
+            using var doc = JsonDocument.Parse(utf8, Json);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                Log.Warning($"{FileName} is not a JSON object: using the built-in settings");
+                return settings;
+            }
+
+            var defaulted = new List<string>();
+            foreach (var (name, read) in Fields)
+            {
+                if (!TryFind(doc.RootElement, name, out var value) || value.ValueKind == JsonValueKind.Null)
+                {
+                    defaulted.Add(name + " (missing or null)");
+                }
+                else if (!read(settings, value))
+                {
+                    defaulted.Add(name + (name == nameof(timeServerPort) ? " (not a port 1-65535)" : " (not text)"));
+                }
+            }
+
+            if (defaulted.Count > 0)
+            {
+                Log.Warning($"{FileName}: {string.Join(", ", defaulted)}; using the built-in value");
+            }
+
+            return settings;
+        }
+        catch (JsonException e)
+        {
+            Log.Warning($"{FileName} is not valid JSON ({e.Message}): using the built-in settings");
+            return new ServiceSettings();
+        }
+    }
+
+    /// <summary>Names match in any letter case; the first match counts.</summary>
+    private static bool TryFind(JsonElement root, string name, out JsonElement value)
+    {
+        foreach (var property in root.EnumerateObject())
+        {
+            if (string.Equals(SafeName(property), name, StringComparison.OrdinalIgnoreCase))
+            {
+                value = property.Value;
+                return true;
+            }
+        }
+
+        value = default;
+        return false;
+    }
+
+    private static string SafeName(JsonProperty property)
+    {
+        try
+        {
+            return property.Name;
+        }
+        catch (InvalidOperationException)
+        {
+            return "";
+        }
+    }
+
+    private static bool Text(JsonElement value, Action<string> set)
+    {
+        if (value.ValueKind != JsonValueKind.String)
+        {
+            return false;
+        }
+
+        try
+        {
+            set(value.GetString() ?? "");
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            // a lone surrogate escape or invalid UTF-8
+            return false;
+        }
+    }
+
+    private static bool Port(JsonElement value, Action<int> set)
+    {
+        if (value.ValueKind != JsonValueKind.Number || !value.TryGetInt32(out var port) || port is < 1 or > 65535)
+        {
+            return false;
+        }
+
+        set(port);
+        return true;
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Statuefall.Game.Core;
 using Statuefall.Engine.Diagnostics;
 
 namespace Statuefall.Game.State;
@@ -49,5 +50,5 @@ public static class BossStatsTable
     }
 
     private static bool TryStat(string text, out int value) =>
-        int.TryParse(text.Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out value) && value > 0;
+        StrictNumber.TryNatural(text.Trim(), out value) && value > 0;
 }

@@ -10,7 +10,13 @@ namespace Statuefall.Game.State;
 /// </summary>
 public static partial class Config
 {
+    /// <summary>The last price step whose base cost is worked out; later levels cost as much (about 10^15 gold, so rewards and their multiples stay far inside 64 bits).</summary>
+    public const int MaxPriceJump = 5000;
+
     private static readonly string[] SiSuffixes = ["k", "M", "B", "T", "P", "E", "Z", "Y"];
+
+    // base cost per price step, step 0 first; grows as the steps are asked for
+    private static readonly List<ulong> BaseCosts = [16];
 
     public static ulong WARRIOR_PRICE => TroopPrice(WARRIOR_BUY_COUNT);
 
@@ -124,27 +130,36 @@ public static partial class Config
         return price <= 0 ? 0 : (ulong)price;
     }
 
+    /// <summary>
+    /// Base cost of a price step. Each step rounds the one before it, so there is no closed form: the steps
+    /// are worked out once, in order, and kept (they depend on nothing but the step number). Steps past
+    /// <see cref="MaxPriceJump"/> cost what that one costs.
+    /// </summary>
     private static ulong CalculateBaseCostForJump(int jumpLevel)
     {
-        ulong cost = 16;
-        for (var j = 1; j <= jumpLevel; j++)
+        var jump = Math.Clamp(jumpLevel, 0, MaxPriceJump);
+        lock (BaseCosts)
         {
-            var r = MathF.Pow((j + 2f) / (j + 1f), 4f);
-            var b = r * (float)cost / 10f;
-            cost = (ulong)Rounding.R64(b) * 10;
-        }
+            for (var j = BaseCosts.Count; j <= jump; j++)
+            {
+                var r = MathF.Pow((j + 2f) / (j + 1f), 4f);
+                var b = r * (float)BaseCosts[j - 1] / 10f;
+                BaseCosts.Add((ulong)Rounding.R64(b) * 10);
+            }
 
-        return cost;
+            return BaseCosts[jump];
+        }
     }
 
+    /// <summary>3 at level 0, then each level adds 3 plus twice its number divided by 3: a sum with a closed form.</summary>
     private static int CalculateExpRequireForLevel(int level)
     {
-        var need = 3;
-        for (var l = 1; l <= level; l++)
-        {
-            need += (2 * (l / 3)) + 3;
-        }
+        long l = Math.Clamp(level, 0, MaxHeroLevel);
 
-        return need;
+        // the sum of l / 3 over 1..l, in whole-number division: q full groups of three and r more
+        var q = l / 3;
+        var r = l % 3;
+        var thirds = (3 * q * (q - 1) / 2) + (q * (r + 1));
+        return (int)Math.Min(int.MaxValue, 3 + (3 * l) + (2 * thirds));
     }
 }

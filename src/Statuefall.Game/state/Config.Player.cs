@@ -21,7 +21,7 @@ public static partial class Config
 
     public static int GEM
     {
-        get => StoredValue.ReadInt("gem", 0);
+        get => StoredValue.ReadInt("gem", 0, 0, MaxGem);
         set
         {
             StoredValue.WriteInt("gem", value);
@@ -32,7 +32,7 @@ public static partial class Config
     /// <summary>Only ever grows; a level-up clears the collected experience.</summary>
     public static int HERO_LEVEL
     {
-        get => StoredValue.ReadInt("hero_level", 0);
+        get => StoredValue.ReadInt("hero_level", 0, 0, MaxHeroLevel);
         set
         {
             if (value <= HERO_LEVEL)
@@ -47,13 +47,13 @@ public static partial class Config
 
     public static int HERO_EXP
     {
-        get => StoredValue.ReadInt("hero_exp", 0);
+        get => StoredValue.ReadInt("hero_exp", 0, 0, MaxHeroExp);
         set => StoredValue.WriteInt("hero_exp", value);
     }
 
     public static int CURRENT_LEVEL
     {
-        get => StoredValue.ReadInt("current_level", START_LEVEL);
+        get => ReadCurrentLevel();
         set => StoredValue.WriteInt("current_level", value);
     }
 
@@ -65,25 +65,25 @@ public static partial class Config
 
     public static int WARRIOR_BUY_COUNT
     {
-        get => StoredValue.ReadInt("warrior_buy_count", 0);
+        get => StoredValue.ReadInt("warrior_buy_count", 0, 0, MaxBuyCount);
         set => StoredValue.WriteInt("warrior_buy_count", value);
     }
 
     public static int ARCHER_BUY_COUNT
     {
-        get => StoredValue.ReadInt("archer_buy_count", 0);
+        get => StoredValue.ReadInt("archer_buy_count", 0, 0, MaxBuyCount);
         set => StoredValue.WriteInt("archer_buy_count", value);
     }
 
     public static int MAGE_BUY_COUNT
     {
-        get => StoredValue.ReadInt("mage_buy_count", 0);
+        get => StoredValue.ReadInt("mage_buy_count", 0, 0, MaxBuyCount);
         set => StoredValue.WriteInt("mage_buy_count", value);
     }
 
     public static int GUARDIAN_BUY_COUNT
     {
-        get => StoredValue.ReadInt("guardian_buy_count", 0);
+        get => StoredValue.ReadInt("guardian_buy_count", 0, 0, MaxBuyCount);
         set => StoredValue.WriteInt("guardian_buy_count", value);
     }
 

@@ -1,19 +1,62 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Statuefall.Engine.Core;
 using Statuefall.Engine.Diagnostics;
 using Statuefall.Engine.Storage;
+using Statuefall.Game.Core;
 
 namespace Statuefall.Game.State;
 
 /// <summary>
 /// Reads and writes the encodings of the player state. A damaged value (wrong type, text that does not
-/// parse) reads as the caller's default and leaves one log line; nothing here throws.
+/// parse, a number too large for its key) reads as the caller's default and leaves one log line per key
+/// and store; nothing here throws.
 /// </summary>
 internal static class StoredValue
 {
+    // keys already reported, per store, so a value read every frame is reported once
+    private static readonly ConditionalWeakTable<IPreferenceStore, HashSet<string>> Reported = new();
+
     private static IPreferenceStore Store => GameEngine.Current.Store;
 
-    public static int ReadInt(string key, int defaultValue)
+    /// <summary>
+    /// The stored integer kept inside [min, max]: a value outside it cannot come from play (a hand-edited
+    /// or damaged store) and is pulled to the nearer end, with one warning.
+    /// </summary>
+    public static int ReadInt(string key, int defaultValue, int min, int max) => Clamp(key, ReadInt(key, defaultValue), min, max);
+
+    /// <summary>The value kept inside [min, max], with one warning when it was outside.</summary>
+    public static int Clamp(string key, int value, int min, int max)
+    {
+        if (value >= min && value <= max)
+        {
+            return value;
+        }
+
+        var clamped = Math.Clamp(value, min, max);
+        WarnOnce(key, string.Create(CultureInfo.InvariantCulture, $"Value of \"{key}\" is {value}, outside {min}..{max}; reading {clamped}"));
+        return clamped;
+    }
+
+    /// <summary>Writes the warning the first time this key is reported for the current store.</summary>
+    public static void WarnOnce(string key, string line)
+    {
+        var reported = Reported.GetOrCreateValue(Store);
+        lock (reported)
+        {
+            if (!reported.Add(key))
+            {
+                return;
+            }
+        }
+
+        Log.Warning(line);
+    }
+
+    public static int ReadInt(string key, int defaultValue) => ReadIntOrNull(key) ?? defaultValue;
+
+    /// <summary>The stored integer, or null when the key is missing or damaged.</summary>
+    public static int? ReadIntOrNull(string key)
     {
         if (Store.TryGetInt(key, out var value))
         {
@@ -25,7 +68,7 @@ internal static class StoredValue
             Damaged(key);
         }
 
-        return defaultValue;
+        return null;
     }
 
     public static void WriteInt(string key, int value) => Store.SetInt(key, value);
@@ -56,7 +99,7 @@ internal static class StoredValue
             return defaultValue;
         }
 
-        if (ulong.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value))
+        if (StrictNumber.TryULong(text, out var value))
         {
             return value;
         }
@@ -109,7 +152,7 @@ internal static class StoredValue
         list = [];
         foreach (var piece in text.Split('|', StringSplitOptions.RemoveEmptyEntries))
         {
-            if (!int.TryParse(piece, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v))
+            if (!StrictNumber.TryInt(piece, out var v))
             {
                 list = [];
                 return false;
@@ -156,5 +199,5 @@ internal static class StoredValue
     public static void Delete(string key) => Store.DeleteKey(key);
 
     private static void Damaged(string key) =>
-        Log.Warning($"Stored value of \"{key}\" is damaged; reading its default");
+        WarnOnce(key, $"Stored value of \"{key}\" is damaged; reading its default");
 }

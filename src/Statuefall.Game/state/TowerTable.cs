@@ -1,4 +1,5 @@
 using System.Globalization;
+using Statuefall.Game.Core;
 using Statuefall.Engine.Diagnostics;
 
 namespace Statuefall.Game.State;
@@ -64,8 +65,8 @@ public static class TowerTable
         }
 
         var init = parts[1].Split('-');
-        if (init.Length != 2 || !int.TryParse(init[0], NumberStyles.None, CultureInfo.InvariantCulture, out _)
-            || !int.TryParse(init[1], NumberStyles.None, CultureInfo.InvariantCulture, out _))
+        if (init.Length != 2 || !StrictNumber.TryNatural(init[0], out _)
+            || !StrictNumber.TryNatural(init[1], out _))
         {
             return "the init part is not \"hero-booster\"";
         }

@@ -21,7 +21,7 @@ internal sealed class BarrackLevel : IDisposable
 
     public BarrackLevel(IReadOnlyList<string> barrack, int gameLevel = 3, params (int slot, string value)[] saved)
     {
-        Level = new LevelHost(gameLevel);
+        Level = new LevelHost(gameLevel, gameLevel > 59 ? LevelHost.LevelsUpTo(gameLevel) : null);
         AudioManager.Create();
         Config.BARRACK = [.. barrack];
         foreach (var (slot, value) in saved)

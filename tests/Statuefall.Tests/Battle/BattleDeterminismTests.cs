@@ -3,6 +3,7 @@ using Statuefall.Game.Audio;
 using Statuefall.Game.Audio.Sounds;
 using Statuefall.Game.Battle;
 using Statuefall.Tests.Board;
+using Statuefall.Tests.Panels;
 
 namespace Statuefall.Tests.Battle;
 
@@ -83,6 +84,8 @@ public sealed class BattleDeterminismTests
         level.Field.battleEnd += won => playerWon = won;
 
         level.Host.Click(StartButton);
+
+        level.Host.ContinuePastBoosters();
         var everyone = level.Field.friendlies.Concat(level.Field.enemies).ToList();
         var everySecond = new List<ulong>();
         var frames = 0;

@@ -1,6 +1,7 @@
 using Statuefall.Engine.Mathematics;
 using Statuefall.Game.Battle;
 using Statuefall.Tests.Board;
+using Statuefall.Tests.Panels;
 
 namespace Statuefall.Tests.Battle;
 
@@ -45,6 +46,8 @@ public sealed class BattleEndsTests
         level.Field.battleEnd += won => playerWon = won;
 
         level.Host.Click(StartButton);
+        level.Host.ContinuePastBoosters();
+
         var frames = 0;
         while (playerWon is null && frames < FrameLimit)
         {

@@ -7,6 +7,7 @@ using Statuefall.Game.Battle;
 using Statuefall.Game.Board;
 using Statuefall.Game.State;
 using Statuefall.Tests.Board;
+using Statuefall.Tests.Panels;
 
 namespace Statuefall.Tests.Battle;
 
@@ -24,6 +25,8 @@ public sealed class BattleFlowTests
         var archer = level.At(0)!;
 
         level.Host.Click(StartButton);
+
+        level.Host.ContinuePastBoosters();
         level.Host.Frame();
 
         var field = level.Field;
@@ -57,6 +60,8 @@ public sealed class BattleFlowTests
         level.Load();
 
         level.Host.Click(StartButton);
+
+        level.Host.ContinuePastBoosters();
 
         var troops = level.Field.friendlies.Concat(level.Field.enemies).ToList();
         Assert.NotEmpty(level.Field.enemies);
@@ -133,6 +138,8 @@ public sealed class BattleFlowTests
         Assert.Equal(appears, field.willChestAppear);
 
         level.Host.Click(StartButton);
+
+        level.Host.ContinuePastBoosters();
         level.Host.RunSeconds(1.9);
         Assert.Null(FindChest(level));
         level.Host.RunSeconds(0.2);
@@ -149,6 +156,7 @@ public sealed class BattleFlowTests
     {
         using var level = new LevelHost(5).Load();
         level.Host.Click(StartButton);
+        level.Host.ContinuePastBoosters();
         level.Host.Frame();
         var field = level.Field;
         field.friendlies.Clear();

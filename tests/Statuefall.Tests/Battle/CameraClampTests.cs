@@ -3,6 +3,7 @@ using Statuefall.Engine.Mathematics;
 using Statuefall.Engine.Rendering;
 using Statuefall.Game.Battle;
 using Statuefall.Tests.Board;
+using Statuefall.Tests.Panels;
 
 namespace Statuefall.Tests.Battle;
 
@@ -26,6 +27,7 @@ public sealed class CameraClampTests
     {
         using var level = new LevelHost(5).Load();
         level.Host.Click("Canvas/StrategyPhase/StartBtn");
+        level.Host.ContinuePastBoosters();
         level.Host.Frame();
         var field = level.Field;
         var runaway = field.friendlies[0];

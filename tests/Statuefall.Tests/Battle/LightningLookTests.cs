@@ -2,6 +2,7 @@ using Statuefall.Engine.Rendering;
 using Statuefall.Game.Battle;
 using Statuefall.Game.UI;
 using Statuefall.Tests.Board;
+using Statuefall.Tests.Panels;
 
 namespace Statuefall.Tests.Battle;
 
@@ -17,6 +18,8 @@ public sealed class LightningLookTests
         var pool = level.Field.GetComponent<ObjectPool>()!;
 
         level.Host.Click("Canvas/StrategyPhase/StartBtn");
+        level.Host.ContinuePastBoosters();
+
 
         var flash = scenes.Find("Canvas/LightningFlash")!;
         var bolts = scenes.activeScene.RootObjects.SelectMany(r => r.GetComponentsInChildren<BoltFade>()).ToList();

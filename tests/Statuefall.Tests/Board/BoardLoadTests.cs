@@ -34,7 +34,7 @@ public sealed class BoardLoadTests
     [InlineData(125, 3)]
     public void The_minimum_troop_level_follows_the_game_level_for_loaded_and_new_troops(int gameLevel, int minimum)
     {
-        using var level = new LevelHost(gameLevel);
+        using var level = new LevelHost(gameLevel, LevelHost.LevelsUpTo(gameLevel));
         level.Save(0, "Warrior|0");
         level.Save(13, "Hero|0");
         level.Load();
@@ -65,6 +65,23 @@ public sealed class BoardLoadTests
         Assert.True(level.Host.Logged("\"Warrior|x\" is not a troop"));
         level.Board.CreateWarrior(0, 1);
         Assert.Equal(["NULL", "Warrior|0", "Archer|2", "NULL"], Enumerable.Range(0, 4).Select(level.Saved));
+    }
+
+    [Fact]
+    public void A_second_saved_hero_is_dropped_with_a_warning_and_the_first_one_stays()
+    {
+        using var level = new LevelHost();
+        level.Save(2, "Hero|0");
+        level.Save(5, "Warrior|9\0");
+        level.Save(13, "Hero|0");
+        level.Load();
+
+        Assert.Equal(Troop.Class.Hero, level.At(2)!.troopClass);
+        Assert.Null(level.At(13));
+        Assert.Null(level.At(5));
+        Assert.Single(level.Host.Engine.Scenes.Find("TeamA")!.GetComponentsInChildren<Troop>(), t => t.troopClass == Troop.Class.Hero);
+        Assert.True(level.Host.Logged("Board slot 13: a second saved hero is dropped"));
+        Assert.Equal(["Hero|0", "NULL"], [level.Saved(2), level.Saved(13)]);
     }
 
     [Fact]

@@ -16,6 +16,7 @@ namespace Statuefall.Tests.Board;
 /// </summary>
 internal sealed class LevelHost : IDisposable
 {
+    public const string GotItButton = "Canvas/NewTroopPopup/Card/GotItBtn";
     private const string EmptyScene = "Empty";
     private readonly string? previousLevelText = Config.allLevelData;
 
@@ -34,6 +35,13 @@ internal sealed class LevelHost : IDisposable
     }
 
     public ServicesHost Services { get; }
+
+    /// <summary>The shipped level text with plain levels added up to <paramref name="last"/>: levels past the shipped ones read as the last one.</summary>
+    public static string LevelsUpTo(int last)
+    {
+        var shipped = LevelTable.Parse(TextLines.Split(BuiltInContent.LevelText), logProblems: false).Count;
+        return BuiltInContent.LevelText.TrimEnd('\n') + string.Concat(Enumerable.Range(shipped, Math.Max(0, last + 1 - shipped)).Select(n => $"\n{n}:|W0|A0"));
+    }
 
     public HeadlessHost Host => Services.Host;
 
@@ -58,7 +66,22 @@ internal sealed class LevelHost : IDisposable
         scenes.Register(EmptyScene, static _ => { });
         scenes.LoadScene(GameScenes.LevelSceneName(0));
         Host.RunFrames(40);
+        CloseNewTroopPopup();
         return this;
+    }
+
+    /// <summary>
+    /// Saved troops of a class never reached before greet the player with the new-troop popup as the level
+    /// opens; "Got it" closes it, as a player does.
+    /// </summary>
+    public void CloseNewTroopPopup()
+    {
+        if (Host.Engine.Scenes.Find(GotItButton) is { activeInHierarchy: true })
+        {
+            Host.RunSeconds(0.4);
+            Host.Click(GotItButton);
+            Host.Frame();
+        }
     }
 
     public Troop? At(int slot) => Board.TroopAt(slot);

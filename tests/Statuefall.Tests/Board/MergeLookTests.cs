@@ -2,6 +2,7 @@ using Statuefall.Engine.Skeletal;
 using Statuefall.Game.Battle;
 using Statuefall.Game.Content.Art;
 using Statuefall.Game.Content.Art.Characters;
+using Statuefall.Tests.Panels;
 
 namespace Statuefall.Tests.Board;
 
@@ -35,6 +36,7 @@ public sealed class MergeLookTests
         {
             var merged = level.At(to)!;
             var expected = merged.level + 1;
+            level.CloseNewTroopPopup();
             level.DragTroop(from, level.SlotCentre(to));
             Assert.Equal(expected, merged.level);
             for (var frame = 0; frame < 60; frame++)
@@ -47,7 +49,9 @@ public sealed class MergeLookTests
         }
 
         // In battle too: nobody fights barehanded.
+        level.CloseNewTroopPopup();
         level.Host.Click("Canvas/StrategyPhase/StartBtn");
+        level.Host.ContinuePastBoosters();
         for (var frame = 0; frame < 180; frame++)
         {
             level.Host.Frame();

@@ -139,6 +139,51 @@ public sealed class StoreTests
         Assert.Equal(1, reopened.GetInt("fresh"));
     }
 
+    [Theory]
+    [InlineData("shared", "the saved progress is loaded but nothing will be saved", 1)]
+    [InlineData("exclusive", "the game runs without the saved progress", 0)]
+    public void A_database_held_by_another_process_is_never_moved_aside(string lockKind, string message, int readsA)
+    {
+        using var folder = new TestFolder();
+        using var host = new HeadlessHost();
+        host.ExpectError(message);
+        using (var first = new SqlitePreferenceStore(folder.Path, host.Clock))
+        {
+            first.SetInt("a", 1);
+        }
+
+        using (var other = new SqliteConnection($"Data Source={folder.File(SqlitePreferenceStore.FileName)};Pooling=False"))
+        {
+            other.Open();
+            using var hold = other.CreateCommand();
+
+            // "shared": the other copy reads, so ours may read but not switch the journal; "exclusive": nothing gets in
+            if (lockKind == "shared")
+            {
+                hold.CommandText = "PRAGMA journal_mode=DELETE; BEGIN; SELECT count(*) FROM prefs;";
+            }
+            else
+            {
+                hold.CommandText = "PRAGMA locking_mode=EXCLUSIVE; BEGIN EXCLUSIVE; SELECT count(*) FROM prefs;";
+            }
+
+            hold.ExecuteScalar();
+
+            using var store = new SqlitePreferenceStore(folder.Path, host.Clock, busyRetries: 0);
+            Assert.False(store.isPersistent);
+            Assert.Equal(readsA, store.TryGetInt("a", out var a) ? a : 0);
+            store.SetInt("b", 2);
+            store.Flush();
+            Assert.Single(host.LogLines, l => l.line.Contains(message, StringComparison.Ordinal));
+        }
+
+        Assert.Equal(["prefs.db"], Directory.GetFiles(folder.Path, "prefs.db*").Select(Path.GetFileName).Where(f => !f!.EndsWith("-wal", StringComparison.Ordinal) && !f.EndsWith("-shm", StringComparison.Ordinal)));
+        using var reopened = new SqlitePreferenceStore(folder.Path, host.Clock);
+        Assert.True(reopened.isPersistent);
+        Assert.Equal(1, reopened.GetInt("a"));
+        Assert.False(reopened.HasKey("b"));
+    }
+
     [Fact]
     public void A_flush_against_a_locked_database_keeps_its_writes_for_the_next_flush_and_logs_once()
     {

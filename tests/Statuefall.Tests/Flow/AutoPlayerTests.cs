@@ -19,6 +19,7 @@ public sealed class AutoPlayerTests
 
         Assert.True(Config.WARRIOR_BUY_COUNT > boughtBefore);
         Assert.True(game.Host.Logged("(advertisement)"), "no advertised reward was taken");
+        Assert.True(game.Host.Logged("Autoplay: taking a booster"), "no booster was taken");
         Assert.True(game.Host.RunUntil(() => game.ActiveScene == Config.CURRENT_LEVEL.ToString(System.Globalization.CultureInfo.InvariantCulture), 10));
     }
 

@@ -6,12 +6,13 @@ using Statuefall.Engine.UI;
 using Statuefall.Game.Autoplay;
 using Statuefall.Game.Battle;
 using Statuefall.Game.Board;
-using Statuefall.Game.Core;
 using Statuefall.Game.Content.Scenes;
+using Statuefall.Game.Core;
 using Statuefall.Game.Outcome;
 using Statuefall.Game.Startup;
 using Statuefall.Game.State;
 using Statuefall.Game.UI;
+using Statuefall.Tests.Panels;
 using Statuefall.Tests.Startup;
 
 namespace Statuefall.Tests.Flow;
@@ -27,6 +28,7 @@ internal sealed class GameHost : IDisposable
     public const string StartButton = "Canvas/StrategyPhase/StartBtn";
     public const string MultiplyButton = "Canvas/BattlePhase/EndPanel/Card/Multiplier/GetMultiplyBtn";
     public const string NoThanksButton = "Canvas/BattlePhase/EndPanel/Card/Multiplier/NoThanksBtn";
+    public const string GotItButton = "Canvas/NewTroopPopup/Card/GotItBtn";
 
     private readonly StartupHost startup;
 
@@ -77,6 +79,7 @@ internal sealed class GameHost : IDisposable
         var bought = 0;
         while (bought < most && Config.GOLD >= Config.WARRIOR_PRICE && Board.HasEmptySlot())
         {
+            CloseNewTroopPopup();
             Host.Click(Buy + "WarriorBtn");
             Host.RunFrames(2);
             bought++;
@@ -88,6 +91,7 @@ internal sealed class GameHost : IDisposable
     /// <summary>Drags the first troop of an equal pair onto the other, holding it as the bot does; false when the board has no pair.</summary>
     public bool MergeAPair()
     {
+        CloseNewTroopPopup();
         for (var i = 0; i < Board.slots.Count; i++)
         {
             for (var j = i + 1; j < Board.slots.Count; j++)
@@ -107,7 +111,9 @@ internal sealed class GameHost : IDisposable
     /// <summary>Presses FIGHT and runs until the end screen's buttons are live.</summary>
     public void FightToTheEnd()
     {
+        CloseNewTroopPopup();
         Host.Click(StartButton);
+        Host.ContinuePastBoosters();
         Assert.True(Host.RunUntil(() => Shown(MultiplyButton) && Battle.slideTween is not null, 240), $"level {Config.CURRENT_LEVEL}: the battle did not end");
     }
 
@@ -122,6 +128,17 @@ internal sealed class GameHost : IDisposable
         else
         {
             Host.Click(MultiplyButton);
+        }
+    }
+
+    /// <summary>A class that reached a new level greets the player; "Got it" closes the greeting.</summary>
+    public void CloseNewTroopPopup()
+    {
+        if (Shown(GotItButton))
+        {
+            Host.RunSeconds(0.4);
+            Host.Click(GotItButton);
+            Host.Frame();
         }
     }
 

@@ -18,6 +18,8 @@ public sealed class InputScriptParserTests
         { "click A/No|A/Yes", InputScriptAction.Click, 0, 0, 0, 0, 0, "A/No|A/Yes" },
         { "clickif Canvas/Close", InputScriptAction.ClickIf, 0, 0, 0, 0, 0, "Canvas/Close" },
         { "waitfor Canvas/End 90", InputScriptAction.WaitFor, 0, 0, 0, 0, 90, "Canvas/End" },
+        { "wait 3600", InputScriptAction.Wait, 0, 0, 0, 0, 3600, "" },
+        { "key F12", InputScriptAction.Key, 0, 0, 0, 0, 0, "F12" },
         { "key Escape", InputScriptAction.Key, 0, 0, 0, 0, 0, "Escape" },
         { "screenshot out/shot.PNG", InputScriptAction.Screenshot, 0, 0, 0, 0, 0, "out/shot.PNG" },
     };
@@ -40,7 +42,14 @@ public sealed class InputScriptParserTests
         { "drag 0 0 1 1 -2", "seconds must not be negative, got -2" },
         { "click", "\"click\" takes PATH, got 0 values" },
         { "click a b", "\"click\" takes PATH, got 2 values" },
-        { "key Esc-ape", "\"Esc-ape\" is not a key name (letters and digits, such as Escape or F1)" },
+        { "key Esc-ape", "\"Esc-ape\" is not a key name (one of Escape, Enter, Space, Backspace, Tab, Left, Right, Up, Down, F1, F11, F12)" },
+        { "key Escpe", "\"Escpe\" is not a key name (one of Escape, Enter, Space, Backspace, Tab, Left, Right, Up, Down, F1, F11, F12)" },
+        { "key escape", "\"escape\" is not a key name (one of Escape, Enter, Space, Backspace, Tab, Left, Right, Up, Down, F1, F11, F12)" },
+        { "wait 1e300", "1e300 seconds is longer than a script step may take (3600 s)" },
+        { "wait 3600.5", "3600.5 seconds is longer than a script step may take (3600 s)" },
+        { "drag 0 0 1 1 99999", "99999 seconds is longer than a script step may take (3600 s)" },
+        { "waitfor Canvas/End 1e9", "1e9 seconds is longer than a script step may take (3600 s)" },
+        { "tap \u0007 2", "\"?\" is not a coordinate" },
         { "screenshot shot.bmp", "screenshot file \"shot.bmp\" must end in .png" },
     };
 

@@ -39,6 +39,9 @@ internal sealed class StartupHost : IDisposable
         }
 
         ServiceSettings.Current = new ServiceSettings { dataFolder = Folder.Path, remoteConfigSimulate = simulate, remoteConfigUrl = url };
+
+        // a start-up runs before the asset loader has built any table, as in a fresh process
+        (Config.levelDataDictionary, Config.LEVELS_COUNT) = (null, 30);
         Host = new HeadlessHost(store);
         Host.Engine.Screen.width = 1920;
         Host.Engine.Screen.height = 1080;

@@ -34,6 +34,27 @@ public sealed class StartupHttpTests
         Assert.Equal(1f, fill.fillAmount);
     }
 
+    [Fact]
+    public void The_fetch_time_out_is_wall_time_however_fast_the_frames_run()
+    {
+        using var s = new StartupHost(url: ScriptedHttpHandler.Url, http: ScriptedHttpHandler.Silent());
+        s.Host.networkClockFollowsFrames = false;
+        Assert.True(s.Host.RunUntil(() => s.Remote.startupStage == StartupStage.Fetching, 1));
+
+        // a headless run goes through many seconds of frames in a moment of wall time
+        s.Host.RunSeconds(30);
+        Assert.Equal(StartupStage.Fetching, s.Remote.startupStage);
+        Assert.False(s.Host.Logged("no answer within"));
+
+        s.Host.NetworkClock.Advance(4.9);
+        s.Host.RunFrames(5);
+        Assert.Equal(StartupStage.Fetching, s.Remote.startupStage);
+        s.Host.NetworkClock.Advance(0.1);
+        Assert.True(s.Host.RunUntil(() => s.Host.Logged("no answer within 5000 ms"), 0.2));
+        s.RunUntilLevelScene();
+        Assert.Equal("0", s.ActiveScene);
+    }
+
     /// <summary>Stands in a row for a body past the size limit, built by the test: rows stay small to list.</summary>
     private const string OverOneMiB = "<over 1 MiB>";
 

@@ -14,23 +14,49 @@ public sealed class DataTableTests
         Config.allTowerData = "1:8-0:W1-3";
         AssetsManager.LoadLevelData();
 
-        Assert.Equal(3, Config.LEVELS_COUNT);
+        Assert.Equal(4, Config.LEVELS_COUNT);
         Assert.Equal(["3:", "W1"], Config.levelDataDictionary!["3"]);
         Assert.Equal(["0:", "W0"], Config.levelDataDictionary["0"]);
         Assert.Equal(["12:", "W3", "A2", "", "M1"], Config.levelDataDictionary["12"]);
+        Assert.Equal(["5:", ""], Config.levelDataDictionary["5"]);
         Assert.True(host.Logged("Level line 5 \"bad line\" skipped"));
         Assert.True(host.Logged("Level line 6 \"x:|W1\" skipped"));
-        Assert.True(host.Logged("Level line 7 \"5:|Q4\" skipped"));
+        Assert.True(host.Logged("Level line 7: entry \"Q4\" skipped: not an enemy entry"));
         Assert.True(host.Logged("level 3 is already defined"));
     }
 
     [Fact]
-    public void A_line_filling_more_enemy_slots_than_the_side_has_is_skipped()
+    public void Entries_past_the_enemy_slots_are_skipped_and_the_first_fifteen_kept()
     {
         using var host = new HeadlessHost();
         var full = string.Concat(Enumerable.Repeat("|W1", 15));
         var table = LevelTable.Parse([$"1:{full}|W1", $"2:{full}", $"3:{full}||", $"4:{full}||A2"]);
-        Assert.Equal(["2", "3"], table.Keys);
+        Assert.Equal(["1", "2", "3", "4"], table.Keys);
+        Assert.All(table.Values, pieces => Assert.Equal(["W1"], pieces.Skip(1).Distinct()));
+        Assert.All(table.Values, pieces => Assert.Equal(16, pieces.Count));
+        Assert.True(host.Logged("Level line 1: entry \"W1\" skipped: past the 15 enemy slots"));
+        Assert.True(host.Logged("Level line 4: entry \"A2\" skipped: past the 15 enemy slots"));
+    }
+
+    public static TheoryData<string, string[], string?> Entries => new()
+    {
+        { "0:W9|W0", ["0:", "W9", "W0"], "Level line 1: entry \"W9\" stands before the first \"|\"; read as the first enemy" },
+        { "0:|W999|A1", ["0:", "", "A1"], "Level line 1: entry \"W999\" skipped: not an enemy entry" },
+        { "0:|W10|M9", ["0:", "", "M9"], "Level line 1: entry \"W10\" skipped: not an enemy entry" },
+        { "0:|W9\0|G2", ["0:", "", "G2"], "Level line 1: entry \"W9?\" skipped: not an enemy entry" },
+        { "0:|B12| H3 ", ["0:", "B12", "H3"], null },
+        { "0:|W١|A2", ["0:", "", "A2"], "Level line 1: entry \"W١\" skipped: not an enemy entry" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Entries))]
+    public void A_malformed_entry_is_skipped_alone_with_a_line_naming_the_line_and_the_entry(string line, string[] pieces, string? logged)
+    {
+        using var host = new HeadlessHost();
+        var table = LevelTable.Parse([line]);
+
+        Assert.Equal(pieces, table["0"]);
+        Assert.Equal(logged is null ? [] : [logged], host.LogLines.Select(l => l.line));
     }
 
     [Fact]

@@ -7,6 +7,13 @@ namespace Statuefall.Tests.State;
 
 public sealed class EconomyTests
 {
+    public EconomyTests()
+    {
+        // prices follow the level, which is kept inside the shipped level table
+        Config.allLevelData = null;
+        Config.levelDataDictionary = null;
+    }
+
     public static TheoryData<int, ulong> BaseCosts => new()
     {
         { 5, 16 }, { 6, 80 }, { 8, 250 }, { 10, 250 }, { 11, 610 }, { 12, 1260 }, { 13, 2330 },
@@ -55,7 +62,7 @@ public sealed class EconomyTests
     public void Prices_stay_whole_numbers_at_the_last_shipped_levels()
     {
         using var host = new HeadlessHost();
-        Config.CURRENT_LEVEL = 200;
+        Config.CURRENT_LEVEL = 59;
         Config.ARCHER_BUY_COUNT = 500;
         Assert.True(Config.ARCHER_PRICE > Config.BaseCostOnLevel * 400);
         Assert.Equal(0ul, Config.BaseCostOnLevel % 10);

@@ -5,6 +5,7 @@ using Statuefall.Game.Content.Panels;
 using Statuefall.Game.Services;
 using Statuefall.Game.State;
 using Statuefall.Game.UI;
+using Statuefall.Tests.Panels;
 
 namespace Statuefall.Tests.UI;
 
@@ -15,6 +16,8 @@ public sealed class PauseAndWalletTests
     {
         using var scene = new PanelScene(4);
         scene.OnMainThread(scene.Manager.SwapUI);
+        scene.Host.ContinuePastBoosters();
+        scene.Host.RunSeconds(0.3);
 
         scene.Host.Click("Canvas/BattlePhase/PauseButton");
         scene.Host.RunSeconds(0.5);
@@ -34,6 +37,8 @@ public sealed class PauseAndWalletTests
     {
         using var scene = new PanelScene(4);
         scene.OnMainThread(scene.Manager.SwapUI);
+        scene.Host.ContinuePastBoosters();
+        scene.Host.RunSeconds(0.3);
         var pause = scene.Manager.GetPopup<PausePanel>()!;
 
         scene.Host.PressKey("Escape");

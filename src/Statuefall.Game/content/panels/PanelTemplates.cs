@@ -27,8 +27,18 @@ public static class PanelTemplates
         holder.AddComponent<RectTransform>().Stretch();
         templates =
         [
-            PausePopup.Build(holder), NoConnectionWarning.Build(holder), BarrackPanelTemplate.Build(holder),
-            OfflineRewardTemplate.Build(holder), RescueSkinTemplate.Build(holder), DailyRewardTemplate.Build(holder), RateTemplate.Build(holder),
+            PausePopup.Build(holder),
+            NoConnectionWarning.Build(holder),
+            BarrackPanelTemplate.Build(holder),
+            OfflineRewardTemplate.Build(holder),
+            RescueSkinTemplate.Build(holder),
+            DailyRewardTemplate.Build(holder),
+            RateTemplate.Build(holder),
+            BoostersPopupTemplate.Build(holder),
+            HeroPopupTemplate.Build(holder),
+            TroopsPanelTemplate.Build(holder),
+            NewTroopPopupTemplate.Build(holder),
+            ReinforcementPopupTemplate.Build(holder),
         ];
         return templates;
     }

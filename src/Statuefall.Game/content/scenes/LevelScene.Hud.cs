@@ -42,6 +42,7 @@ public static partial class LevelScene
         BuildFooter(strategy, ui);
         ui.startBtn = BuildStartButton(strategy);
         ui.peek = BuildPeek(strategy);
+        ui.heroBtn = BuildAvatar(strategy);
         var tower = BuildTowerButton(strategy);
 
         // Each part slides in from its edge when the level opens and back out when the battle starts.
@@ -49,6 +50,7 @@ public static partial class LevelScene
         Slides(strategy.Find("Footer")!, UIAnimation.Animation.Bottom);
         Slides(ui.startBtn.gameObject, UIAnimation.Animation.Right);
         Slides(ui.peek.gameObject, UIAnimation.Animation.Right);
+        Slides(ui.heroBtn.gameObject, UIAnimation.Animation.Right);
         Slides(tower, UIAnimation.Animation.Right);
 
         // BattleUI hides "BattlePhase" when it starts; the battle start shows it again.
@@ -153,6 +155,23 @@ public static partial class LevelScene
         Icon(o, LevelSceneArt.Eye, new Vector2(0f, 12f), new Vector2(110f, 110f));
         Label("Label", o, new Vector2(0f, -48f), new Vector2(150f, 40f), "Peek", 28, Cream);
         return o.AddComponent<PointerTrigger>();
+    }
+
+    /// <summary>The hero's portrait in its skin, left of the peek control, with its level on a gold badge; it opens the hero popup.</summary>
+    private static Button BuildAvatar(SceneObject strategy)
+    {
+        var o = Rect("Avatar", strategy, new Vector2(1f, 1f), new Vector2(-330f, -90f), new Vector2(150f, 150f));
+        ButtonLook(o, new Color(0.3f, 0.36f, 0.58f));
+        var frame = Rect("Portrait", o, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(130f, 130f));
+        frame.AddComponent<RectMask>();
+        UiBuild.SkinFigure("Figure", frame, new Vector2(0f, -60f), new Vector2(200f, 240f));
+        var badge = Rect("HeroLevel", o, new Vector2(1f, 0f), new Vector2(-10f, 10f), new Vector2(64f, 64f));
+        var disc = badge.AddComponent<Image>();
+        disc.sprite = LevelSceneArt.Pill;
+        disc.color = new Color(1f, 0.78f, 0.2f);
+        disc.raycastTarget = false;
+        Label("HeroLvlTxt", badge, new Vector2(0f, 1f), new Vector2(60f, 56f), "1", 36, LabelInk);
+        return o.AddComponent<Button>();
     }
 
     /// <summary>The door to the tower mode, under the peek button; it hides itself below main level 5.</summary>

@@ -6,7 +6,7 @@ namespace Statuefall.Game.Services.RemoteConfig;
 
 /// <summary>
 /// The remote-configuration stand-in: values from a JSON document in a file or at an http(s) address,
-/// fetched within the fetch time-out of the host's real clock. Every answer arrives a frame or more
+/// fetched within the fetch time-out of the host's wall clock. Every answer arrives a frame or more
 /// later, as a real service's does. <paramref name="http"/> carries the requests to an address (the
 /// process's shared client unless a test answers them itself).
 /// </summary>
@@ -99,10 +99,15 @@ public sealed class LocalRemoteConfig(GameEngine engine, RemoteConfigSource sour
             throw Failure(e.Message);
         }
 
-        var values = RemoteConfigDocument.Parse(bytes, out var problem);
+        var values = RemoteConfigDocument.Parse(bytes, out var problem, out var refused);
         if (values is null)
         {
             throw Failure($"{source}: {problem}");
+        }
+
+        foreach (var line in refused)
+        {
+            Log.Warning($"Remote configuration: {line}");
         }
 
         fetched = values;
@@ -125,7 +130,7 @@ public sealed class LocalRemoteConfig(GameEngine engine, RemoteConfigSource sour
         return true;
     }
 
-    /// <summary>Races the read against the fetch time-out on the host's real clock and cancels the loser.</summary>
+    /// <summary>Races the read against the fetch time-out on the host's wall clock and cancels the loser.</summary>
     private async Task<byte[]> ReadWithinTimeOut()
     {
         if (source.url is null)
@@ -137,7 +142,7 @@ public sealed class LocalRemoteConfig(GameEngine engine, RemoteConfigSource sour
 
         using var cancel = new CancellationTokenSource();
         var read = RemoteConfigDownload.ReadAsync(source, http ?? RemoteConfigDownload.Shared, cancel.Token);
-        var timeOut = engine.RealTime.Wait(settings.fetchTimeoutInMilliseconds / 1000.0, cancel.Token);
+        var timeOut = engine.RealTime.WaitNetwork(settings.fetchTimeoutInMilliseconds / 1000.0, cancel.Token);
         var first = await FirstOf(read, timeOut);
         cancel.Cancel();
         if (first != read)

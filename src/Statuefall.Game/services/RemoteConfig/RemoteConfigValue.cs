@@ -1,4 +1,5 @@
 using System.Globalization;
+using Statuefall.Game.Core;
 
 namespace Statuefall.Game.Services.RemoteConfig;
 
@@ -21,5 +22,5 @@ public readonly record struct RemoteConfigValue(string stringValue, RemoteValueS
 
     /// <summary>A whole number in the 64-bit range, blanks around allowed.</summary>
     public bool TryGetLong(out long value) =>
-        long.TryParse(stringValue, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
+        StrictNumber.TryLong(stringValue.Trim(), out value);
 }

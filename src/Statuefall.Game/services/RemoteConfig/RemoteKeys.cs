@@ -1,4 +1,5 @@
 using System.Globalization;
+using Statuefall.Game.Core;
 using Statuefall.Game.State;
 
 namespace Statuefall.Game.Services.RemoteConfig;
@@ -38,7 +39,7 @@ public static class RemoteKeys
         var ids = new List<int>();
         foreach (var piece in text.Split(','))
         {
-            if (!int.TryParse(piece, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id))
+            if (!StrictNumber.TryInt(piece.Trim(), out var id))
             {
                 return false;
             }
