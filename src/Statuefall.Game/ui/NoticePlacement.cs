@@ -4,7 +4,7 @@ namespace Statuefall.Game.UI;
 
 /// <summary>
 /// Where the notice banner stands so it does not cover the card that raised it: at its home near the top when
-/// that is clear of the card, else in the larger gap above or below the card, else against the edge on that
+/// that is clear of the card, else in the middle of the larger gap above or below the card when the banner fits there, else against the edge on that
 /// side. Canvas units: y up from the canvas's bottom edge (0) to its top (its height).
 /// </summary>
 public static class NoticePlacement
@@ -12,8 +12,20 @@ public static class NoticePlacement
     /// <summary>The level scene banner's centre below the canvas top, with no card in the way.</summary>
     public const float HomeY = -230f;
 
-    /// <summary>Space kept between the banner and the card or the screen edge.</summary>
+    /// <summary>Space kept between the banner and the card or the screen edge, when there is room for it.</summary>
     public const float Margin = 12f;
+
+    /// <summary>The banner text's size, and the banner's padding either side of it.</summary>
+    public const int FontSize = 46;
+
+    public const float SidePadding = 60f;
+
+    /// <summary>The text size that keeps a banner whose text is <paramref name="width"/> wide at <see cref="FontSize"/> inside the canvas.</summary>
+    public static int FittingFontSize(float width, float canvasWidth)
+    {
+        var room = canvasWidth - (2f * (SidePadding + Margin));
+        return width <= room ? FontSize : Math.Max(24, (int)(FontSize * room / width));
+    }
 
     /// <summary>The banner's centre y for a banner of <paramref name="height"/> whose home centre is <paramref name="homeY"/>.</summary>
     public static float CentreY(float homeY, float height, float canvasHeight, Rect card)
@@ -29,9 +41,9 @@ public static class NoticePlacement
         var below = card.yMin;
         if (above >= below)
         {
-            return above >= height + (2f * Margin) ? (top + card.yMax) / 2f : top - half - Margin;
+            return above >= height ? (top + card.yMax) / 2f : top - half - Margin;
         }
 
-        return below >= height + (2f * Margin) ? card.yMin / 2f : half + Margin;
+        return below >= height ? card.yMin / 2f : half + Margin;
     }
 }

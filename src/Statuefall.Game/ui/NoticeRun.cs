@@ -31,6 +31,7 @@ public static class NoticeRun
         if (notice.GetComponentInChildren<Text>(includeInactive: true) is { } label)
         {
             label.text = content;
+            FitWidth(notice, label);
         }
 
         if (fitter is not null)
@@ -64,6 +65,18 @@ public static class NoticeRun
                 tween.Restart();
             }
         }
+    }
+
+    // A long notice shrinks its text so the banner stays on the screen.
+    private static void FitWidth(SceneObject notice, Text label)
+    {
+        if (notice.GetComponent<RectTransform>()?.canvas is not { } canvas)
+        {
+            return;
+        }
+
+        label.fontSize = NoticePlacement.FontSize;
+        label.fontSize = NoticePlacement.FittingFontSize(label.preferredSize.X, canvas.size.X);
     }
 
     private static void Place(SceneObject notice, float homeY, RectTransform? card, List<TweenAnimation> tweens)

@@ -1,10 +1,13 @@
 using Statuefall.Engine.Mathematics;
+using Statuefall.Engine.Services.Ads;
 using Statuefall.Engine.Scenes;
 using Statuefall.Engine.UI;
 using Statuefall.Game.Core;
 using Statuefall.Game.Services;
 using Statuefall.Game.UI;
+using Statuefall.Game.State;
 using Statuefall.Tests.Barrack;
+using Statuefall.Tests.Panels;
 
 namespace Statuefall.Tests.UI;
 
@@ -31,6 +34,29 @@ public sealed class NoticePlacementTests
         Assert.True(scene.Manager.notice.activeSelf);
         Assert.False(notice.Overlaps(card), $"the notice {notice} covers the end screen's card {card}");
         Assert.True(notice.yMin >= 0f, $"the notice {notice} leaves the screen");
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    public void The_failed_advertisement_notice_of_a_booster_keeps_off_the_boosters_card(int width, int height)
+    {
+        using var level = new BattleStartLevel(Config.BOOSTER_ADS_LEVEL);
+        level.Host.Engine.Screen.width = width;
+        level.Host.Engine.Screen.height = height;
+        level.Level.Services.RunUntilReady();
+        level.Level.Services.Network.mode = AdFillMode.Fail;
+        level.Fight();
+
+        level.Take(level.Popup.boosterAtkDmgBtn!);
+        level.Host.RunSeconds(0.5);
+
+        var canvas = UIManagerBased.Instance!.gameObject;
+        var notice = At(canvas, "Notice");
+        var card = At(canvas, "BoostersPopup/Card");
+        Assert.Equal(AdsManager.ShowFailedNotice, level.Level.NoticeText);
+        Assert.False(notice.Overlaps(card), $"the notice {notice} covers the boosters' card {card}");
+        Assert.True(notice.yMin >= 0f && notice.xMin >= 0f && notice.xMax <= width, $"the notice {notice} leaves the screen");
     }
 
     [Theory]
