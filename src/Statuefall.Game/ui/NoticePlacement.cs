@@ -4,8 +4,9 @@ namespace Statuefall.Game.UI;
 
 /// <summary>
 /// Where the notice banner stands so it does not cover the card that raised it: at its home near the top when
-/// that is clear of the card, else in the middle of the larger gap above or below the card when the banner fits there, else against the edge on that
-/// side. Canvas units: y up from the canvas's bottom edge (0) to its top (its height).
+/// that is clear of the card, else in the middle of the larger gap above or below the card when the banner fits
+/// there, else against the screen edge on that side. Canvas units: y up from the canvas's bottom edge (0) to its
+/// top (its height).
 /// </summary>
 public static class NoticePlacement
 {

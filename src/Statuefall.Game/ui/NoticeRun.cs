@@ -7,8 +7,8 @@ namespace Statuefall.Game.UI;
 /// <summary>
 /// The notice banner's routine, shared by every scene's notice board: the banner comes to the front
 /// invisible with the new text, and a frame later shows, fits its text and starts its "NOTICE" tweens over.
-/// Given its home (anchored to the canvas top at <paramref name="homeY"/>), the banner stands there, or,
-/// with a card open (the panel that raised the notice), where it does not cover that card.
+/// Given its home (a centre this far below the canvas top), the banner stands there, or, with a card open
+/// (the panel that raised the notice), where it does not cover that card.
 /// </summary>
 public static class NoticeRun
 {
@@ -75,6 +75,7 @@ public static class NoticeRun
             return;
         }
 
+        // Measured at the banner's own size, so a shrunk text from a long notice before does not stay shrunk.
         label.fontSize = NoticePlacement.FontSize;
         label.fontSize = NoticePlacement.FittingFontSize(label.preferredSize.X, canvas.size.X);
     }
