@@ -15,9 +15,11 @@ namespace Statuefall.Bench;
 /// </summary>
 internal static class BattleBench
 {
-    private const int Runs = 16;
-    // Enough battles for tiered compilation to settle on the hot paths before anything is timed.
-    private const int WarmupRuns = 6;
+    private const int Runs = 10;
+
+    // Warm-up battles run until one compiles no new method (tiered compilation has settled on the hot
+    // paths), at least the first and at most this many.
+    private const int MaxWarmupRuns = 12;
     private const int FrameLimit = 60 * 300;
     private const int TroopLevel = 9;
     private const string StartButton = "Canvas/StrategyPhase/StartBtn";
@@ -27,8 +29,20 @@ internal static class BattleBench
 
     public static void Run()
     {
+        var warmups = 0;
+        long compiledBefore;
+        do
+        {
+            compiledBefore = System.Runtime.JitInfo.GetCompiledMethodCount();
+            Battle();
+            warmups++;
+        }
+        while (warmups < MaxWarmupRuns && System.Runtime.JitInfo.GetCompiledMethodCount() != compiledBefore);
+
         var simulated = new List<double>();
         var speeds = new List<double>();
+        var ratios = new List<double>();
+        var references = new List<double>();
         long steadyBytes = 0;
         long steadyFrames = 0;
         long worstSteadyFrame = 0;
@@ -37,14 +51,16 @@ internal static class BattleBench
         var playerWins = 0;
         for (var run = 0; run < Runs; run++)
         {
+            // The reference right before each battle, so both see the same load.
+            var reference = ReferenceWork.Milliseconds();
             var result = Battle();
-            if (run < WarmupRuns)
-            {
-                continue;
-            }
-
+            var speed = result.frames / 60.0 / result.realSeconds;
+            references.Add(reference);
             simulated.Add(result.frames / 60.0);
-            speeds.Add(result.frames / 60.0 / result.realSeconds);
+            speeds.Add(speed);
+
+            // Simulated seconds per reference round: how much battle the time of one round buys.
+            ratios.Add(speed * reference / 1000.0);
             steadyBytes += result.steadyBytes;
             steadyFrames += result.steadyFrames;
             worstSteadyFrame = Math.Max(worstSteadyFrame, result.worstSteadyFrame);
@@ -54,9 +70,12 @@ internal static class BattleBench
         }
 
         var sorted = speeds.Order().ToArray();
-        Console.WriteLine($"battle, 15 v 15 troops of level {TroopLevel}, fixed 1/60 s step, {Runs - WarmupRuns} battles after {WarmupRuns} warm-up:");
+        var tiered = AppContext.TryGetSwitch("System.Runtime.TieredCompilation", out var on) ? (on ? "on" : "off") : "on (default)";
+        Console.WriteLine($"battle, 15 v 15 troops of level {TroopLevel}, fixed 1/60 s step, {Runs} battles after {warmups} warm-up (until no new method compiled; tiered compilation {tiered}):");
+        Console.WriteLine(MachineLoad.Line());
         Console.WriteLine($"  battle length  {simulated.Average():0.0} simulated s ({battleFrames / speeds.Count} frames), player won {playerWins} of {speeds.Count}");
         Console.WriteLine($"  speed          median {Percentiles.Of(sorted, 0.5):0} simulated s per real s (min {sorted[0]:0}, max {sorted[^1]:0})");
+        Console.WriteLine($"  reference      median {Percentiles.Of(references.Order().ToArray(), 0.5):0.00} ms per round of fixed work; speed x round = {Percentiles.Of(ratios.Order().ToArray(), 0.5):0.00} simulated s per round");
         Console.WriteLine($"  allocations    {(double)steadyBytes / Math.Max(1, steadyFrames):0.0} bytes per frame while all fight ({steadyFrames} frames, worst {worstSteadyFrame}), {(double)battleBytes / Math.Max(1, battleFrames):0.0} over whole battles");
     }
 

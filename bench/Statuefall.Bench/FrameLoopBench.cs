@@ -20,6 +20,7 @@ internal static class FrameLoopBench
         Populate();
         host.RunFrames(WarmupFrames);
 
+        var referenceBefore = ReferenceWork.Milliseconds();
         var micros = new double[MeasuredFrames];
         long allocated = 0;
         long worstAllocation = 0;
@@ -36,9 +37,13 @@ internal static class FrameLoopBench
             worstAllocation = Math.Max(worstAllocation, bytes);
         }
 
+        var reference = (referenceBefore + ReferenceWork.Milliseconds()) / 2;
         Array.Sort(micros);
+        var median = Percentiles.Of(micros, 0.5);
         Console.WriteLine($"frame loop, {Behaviours} behaviours, {Tweens} tweens, {MeasuredFrames} frames after {WarmupFrames} warm-up:");
-        Console.WriteLine($"  frame cost   median {Percentiles.Of(micros, 0.5):0.0} us   p99 {Percentiles.Of(micros, 0.99):0.0} us   max {micros[^1]:0.0} us");
+        Console.WriteLine(MachineLoad.Line());
+        Console.WriteLine($"  frame cost   median {median:0.0} us   p99 {Percentiles.Of(micros, 0.99):0.0} us   max {micros[^1]:0.0} us");
+        Console.WriteLine($"  reference    {reference:0.00} ms per round of fixed work (before and after); median frame = {median / 1000 / reference:0.000} rounds");
         Console.WriteLine($"  allocations  {(double)allocated / MeasuredFrames:0.0} bytes per frame on average, {worstAllocation} bytes in the worst frame");
     }
 

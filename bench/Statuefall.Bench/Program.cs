@@ -4,8 +4,10 @@ namespace Statuefall.Bench;
 
 /// <summary>
 /// Benchmarks: "frame" (the frame loop with many behaviours and tweens), "battle" (a 15 v 15 level battle headless),
-/// "startup" (the window's start-up against a bare raylib window), "render" (window frame times on a battle and a
-/// busy scene at 1× and 2× supersampling; "render battle" or "render busy" for one; "render shot file.png" saves a
+/// "flush" (the store's end-of-frame flush over ten minutes of autoplay), "startup" (the window's start-up to its
+/// first interactive level frame against a bare raylib window), "render" (window frame times on a battle and a
+/// busy scene and the level scene with the skin shop open at 1× and 2× supersampling; "render battle", "render busy" or
+/// "render shop" for one; "render shot file.png" saves a
 /// picture of the battle, "render kit file.png" one of the panel kit's pieces, "render poses file.png" the hero's end-screen poses).
 /// No argument runs frame and startup. Figures are reported, never asserted.
 /// </summary>
@@ -25,13 +27,16 @@ internal static class Program
             case "battle":
                 BattleBench.Run();
                 return 0;
+            case "flush":
+                FlushBench.Run();
+                return 0;
             case "render":
                 return RenderBench.Run(args.Length > 1 ? args[1] : null, args.Length > 2 ? args[2] : null);
             case "all":
                 FrameLoopBench.Run();
                 return StartupBench.Run();
             default:
-                Console.Error.WriteLine($"unknown benchmark \"{which}\" (expected frame, battle, startup, render, or nothing for frame and startup)");
+                Console.Error.WriteLine($"unknown benchmark \"{which}\" (expected frame, battle, flush, startup, render, or nothing for frame and startup)");
                 return 2;
         }
     }

@@ -14,7 +14,7 @@ internal static class RenderBench
 {
     private const int Frames = 600;
 
-    /// <param name="only">"battle" or "busy" for one scene, "shot" for a screenshot of the battle, "kit" for one of the panel kit, "poses" for the hero's end-screen poses; null for both scenes.</param>
+    /// <param name="only">"battle", "busy" or "shop" for one scene, "shot" for a screenshot of the battle, "kit" for one of the panel kit, "poses" for the hero's end-screen poses; null for every scene.</param>
     public static int Run(string? only = null, string? shotPath = null)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
@@ -41,16 +41,28 @@ internal static class RenderBench
         var data = Directory.CreateTempSubdirectory("statuefall-render-");
         try
         {
+            Console.WriteLine($"render, 1280x720 window, {Frames} frames after 60 warm-up each; ratios against an empty scene drawn by the same host:");
+            Console.WriteLine(MachineLoad.Line());
+            var reference = Measure(data.FullName, "empty scene (reference)", static (_, _, _) => { }, 1, true, true);
             if (only is null or "battle")
             {
-                Console.WriteLine($"render, battle ({BattleScene.PerSide} v {BattleScene.PerSide} level-9 troops, hero, boss, effects, HUD), 1280x720 window, {Frames} frames after 60 warm-up:");
-                Measure(data.FullName, BattleScene.Build);
+                Console.WriteLine($"battle ({BattleScene.PerSide} v {BattleScene.PerSide} level-9 troops, hero, boss, effects, HUD):");
+                Measure(data.FullName, BattleScene.Build, reference);
+                var peak = PeakMemory.PeakResidentKilobytes() / 1024.0;
+                var bare = BareWindowPeak();
+                Console.WriteLine($"  peak RSS after the battle {peak:0.0} MiB, {peak / bare:0.00}x a bare raylib window's {bare:0.0} MiB");
             }
 
             if (only is null or "busy")
             {
-                Console.WriteLine($"render, busy scene ({BusyScene.Characters} characters, full UI), 1280x720 window, {Frames} frames after 60 warm-up:");
-                Measure(data.FullName, BusyScene.Build);
+                Console.WriteLine($"busy scene ({BusyScene.Characters} characters, full UI):");
+                Measure(data.FullName, BusyScene.Build, reference);
+            }
+
+            if (only is null or "shop")
+            {
+                Console.WriteLine("level scene with the skin shop open (the hero grid of dressed hero pictures and the preview):");
+                Measure(data.FullName, ShopScene.Build, reference, [(1, true, true), (2, true, true)]);
             }
 
             return 0;
@@ -61,18 +73,47 @@ internal static class RenderBench
         }
     }
 
-    private static void Measure(string dataDir, Action<Scene, bool, bool> build)
+    private static readonly (int factor, bool world, bool ui)[] AllPasses = [(1, true, false), (1, false, true), (1, true, true), (2, true, true)];
+
+    private static void Measure(string dataDir, Action<Scene, bool, bool> build, double reference, (int factor, bool world, bool ui)[]? passes = null)
     {
-        foreach (var (factor, world, ui) in new[] { (1, true, false), (1, false, true), (1, true, true), (2, true, true) })
+        foreach (var (factor, world, ui) in passes ?? AllPasses)
         {
-            var times = new FrameTimes(Frames);
-            var options = new DesktopOptions { dataDir = dataDir, supersample = factor, frameTimes = times, exitAfter = 20 };
-            var host = new DesktopHost(options, HostServices.Create(options), null, engine => Boot(engine, build, world, ui));
-            host.Run();
-            var sorted = times.Sorted();
             var what = world && ui ? "world + UI" : world ? "world only" : "UI only   ";
-            Console.WriteLine($"  {what}  supersample {factor}x   median {Percentiles.Of(sorted, 0.5):0.00} ms   p99 {Percentiles.Of(sorted, 0.99):0.00} ms   max {sorted[^1]:0.00} ms   ({sorted.Length} frames)");
+            var median = Measure(dataDir, $"{what}  supersample {factor}x", build, factor, world, ui);
+            Console.WriteLine($"      {median / reference:0.00}x the reference median");
         }
+    }
+
+    /// <summary>One run of a scene; prints its frame times and managed bytes per steady frame, returns the median.</summary>
+    private static double Measure(string dataDir, string what, Action<Scene, bool, bool> build, int factor, bool world, bool ui)
+    {
+        var times = new FrameTimes(Frames);
+        var options = new DesktopOptions { dataDir = dataDir, supersample = factor, frameTimes = times, exitAfter = 20 };
+        var host = new DesktopHost(options, HostServices.Create(options), null, engine => Boot(engine, build, world, ui));
+        host.Run();
+        var sorted = times.Sorted();
+        var median = Percentiles.Of(sorted, 0.5);
+        Console.WriteLine($"  {what}   median {median:0.00} ms   p99 {Percentiles.Of(sorted, 0.99):0.00} ms   max {sorted[^1]:0.00} ms   ({sorted.Length} frames, {times.bytesPerFrame:0.0} managed bytes per frame)");
+        return median;
+    }
+
+    /// <summary>The bare raylib window's peak resident memory in MiB, from one run of it.</summary>
+    private static double BareWindowPeak()
+    {
+        var bare = Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "BareWindow", "bin", "Release", "net10.0", "BareWindow.dll");
+        if (!File.Exists(bare))
+        {
+            return double.NaN;
+        }
+
+        var start = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true };
+        start.ArgumentList.Add(bare);
+        using var process = System.Diagnostics.Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        var at = output.IndexOf("peak-rss-kb=", StringComparison.Ordinal);
+        return at >= 0 && double.TryParse(output.AsSpan(at + 12).Trim(), System.Globalization.CultureInfo.InvariantCulture, out var kb) ? kb / 1024.0 : double.NaN;
     }
 
     /// <summary>

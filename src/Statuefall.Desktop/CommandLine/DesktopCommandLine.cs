@@ -40,6 +40,7 @@ public static class DesktopCommandLine
         };
         var exitAfter = new Option<double?>("--exit-after") { Description = "Quit after this many seconds", HelpName = "SECONDS", CustomParser = Seconds("--exit-after") };
         var firstFrame = new Option<bool>("--exit-after-first-frame") { Hidden = true };
+        var interactive = new Option<bool>("--exit-when-interactive") { Hidden = true };
         var script = new Option<string?>("--script")
         {
             Description = "Play pointer and key steps from a text file (see README)",
@@ -80,7 +81,7 @@ public static class DesktopCommandLine
 
         var root = new RootCommand("Statuefall: a merge-and-battle game.")
         {
-            dataDir, reset, size, windowed, fullscreen, headless, frames, screenshot, exitAfter, firstFrame, script,
+            dataDir, reset, size, windowed, fullscreen, headless, frames, screenshot, exitAfter, firstFrame, interactive, script,
             level, ads, offline, remote, autoplay, tower, towerLevel, supersample, atlasPage, clockOffset,
         };
 
@@ -116,6 +117,7 @@ public static class DesktopCommandLine
             screenshot = result.GetValue(screenshot),
             exitAfter = result.GetValue(exitAfter),
             exitAfterFirstFrame = result.GetValue(firstFrame),
+            exitWhenInteractive = result.GetValue(interactive),
             script = result.GetValue(script),
             supersample = result.GetValue(supersample) ?? 1,
             clockOffset = result.GetValue(clockOffset) ?? TimeSpan.Zero,
@@ -170,7 +172,7 @@ public static class DesktopCommandLine
             return "--headless needs --frames N (or a --script to run to its end)";
         }
 
-        if (o.headless && (o.screenshot is not null || o.exitAfterFirstFrame))
+        if (o.headless && (o.screenshot is not null || o.exitAfterFirstFrame || o.exitWhenInteractive))
         {
             return "--screenshot needs a window; leave out --headless";
         }

@@ -30,6 +30,9 @@ public sealed record DesktopOptions
     /// <summary>Print the time to the first drawn frame and the peak memory, then quit (start-up benchmark).</summary>
     public bool exitAfterFirstFrame { get; init; }
 
+    /// <summary>Print the time to the first drawn frame, then to the first interactive level frame with the peak memory, and quit (start-up benchmark).</summary>
+    public bool exitWhenInteractive { get; init; }
+
     public string? script { get; init; }
 
     /// <summary>Surface pixels per window pixel (1 = none); edges of the vector art smooth out at 2.</summary>

@@ -9,20 +9,23 @@ using Statuefall.Desktop.Rendering.Ui;
 using Statuefall.Engine.Core;
 using Statuefall.Engine.Diagnostics;
 using Statuefall.Engine.Hosting;
+using Statuefall.Game.Audio.Sounds;
 using Statuefall.Game.Startup;
 
 namespace Statuefall.Desktop.Hosting;
 
 /// <summary>
-/// The window: reads the mouse and keys into the engine, runs one engine frame, draws the game surface
-/// into a render texture and scales it into the window between letterbox bars.
+/// The window: reads the mouse and keys into the engine, runs one engine frame and draws the game surface,
+/// straight into the window when it fills it pixel for pixel, else into a render texture scaled in between
+/// letterbox bars.
 /// </summary>
 public sealed class DesktopHost
 {
     private const int TargetFps = 60;
 
     private readonly DesktopOptions options;
-    private readonly GameEngine engine;
+    private readonly HostServices services;
+    private GameEngine engine = null!;
     private readonly InputScript? script;
     private readonly Action<GameEngine> boot;
     private readonly List<string> pendingShots = [];
@@ -30,6 +33,7 @@ public sealed class DesktopHost
     private Letterbox letterbox;
     private RenderTexture2D surface;
     private bool hasSurface;
+    private bool hasLetterbox;
     private int appliedFrameRate = TargetFps;
     private bool appliedVSync = true;
 
@@ -39,7 +43,7 @@ public sealed class DesktopHost
         this.options = options;
         this.script = script;
         this.boot = boot ?? (e => GameStartup.Start(e, DesktopStart.Window(options, services.dataDir, e)));
-        engine = new GameEngine(services.store, services.clock);
+        this.services = services;
 
         // A new game each run; headless runs keep the fixed seed of their host.
         Engine.Mathematics.GameRandom.InitState(Environment.TickCount);
@@ -47,8 +51,6 @@ public sealed class DesktopHost
 
     public int Run()
     {
-        // The window's thread is the game's main thread, between frames too (the boot runs before the first).
-        SynchronizationContext.SetSynchronizationContext(engine.Context);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(options.frameTimes is null ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.width, options.height, "Statuefall");
@@ -58,6 +60,11 @@ public sealed class DesktopHost
             return 1;
         }
 
+        // Made after the window opened: the store opened beside it.
+        engine = new GameEngine(services.store, services.clock);
+
+        // The window's thread is the game's main thread, between frames too (the boot runs before the first).
+        SynchronizationContext.SetSynchronizationContext(engine.Context);
         try
         {
             return RunWindow();
@@ -117,6 +124,8 @@ public sealed class DesktopHost
         clock.Start();
         var last = 0.0;
         var firstFrame = true;
+        var interactive = false;
+        var soundsSettled = false;
         bool focused = Raylib.IsWindowFocused();
         while (!Raylib.WindowShouldClose())
         {
@@ -139,22 +148,7 @@ public sealed class DesktopHost
 
             ui.Prepare(engine);
             cache.Rasterise();
-            Raylib.BeginTextureMode(surface);
-            Rlgl.DisableBackfaceCulling(); // flips and y-down pixels turn windings around
-            world.Draw(engine, letterbox.surfaceWidth, letterbox.surfaceHeight);
-            ui.Draw(engine);
-            Raylib.EndTextureMode();
-
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Color.Black);
-            var source = new Rectangle(0, 0, surface.Texture.Width, -surface.Texture.Height);
-            var target = new Rectangle(letterbox.offsetX, letterbox.offsetY, letterbox.drawnWidth, letterbox.drawnHeight);
-
-            // Copied, not blended: translucent drawing leaves the surface's alpha below 1, which is no reason to show the black behind it.
-            Rlgl.SetBlendFactors(1, 0, 0x8006);
-            Raylib.BeginBlendMode(BlendMode.Custom);
-            Raylib.DrawTexturePro(surface.Texture, source, target, System.Numerics.Vector2.Zero, 0f, Color.White);
-            Raylib.EndBlendMode();
+            DrawFrame(world, ui);
 
             var closing = options.exitAfter is { } limit && now >= limit;
             if (closing && options.screenshot is not null)
@@ -173,15 +167,38 @@ public sealed class DesktopHost
             if (firstFrame)
             {
                 firstFrame = false;
-                if (options.exitAfterFirstFrame)
+                if (options.exitAfterFirstFrame || options.exitWhenInteractive)
                 {
-                    ReportFirstFrame();
-                    break;
+                    Report("first-frame-ms");
+                    if (options.exitAfterFirstFrame)
+                    {
+                        break;
+                    }
                 }
             }
 
+            // Synthesis left its scratch buffers behind; once both it and the first level are done, the pages go back.
+            if (interactive && !soundsSettled && SoundBank.sharedReady)
+            {
+                soundsSettled = true;
+                Memory.GiveBackAfterLoading();
+            }
+
+            if (!interactive && GameReadiness.IsInteractive(engine))
+            {
+                interactive = true;
+                if (options.exitWhenInteractive)
+                {
+                    Report("interactive-ms");
+                    break;
+                }
+
+                soundsSettled = SoundBank.sharedReady;
+                Memory.GiveBackAfterLoading();
+            }
+
             // A script run ends with its script unless --exit-after keeps the window up.
-            var scriptDone = runner is { finished: true } && options.exitAfter is null;
+            var scriptDone = runner is { finished: true } && options.exitAfter is null && !options.exitWhenInteractive;
             if (closing || scriptDone || runner?.error is not null || options.frameTimes is { full: true })
             {
                 break;
@@ -197,28 +214,64 @@ public sealed class DesktopHost
         return runner?.error is null ? 0 : 1;
     }
 
-    /// <summary>Keeps the render texture and the engine's screen size in step with the window.</summary>
+    /// <summary>
+    /// Draws the frame and leaves the window's drawing open for screenshots. A window that shows the surface
+    /// pixel for pixel is drawn into straight; otherwise the surface is drawn off-screen and scaled in.
+    /// </summary>
+    private void DrawFrame(WorldRenderer world, UiRenderer ui)
+    {
+        if (!hasSurface)
+        {
+            Raylib.BeginDrawing();
+            Rlgl.DisableBackfaceCulling(); // flips and y-down pixels turn windings around
+            world.Draw(engine, letterbox.surfaceWidth, letterbox.surfaceHeight);
+            ui.Draw(engine);
+            return;
+        }
+
+        Raylib.BeginTextureMode(surface);
+        Rlgl.DisableBackfaceCulling();
+        world.Draw(engine, letterbox.surfaceWidth, letterbox.surfaceHeight);
+        ui.Draw(engine);
+        Raylib.EndTextureMode();
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        var source = new Rectangle(0, 0, surface.Texture.Width, -surface.Texture.Height);
+        var target = new Rectangle(letterbox.offsetX, letterbox.offsetY, letterbox.drawnWidth, letterbox.drawnHeight);
+
+        // Copied, not blended: translucent drawing leaves the surface's alpha below 1, which is no reason to show the black behind it.
+        Rlgl.SetBlendFactors(1, 0, 0x8006);
+        Raylib.BeginBlendMode(BlendMode.Custom);
+        Raylib.DrawTexturePro(surface.Texture, source, target, System.Numerics.Vector2.Zero, 0f, Color.White);
+        Raylib.EndBlendMode();
+    }
+
+    /// <summary>Keeps the render texture (when one is needed) and the engine's screen size in step with the window.</summary>
     private void UpdateSurface()
     {
         var next = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), options.supersample);
-        if (hasSurface && next == letterbox)
+        if (hasLetterbox && next == letterbox)
         {
             return;
         }
 
-        if (!hasSurface || next.surfaceWidth != letterbox.surfaceWidth || next.surfaceHeight != letterbox.surfaceHeight)
+        var wanted = !next.isDirect;
+        if (hasSurface && (!wanted || next.surfaceWidth != letterbox.surfaceWidth || next.surfaceHeight != letterbox.surfaceHeight))
         {
-            if (hasSurface)
-            {
-                Raylib.UnloadRenderTexture(surface);
-            }
+            Raylib.UnloadRenderTexture(surface);
+            hasSurface = false;
+        }
 
-            surface = Raylib.LoadRenderTexture(next.surfaceWidth, next.surfaceHeight);
+        if (wanted && !hasSurface)
+        {
+            surface = ColourTarget.Load(next.surfaceWidth, next.surfaceHeight);
             Raylib.SetTextureFilter(surface.Texture, TextureFilter.Bilinear);
             hasSurface = true;
         }
 
         letterbox = next;
+        hasLetterbox = true;
         engine.Screen.width = next.surfaceWidth;
         engine.Screen.height = next.surfaceHeight;
     }
@@ -267,13 +320,14 @@ public sealed class DesktopHost
         }
     }
 
-    private static void ReportFirstFrame()
+    /// <summary>One line for the start-up benchmark: milliseconds since the process started, and the peak memory so far.</summary>
+    private static void Report(string what)
     {
         using var self = Process.GetCurrentProcess();
         var elapsed = (DateTime.Now - self.StartTime).TotalMilliseconds;
         var peak = PeakMemory.PeakResidentKilobytes();
         Console.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
-            $"first-frame-ms={elapsed:0.0} peak-rss-kb={peak?.ToString(CultureInfo.InvariantCulture) ?? "unknown"}"));
+            $"{what}={elapsed:0.0} peak-rss-kb={peak?.ToString(CultureInfo.InvariantCulture) ?? "unknown"}"));
     }
 }

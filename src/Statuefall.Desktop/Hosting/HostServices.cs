@@ -9,16 +9,19 @@ namespace Statuefall.Desktop.Hosting;
 /// <summary>The one place the desktop build picks its store, clock and data folder. Disposed at quit: the store closes its journal.</summary>
 public sealed class HostServices : IDisposable
 {
-    private HostServices(string dataDir, IPreferenceStore store, IDeviceClock clock)
+    private readonly Task<IPreferenceStore> opening;
+
+    private HostServices(string dataDir, Task<IPreferenceStore> opening, IDeviceClock clock)
     {
         this.dataDir = dataDir;
-        this.store = store;
+        this.opening = opening;
         this.clock = clock;
     }
 
     public string dataDir { get; }
 
-    public IPreferenceStore store { get; }
+    /// <summary>The store, waiting for it to open if it is still opening (it opens beside the window's start).</summary>
+    public IPreferenceStore store => opening.GetAwaiter().GetResult();
 
     public IDeviceClock clock { get; }
 
@@ -34,7 +37,10 @@ public sealed class HostServices : IDisposable
 
         ServiceSettings.Current = Settings(options);
         IDeviceClock clock = options.clockOffset == TimeSpan.Zero ? new SystemDeviceClock() : new ShiftedDeviceClock(new SystemDeviceClock(), options.clockOffset);
-        return new HostServices(options.dataDir, new SqlitePreferenceStore(options.dataDir, clock), clock);
+
+        // Opening and checking SQLite takes tens of milliseconds: a worker does it while the window opens.
+        var opening = Task.Run<IPreferenceStore>(() => new SqlitePreferenceStore(options.dataDir, clock));
+        return new HostServices(options.dataDir, opening, clock);
     }
 
     public void Dispose() => (store as IDisposable)?.Dispose();

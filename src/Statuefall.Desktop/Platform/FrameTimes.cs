@@ -1,6 +1,9 @@
 namespace Statuefall.Desktop.Platform;
 
-/// <summary>Whole-frame times of the window loop in milliseconds, for the render benchmark; fixed capacity, no allocation per frame.</summary>
+/// <summary>
+/// Whole-frame times of the window loop in milliseconds and the managed bytes the main thread allocated
+/// between them, for the render benchmark; fixed capacity, no allocation per frame.
+/// </summary>
 public sealed class FrameTimes(int capacity)
 {
     private readonly double[] samples = new double[capacity];
@@ -13,13 +16,22 @@ public sealed class FrameTimes(int capacity)
     public int warmup { get; init; } = 60;
 
     private int seen;
+    private long lastAllocated;
+    private long allocated;
+
+    /// <summary>Managed bytes allocated per recorded frame on average.</summary>
+    public double bytesPerFrame => Count == 0 ? 0 : (double)allocated / Count;
 
     public void Add(double milliseconds)
     {
+        var now = GC.GetAllocatedBytesForCurrentThread();
         if (seen++ >= warmup && Count < samples.Length)
         {
             samples[Count++] = milliseconds;
+            allocated += now - lastAllocated;
         }
+
+        lastAllocated = now;
     }
 
     /// <summary>The recorded times, sorted.</summary>

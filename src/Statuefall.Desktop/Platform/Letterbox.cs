@@ -41,6 +41,9 @@ public readonly record struct Letterbox(int surfaceWidth, int surfaceHeight, flo
         return new Letterbox(sw * factor, sh * factor, (w - sw) / 2f, (h - sh) / 2f, 1f / factor);
     }
 
+    /// <summary>The surface is the window itself: no bars and no supersampling, so it can be drawn without a texture.</summary>
+    public bool isDirect => scale == 1f && offsetX == 0f && offsetY == 0f;
+
     public float drawnWidth => surfaceWidth * scale;
 
     public float drawnHeight => surfaceHeight * scale;

@@ -8,7 +8,8 @@ namespace Statuefall.Desktop.Rendering;
 /// </summary>
 public sealed class DrawList
 {
-    private static readonly IComparer<DrawItem> BackToFront = Comparer<DrawItem>.Create(static (a, b) =>
+    // A delegate, not an IComparer: List.Sort(IComparer) wraps the comparer in a new delegate on every call.
+    private static readonly Comparison<DrawItem> BackToFront = static (a, b) =>
     {
         var c = a.sortingOrder.CompareTo(b.sortingOrder);
         if (c != 0)
@@ -18,7 +19,7 @@ public sealed class DrawList
 
         c = b.z.CompareTo(a.z);
         return c != 0 ? c : a.creationOrder.CompareTo(b.creationOrder);
-    });
+    };
 
     private readonly List<DrawItem> items = new(256);
 
@@ -28,7 +29,7 @@ public sealed class DrawList
 
     public void Add(in DrawItem item) => items.Add(item);
 
-    public void Sort() => items.Sort(BackToFront);
+    public void Sort() => CollectionsMarshal.AsSpan(items).Sort(BackToFront);
 
     public ReadOnlySpan<DrawItem> Items => CollectionsMarshal.AsSpan(items);
 }

@@ -71,6 +71,12 @@ public sealed class UiRenderer
                 continue;
             }
 
+            // Wholly outside its mask (the rows of a scrolled list out of view): nothing of it would show.
+            if (g.clipRect is { } hidden && !hidden.Overlaps(g.rectTransform.worldRect))
+            {
+                continue;
+            }
+
             scissor.Set(g.clipRect is { } clip ? canvas.CanvasToScreenRect(clip) : null);
             var k = canvas.scaleFactor;
             var canvasToScreen = RlglMatrix.CanvasToScreen(k, screenHeight);

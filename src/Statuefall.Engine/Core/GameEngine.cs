@@ -30,13 +30,14 @@ namespace Statuefall.Engine.Core;
 /// <item><see cref="FramePhase.Late"/>: audio voices, ad network and report flush, camera blends, UI layout;</item>
 /// <item>end-of-frame routines, then the destroys of this frame;</item>
 /// <item>scene loads;</item>
-/// <item>the store commits the frame's writes.</item>
+/// <item>the store commits the frame's writes, and on a quiet frame (a scene load, a level's end) folds its journal back.</item>
 /// </list>
 /// The host draws after the frame; the headless host does not.
 /// </remarks>
 public sealed class GameEngine
 {
     private readonly List<Action>[] systems = [[], [], []];
+    private bool checkpointDue;
 
     public GameEngine(IPreferenceStore store, IDeviceClock clock)
     {
@@ -54,6 +55,7 @@ public sealed class GameEngine
         Pointer = new PointerState();
         Screen = new ScreenInfo();
         Scenes = new SceneManager(this);
+        Scenes.sceneLoaded += _ => RequestStoreCheckpoint();
         AudioOutput = new AudioRecorder(Time);
         Audio = new AudioPlayback(this);
         AddSystem(FramePhase.Late, Audio.Step);
@@ -153,6 +155,9 @@ public sealed class GameEngine
 
     public void AddSystem(FramePhase phase, Action step) => systems[(int)phase].Add(step);
 
+    /// <summary>Marks this frame as a quiet moment: after its flush the store folds its journal back (scene loads do this themselves).</summary>
+    public void RequestStoreCheckpoint() => checkpointDue = true;
+
     /// <summary>One frame, in the order written at the top of this class.</summary>
     public void Frame(double realNow, float unscaledDelta)
     {
@@ -177,6 +182,11 @@ public sealed class GameEngine
             Destroyer.EndOfFrame();
             Scenes.Step();
             Store.Flush();
+            if (checkpointDue)
+            {
+                checkpointDue = false;
+                Store.Checkpoint();
+            }
         }
         finally
         {
@@ -197,6 +207,7 @@ public sealed class GameEngine
         {
             FlushReports();
             Store.Flush();
+            Store.Checkpoint();
             SynchronizationContext.SetSynchronizationContext(previous);
         }
     }

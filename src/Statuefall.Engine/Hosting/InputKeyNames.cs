@@ -4,5 +4,5 @@ namespace Statuefall.Engine.Hosting;
 public static class InputKeyNames
 {
     public static readonly IReadOnlyList<string> All =
-        ["Escape", "Enter", "Space", "Backspace", "Tab", "Left", "Right", "Up", "Down", "F1", "F11", "F12"];
+        ["Escape", "Enter", "Space", "Backspace", "Tab", "Left", "Right", "Up", "Down", "S", "F1", "F11", "F12"];
 }

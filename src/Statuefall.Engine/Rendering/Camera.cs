@@ -19,11 +19,12 @@ public sealed class Camera : Behaviour
     {
         get
         {
-            var engine = Core.GameEngine.Current;
+            var all = Core.GameEngine.Current.Cameras.cameras;
             Camera? first = null;
-            foreach (var c in All)
+            for (var i = 0; i < all.Count; i++)
             {
-                if (!c.isActiveAndEnabled || c.engine != engine)
+                var c = all[i];
+                if (!c.isActiveAndEnabled)
                 {
                     continue;
                 }
@@ -39,8 +40,6 @@ public sealed class Camera : Behaviour
             return first;
         }
     }
-
-    internal static readonly List<Camera> All = [];
 
     public float aspect => engine.Screen.aspect;
 
@@ -74,7 +73,7 @@ public sealed class Camera : Behaviour
         return new Vector2(((world.X - p.X) / u) + (s.width / 2f), (s.height / 2f) - ((world.Y - p.Y) / u));
     }
 
-    protected internal override void Awake() => All.Add(this);
+    protected internal override void Awake() => engine.Cameras.cameras.Add(this);
 
-    protected internal override void OnDestroy() => All.Remove(this);
+    protected internal override void OnDestroy() => engine.Cameras.cameras.Remove(this);
 }

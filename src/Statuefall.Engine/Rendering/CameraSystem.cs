@@ -9,6 +9,9 @@ public sealed class CameraSystem
 
     internal CameraSystem(GameTime time) => this.time = time;
 
+    /// <summary>The engine's cameras, enabled or not: they live and go with it.</summary>
+    internal List<Camera> cameras { get; } = [];
+
     internal void Step()
     {
         var shots = VirtualCamera.active;

@@ -14,6 +14,7 @@ public sealed class Transform
     private float localRotZ;
     private Matrix3x2 world = Matrix3x2.Identity;
     private float worldZ;
+    private Vector3 worldScl = Vector3.One;
     private bool dirty = true;
 
     internal Transform(SceneObject owner) => gameObject = owner;
@@ -119,12 +120,17 @@ public sealed class Transform
         }
     }
 
+    /// <summary>The product of the scales up the parents, cached with the world matrix.</summary>
     public Vector3 lossyScale
     {
         get
         {
-            var ps = parent?.lossyScale ?? Vector3.One;
-            return new Vector3(ps.X * localScl.X, ps.Y * localScl.Y, ps.Z * localScl.Z);
+            if (dirty)
+            {
+                Recompute();
+            }
+
+            return worldScl;
         }
     }
 
@@ -246,11 +252,13 @@ public sealed class Transform
         {
             world = local * p.WorldMatrix;
             worldZ = p.position.Z + localPos.Z;
+            worldScl = p.worldScl * localScl;
         }
         else
         {
             world = local;
             worldZ = localPos.Z;
+            worldScl = localScl;
         }
 
         dirty = false;

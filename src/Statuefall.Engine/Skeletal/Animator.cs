@@ -91,6 +91,23 @@ public sealed class Animator : Behaviour
 
     public float GetFloat(string parameterName) => Get(parameterName);
 
+    // The same by parameter id (AnimatorParameterId.Of), for calls made every attack or step.
+    public void SetTrigger(int parameterId) => Set(parameterId, 1f);
+
+    public void ResetTrigger(int parameterId) => Set(parameterId, 0f);
+
+    public void SetBool(int parameterId, bool value) => Set(parameterId, value ? 1f : 0f);
+
+    public bool GetBool(int parameterId) => Get(parameterId) != 0f;
+
+    public void SetInteger(int parameterId, int value) => Set(parameterId, value);
+
+    public int GetInteger(int parameterId) => (int)Get(parameterId);
+
+    public void SetFloat(int parameterId, float value) => Set(parameterId, value);
+
+    public float GetFloat(int parameterId) => Get(parameterId);
+
     public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layerIndex = 0)
     {
         if (current is null)
@@ -409,9 +426,13 @@ public sealed class Animator : Behaviour
         return list;
     }
 
-    private void Set(string parameterName, float value)
+    private void Set(string parameterName, float value) => SetAt(Index(parameterName), value);
+
+    private void Set(int parameterId, float value) => SetAt(Index(parameterId), value);
+
+    private void SetAt(int i, float value)
     {
-        if (Index(parameterName) is var i and >= 0)
+        if (i >= 0)
         {
             // Every condition compares as floats do, so only a value that compares different can change one.
             if (values[i] != value)
@@ -427,11 +448,46 @@ public sealed class Animator : Behaviour
 
     private float Get(string parameterName) => Index(parameterName) is var i and >= 0 ? values[i] : 0f;
 
+    private float Get(int parameterId) => Index(parameterId) is var i and >= 0 ? values[i] : 0f;
+
     private int Index(string parameterName)
+    {
+        if (!SyncValues())
+        {
+            return -1;
+        }
+
+        var i = controller!.IndexOfParameter(parameterName);
+        if (i < 0)
+        {
+            ReportMissing($"Parameter \"{parameterName}\"");
+        }
+
+        return i;
+    }
+
+    private int Index(int parameterId)
+    {
+        if (!SyncValues())
+        {
+            return -1;
+        }
+
+        var i = controller!.IndexOfParameter(parameterId);
+        if (i < 0)
+        {
+            ReportMissing($"Parameter \"{AnimatorParameterId.NameOf(parameterId)}\"");
+        }
+
+        return i;
+    }
+
+    /// <summary>False without a controller; else the values cover every parameter it has.</summary>
+    private bool SyncValues()
     {
         if (controller is null)
         {
-            return -1;
+            return false;
         }
 
         if (values.Length != controller.Parameters.Count)
@@ -447,13 +503,7 @@ public sealed class Animator : Behaviour
             valuesVersion++;
         }
 
-        var i = controller.IndexOfParameter(parameterName);
-        if (i < 0)
-        {
-            ReportMissing($"Parameter \"{parameterName}\"");
-        }
-
-        return i;
+        return true;
     }
 
     private void ReportMissing(string what)

@@ -8,6 +8,9 @@ public sealed class AnimatorController
 {
     private readonly List<AnimatorParameter> parameters = [];
     private readonly Dictionary<string, int> parameterIndex = new(StringComparer.Ordinal);
+
+    // By parameter id: the index of the parameter, or −1.
+    private int[] indexById = [];
     private readonly List<AnimatorState> states = [];
     private readonly List<AnimatorTransition> anyState = [];
 
@@ -39,6 +42,16 @@ public sealed class AnimatorController
         }
 
         var p = new AnimatorParameter(parameterName, type, defaultValue);
+        var id = AnimatorParameterId.Of(parameterName);
+        if (id >= indexById.Length)
+        {
+            var grown = new int[Math.Max(id + 1, indexById.Length * 2)];
+            Array.Fill(grown, -1);
+            indexById.CopyTo(grown, 0);
+            indexById = grown;
+        }
+
+        indexById[id] = parameters.Count;
         parameterIndex.Add(parameterName, parameters.Count);
         parameters.Add(p);
         return p;
@@ -78,6 +91,9 @@ public sealed class AnimatorController
 
     /// <summary>Index of the parameter, −1 when the controller has none of that name.</summary>
     public int IndexOfParameter(string parameterName) => parameterIndex.TryGetValue(parameterName, out var i) ? i : -1;
+
+    /// <summary>Index of the parameter with this <see cref="AnimatorParameterId"/>, −1 when the controller has none.</summary>
+    public int IndexOfParameter(int parameterId) => parameterId >= 0 && parameterId < indexById.Length ? indexById[parameterId] : -1;
 
     public override string ToString() => name;
 }

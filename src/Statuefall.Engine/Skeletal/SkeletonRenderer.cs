@@ -42,19 +42,34 @@ public sealed class SkeletonRenderer : Renderer
 
     public bool valid => player.valid;
 
+    private int boundsVersion = -1;
+    private bool boundsFlip;
+    private Rect boundsLocal;
+    private Rect cachedBounds;
+
     public override Rect bounds
     {
         get
         {
+            // Asked many times a frame (picking, targeting, culling): recomputed only when the transform, the flip or the skin moved.
+            var p = transform.position;
             var local = player.SetupBounds();
+            if (boundsVersion == transform.version && boundsFlip == flipX && boundsLocal.Equals(local))
+            {
+                return cachedBounds;
+            }
+
+            boundsVersion = transform.version;
+            boundsFlip = flipX;
+            boundsLocal = local;
             var scale = transform.lossyScale;
             var sx = scale.X * (flipX ? -1f : 1f);
             var x0 = local.xMin * sx;
             var x1 = local.xMax * sx;
             var y0 = local.yMin * scale.Y;
             var y1 = local.yMax * scale.Y;
-            var p = transform.position;
-            return new Rect(p.X + MathF.Min(x0, x1), p.Y + MathF.Min(y0, y1), MathF.Abs(x1 - x0), MathF.Abs(y1 - y0));
+            cachedBounds = new Rect(p.X + MathF.Min(x0, x1), p.Y + MathF.Min(y0, y1), MathF.Abs(x1 - x0), MathF.Abs(y1 - y0));
+            return cachedBounds;
         }
     }
 

@@ -23,6 +23,12 @@ public interface IPreferenceStore
     /// <summary>Commits every write since the last flush together.</summary>
     void Flush();
 
+    /// <summary>
+    /// Folds the journal back into the database. Hosts call it at quiet moments (a scene load, the end of a
+    /// level, quit) so the per-frame flush never pays for it; a store without a journal has nothing to do.
+    /// </summary>
+    void Checkpoint();
+
     /// <summary>True when the store was meant to keep its values on disk but could not open it: this session's writes stay in memory.</summary>
     bool unsaved => false;
 }

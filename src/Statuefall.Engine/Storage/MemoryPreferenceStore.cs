@@ -46,5 +46,9 @@ public class MemoryPreferenceStore : IPreferenceStore
     {
     }
 
+    public virtual void Checkpoint()
+    {
+    }
+
     protected virtual void Write(string key, PreferenceValue value) => values[key] = value;
 }

@@ -8,10 +8,19 @@ namespace Statuefall.Engine.Storage;
 /// The preference store on disk: one key/value table in prefs.db (WAL journal). Reads come from the
 /// memory copy loaded at open; every write and delete since the last <see cref="Flush"/> is committed in
 /// one transaction, so a crash loses at most the frame in progress and never leaves half a frame behind.
+/// SQLite's automatic checkpoint is off: it would land inside some frame's flush and stall it. The journal
+/// is folded back by <see cref="Checkpoint"/> at quiet moments, and past <see cref="CheckpointAfterFlushes"/>
+/// commits without one (a long stay in one scene) on a worker thread over its own connection.
 /// </summary>
 public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IPreferenceStore, IDisposable
 {
     public const string FileName = "prefs.db";
+
+    /// <summary>Commits after which the journal is folded back even without a quiet moment (about a minute of writing frames).</summary>
+    public const int CheckpointAfterFlushes = 4000;
+
+    // What the journal file is cut back to after a checkpoint, so it never keeps the size of its busiest stretch.
+    private const int JournalSizeLimit = 1 << 20;
 
     // null value = the key was deleted in this frame
     private readonly Dictionary<string, PreferenceValue?> pending = new(StringComparer.Ordinal);
@@ -23,6 +32,8 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IPreferenceSt
     private SqliteCommand? deleteAll;
     private bool deleteAllPending;
     private bool flushFailureLogged;
+    private int flushesSinceCheckpoint;
+    private Task? backgroundCheckpoint;
 
     /// <param name="busyRetries">How many more times an open that finds the database locked by another process is tried.</param>
     public SqlitePreferenceStore(string dataFolder, IDeviceClock clock, int busyRetries = DefaultBusyRetries)
@@ -145,6 +156,10 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IPreferenceSt
             pending.Clear();
             deleteAllPending = false;
             flushFailureLogged = false;
+            if (++flushesSinceCheckpoint >= CheckpointAfterFlushes)
+            {
+                CheckpointInBackground();
+            }
         }
         catch (Exception e) when (e is SqliteException or InvalidOperationException)
         {
@@ -161,9 +176,42 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IPreferenceSt
         }
     }
 
+    /// <summary>Folds the journal back into the database now (a quiet moment: a scene load, a level's end, quit).</summary>
+    public override void Checkpoint()
+    {
+        if (connection is null)
+        {
+            return;
+        }
+
+        backgroundCheckpoint?.Wait();
+        backgroundCheckpoint = null;
+        try
+        {
+            Execute("PRAGMA wal_checkpoint(TRUNCATE);");
+
+            // The first commit into an emptied journal writes and syncs its header; a write that changes
+            // nothing does that now, in the quiet moment, instead of in the next frame's flush.
+            using (var read = connection.CreateCommand())
+            {
+                read.CommandText = "PRAGMA user_version;";
+                var version = Convert.ToInt64(read.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
+                Execute(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"PRAGMA user_version = {version};"));
+            }
+
+            flushesSinceCheckpoint = 0;
+        }
+        catch (SqliteException e)
+        {
+            // Busy or failed: the journal stays and the next quiet moment tries again.
+            Log.Warning($"Folding the preference journal back failed ({e.Message})");
+        }
+    }
+
     public void Dispose()
     {
         Flush();
+        Checkpoint();
         Close();
     }
 
@@ -171,6 +219,33 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IPreferenceSt
     {
         base.Write(key, value);
         pending[key] = value;
+    }
+
+    /// <summary>A passive checkpoint over a connection of its own, so the frame that asks does not wait for the disk.</summary>
+    private void CheckpointInBackground()
+    {
+        if (backgroundCheckpoint is { IsCompleted: false })
+        {
+            return;
+        }
+
+        flushesSinceCheckpoint = 0;
+        var text = connection!.ConnectionString;
+        backgroundCheckpoint = Task.Run(() =>
+        {
+            try
+            {
+                using var own = new SqliteConnection(text);
+                own.Open();
+                using var command = own.CreateCommand();
+                command.CommandText = "PRAGMA wal_checkpoint(PASSIVE);";
+                command.ExecuteNonQuery();
+            }
+            catch (SqliteException)
+            {
+                // The next quiet moment folds the journal back on the main thread.
+            }
+        });
     }
 
     private static void Run(SqliteCommand command, SqliteTransaction transaction)
@@ -222,6 +297,8 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IPreferenceSt
             {
                 Execute("PRAGMA journal_mode=WAL;");
                 Execute("PRAGMA synchronous=NORMAL;");
+                Execute("PRAGMA wal_autocheckpoint=0;");
+                Execute($"PRAGMA journal_size_limit={JournalSizeLimit};");
             }
 
             Check();
@@ -356,6 +433,8 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IPreferenceSt
 
     private void Close()
     {
+        backgroundCheckpoint?.Wait();
+        backgroundCheckpoint = null;
         upsert?.Dispose();
         delete?.Dispose();
         deleteAll?.Dispose();

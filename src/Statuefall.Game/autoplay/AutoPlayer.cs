@@ -15,8 +15,9 @@ namespace Statuefall.Game.Autoplay;
 /// --autoplay: a bot that plays the way a person does, only through the pointer. Every moment it looks
 /// at the screen and does the first thing that applies: answer the consent, close a finished
 /// advertisement, close the pause popup, close the new-troop greeting, take boosters and continue
-/// (AutoPlayer.Boosters.cs), answer the reward popups (AutoPlayer.Popups.cs), take the level's reward, merge an equal pair by dragging,
-/// buy a troop it can afford, or press FIGHT. It lives for the whole run.
+/// (AutoPlayer.Boosters.cs), answer the reward popups (AutoPlayer.Popups.cs) and the reward corner
+/// (AutoPlayer.Rewards.cs), take the level's reward, now and then buy a skin (AutoPlayer.Shop.cs), merge an
+/// equal pair by dragging, buy a troop it can afford, or press FIGHT. It lives for the whole run.
 /// </summary>
 public sealed partial class AutoPlayer : Behaviour
 {
@@ -69,6 +70,7 @@ public sealed partial class AutoPlayer : Behaviour
             rewardPressed = false;
             boosterAdTaken = false;
             rescueAsked = false;
+            ForgetRewardCorner();
         }
 
         sceneSeconds += dt;
@@ -156,6 +158,16 @@ public sealed partial class AutoPlayer : Behaviour
             return answer;
         }
 
+        if (AnswerRewardCorner() is { } reward)
+        {
+            return reward;
+        }
+
+        if (RewardPanelOpen)
+        {
+            return null;
+        }
+
         if (Tower.TowerManager.Instance is { } tower)
         {
             return PlayTower(tower);
@@ -171,7 +183,7 @@ public sealed partial class AutoPlayer : Behaviour
             return null;
         }
 
-        return VisitTower() ?? Merge(board) ?? BuyTroop(board) ?? Fight();
+        return VisitShop() ?? VisitTower() ?? Merge(board) ?? BuyTroop(board) ?? Fight();
     }
 
     private Gesture? TakeReward()

@@ -48,6 +48,7 @@ public sealed partial class BattleFieldManager : Behaviour
 
         battleEnded = true;
         battleEnd(winningTeam == Troop.Team.A);
+        engine.RequestStoreCheckpoint(); // the fight is over: a quiet moment for the store's journal
         if (winningTeam == Troop.Team.A)
         {
             CelebrateRescue();

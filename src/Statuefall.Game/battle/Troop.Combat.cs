@@ -41,7 +41,7 @@ public partial class Troop
         }
     }
 
-    public void Dragged(bool dragged) => animator?.SetBool("dragged", dragged);
+    public void Dragged(bool dragged) => animator?.SetBool(AnimatorIds.Dragged, dragged);
 
     /// <summary>The per-frame step; the classes run it first in their own.</summary>
     protected override void Update()
@@ -113,7 +113,7 @@ public partial class Troop
         }
 
         attacking = true;
-        animator?.SetBool("running", false);
+        animator?.SetBool(AnimatorIds.Running, false);
         if (attackCooldown <= 0f)
         {
             attackCooldown = 1f / attackSpeed;
@@ -130,11 +130,11 @@ public partial class Troop
         }
 
         var style = GameRandom.Range(0, attackAnimCount);
-        animator?.SetInteger("attack_style", style);
-        animator?.SetTrigger("attack");
+        animator?.SetInteger(AnimatorIds.AttackStyle, style);
+        animator?.SetTrigger(AnimatorIds.Attack);
         if (style < attackAnimsLength.Count)
         {
-            animator?.SetFloat("attackSpeedMultiplier", attackAnimsLength[style] * attackSpeed);
+            animator?.SetFloat(AnimatorIds.AttackSpeedMultiplier, attackAnimsLength[style] * attackSpeed);
         }
     }
 
@@ -175,7 +175,7 @@ public partial class Troop
         rareIdleCooldown -= Time.deltaTime;
         if (rareIdleCooldown <= 0f && animator is not null)
         {
-            animator.SetTrigger("action_idle");
+            animator.SetTrigger(AnimatorIds.ActionIdle);
             rareIdleCooldown = GameRandom.Cosmetic.Range(minRareIdleCooldown, maxRareIdleCooldown);
         }
     }
@@ -245,8 +245,8 @@ public partial class Troop
 
         isVictory = true;
         AudioManager.Instance?.PlayAmbient(troopClass == Class.Boss ? "BossCheer" : "TroopCheer", 0f);
-        animator?.SetBool("victory", true);
-        animator?.SetInteger("victory_style", GameRandom.Cosmetic.Range(0, victoryAnimCount));
+        animator?.SetBool(AnimatorIds.Victory, true);
+        animator?.SetInteger(AnimatorIds.VictoryStyle, GameRandom.Cosmetic.Range(0, victoryAnimCount));
         field.SetBattleEnd(team);
     }
 
@@ -256,7 +256,7 @@ public partial class Troop
     /// </summary>
     private void Move()
     {
-        animator?.SetBool("running", true);
+        animator?.SetBool(AnimatorIds.Running, true);
         if (randomValue == 0f)
         {
             randomValue = GameRandom.Range(-0.2f, 0.2f);

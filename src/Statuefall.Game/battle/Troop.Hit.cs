@@ -127,8 +127,8 @@ public partial class Troop
 
         isDead = true;
         AudioManager.Instance?.PlaySound2D(troopClass == Class.Boss ? "BossDead" : "TroopDead");
-        animator?.SetInteger("dead_style", GameRandom.Cosmetic.Range(0, deadAnimCount));
-        animator?.SetBool("dead", true);
+        animator?.SetInteger(AnimatorIds.DeadStyle, GameRandom.Cosmetic.Range(0, deadAnimCount));
+        animator?.SetBool(AnimatorIds.Dead, true);
         Destroy(gameObject, CorpseSeconds);
     }
 

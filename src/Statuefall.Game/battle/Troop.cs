@@ -95,7 +95,7 @@ public partial class Troop : Behaviour
         rareIdleCooldown = GameRandom.Cosmetic.Range(minRareIdleCooldown, maxRareIdleCooldown);
         attackRange += team == Team.A ? 0.2f : -0.2f;
         CalculateStats(false);
-        animator?.SetInteger("run_style", GameRandom.Cosmetic.Range(0, runAnimCount));
+        animator?.SetInteger(AnimatorIds.RunStyle, GameRandom.Cosmetic.Range(0, runAnimCount));
         isDead = false;
         originSpeed = movementSpeed;
         if (team == Team.A)
@@ -136,7 +136,7 @@ public partial class Troop : Behaviour
             SetStoredClassLevel(troopClass, StoredClassLevel(troopClass) + 1);
         }
 
-        animator?.SetTrigger("upgrade");
+        animator?.SetTrigger(AnimatorIds.Upgrade);
         CalculateStats(false);
     }
 
@@ -166,7 +166,12 @@ public partial class Troop : Behaviour
     {
         var p = transform.position;
         sortPos = new Vector3(p.X, p.Y, p.Y);
-        transform.position = sortPos;
+
+        // Standing still, the depth is already right: a write would only dirty the model's subtree.
+        if (BitConverter.SingleToInt32Bits(p.Z) != BitConverter.SingleToInt32Bits(p.Y))
+        {
+            transform.position = sortPos;
+        }
     }
 
     private void ShowStars()

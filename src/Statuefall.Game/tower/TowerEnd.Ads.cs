@@ -32,7 +32,7 @@ public sealed partial class TowerEnd
             return;
         }
 
-        Log.Info("x" + multiplier.ToString(CultureInfo.InvariantCulture));
+        Log.Debug("x" + multiplier.ToString(CultureInfo.InvariantCulture));
         Config.GEM += rewardValue * multiplier;
         UITowerManager.Instance?.PlayGemFX();
         await WaitRealSeconds(1.0);

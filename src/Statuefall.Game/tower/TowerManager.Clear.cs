@@ -57,6 +57,6 @@ public sealed partial class TowerManager
         }
 
         UITowerManager.Instance?.SetLevelEnd(true);
-        Log.Info("Level Cleared");
+        Log.Debug("Level Cleared");
     }
 }

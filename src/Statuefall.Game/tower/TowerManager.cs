@@ -86,7 +86,7 @@ public sealed partial class TowerManager : Behaviour
 
         instance = this;
         var aspect = engine.Screen.aspect;
-        Log.Info($"Tower scene aspect {aspect:0.###}");
+        Log.Debug($"Tower scene aspect {aspect:0.###}");
         rooms = [];
         if (gameObject.scene.Find(StartTowerName)?.GetComponent<Tower>() is { } start)
         {

@@ -104,6 +104,12 @@ public sealed partial class TowerUnit
             yield break;
         }
 
+        // A tower clear that won the level during the wait leaves the hero where it stands.
+        if (UITowerManager.Instance?.towerEnd is { hasEnded: true })
+        {
+            yield break;
+        }
+
         SetCollider(true);
         if (room.units.Count == 0)
         {

@@ -48,6 +48,11 @@ public sealed class TutorialTower : Behaviour
         }
 
         yield return new WaitUntil(() => TowerManager.Instance is not { towerCleared: 0 } || UITowerManager.Instance?.towerEnd is { hasEnded: true });
+        if (mergeHand is not null)
+        {
+            engine.Tweens.KillTarget(mergeHand);
+        }
+
         gameObject.SetActive(false);
     }
 

@@ -30,7 +30,7 @@ public sealed partial class UITowerManager
 
     public void Back() => SceneTransition.Instance?.LoadScene(Config.CURRENT_LEVEL.ToString(CultureInfo.InvariantCulture), 0f);
 
-    public void OpenShopPanel() => Open(shopPanel, ShopComing);
+    public void OpenShopPanel() => Show(shopPanel);
 
     public void OpenGiftPanel() => Open(giftPanel, GiftComing);
 
@@ -54,8 +54,17 @@ public sealed partial class UITowerManager
             return;
         }
 
+        Show(panel);
+    }
+
+    /// <summary>One panel at a time: the other closes at once, the chosen one animates in.</summary>
+    private void Show(UIAnimation? panel)
+    {
         CloseAllPanel();
-        _ = panel.Enable();
+        if (panel is not null)
+        {
+            _ = panel.Enable();
+        }
     }
 
     private static void Close(UIAnimation? panel, bool instant)

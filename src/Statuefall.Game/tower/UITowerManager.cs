@@ -18,7 +18,6 @@ namespace Statuefall.Game.Tower;
 /// </summary>
 public sealed partial class UITowerManager : Behaviour, INoticeBoard
 {
-    public const string ShopComing = "The skin shop is coming soon";
     public const string GiftComing = "Gift skins are coming soon";
 
     private static UITowerManager? instance;

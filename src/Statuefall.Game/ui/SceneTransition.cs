@@ -9,7 +9,7 @@ namespace Statuefall.Game.UI;
 
 /// <summary>
 /// The only way the game changes scenes: a circular mask closes over the screen, the scene is swapped
-/// and the mask opens again. Everything runs on real time, so it works while the game is paused.
+/// and the mask opens again (except from the loading picture, which the first level simply replaces). Everything runs on real time, so it works while the game is paused.
 /// </summary>
 public sealed partial class SceneTransition : Behaviour
 {
@@ -112,8 +112,13 @@ public sealed partial class SceneTransition : Behaviour
             yield return new WaitForSecondsRealtime(delay);
         }
 
-        CloseScene();
-        yield return new WaitForSecondsRealtime(MaskSeconds);
+        // Leaving the loading picture needs no cover: the level simply replaces it, the sooner the better.
+        var covered = engine.Scenes.activeScene.buildIndex != 0 || splash is { activeSelf: true };
+        if (covered)
+        {
+            CloseScene();
+            yield return new WaitForSecondsRealtime(MaskSeconds);
+        }
 
         var load = engine.Scenes.LoadSceneAsync(ResolveScene(name));
         pendingLoad = load;
@@ -123,7 +128,10 @@ public sealed partial class SceneTransition : Behaviour
         }
 
         pendingLoad = null;
-        OpenScene();
+        if (covered)
+        {
+            OpenScene();
+        }
     }
 
     private ValueTween TweenHole(float from, float to)

@@ -44,6 +44,14 @@ public sealed class TabSwitcher : Behaviour
         currentTab = tab;
     }
 
+    /// <summary>A spawned copy switches its own tabs, not the template's.</summary>
+    protected override void OnCloned(Behaviour template, CloneMap map)
+    {
+        var own = tabs.ConvertAll(t => new Tabs { selectBtn = t.selectBtn is null ? null : map.Remap(t.selectBtn), content = t.content is null ? null : map.Remap(t.content) });
+        currentTab = currentTab is null ? null : own[tabs.IndexOf(currentTab)];
+        tabs = own;
+    }
+
     protected override void Start()
     {
         foreach (var tab in tabs)

@@ -29,9 +29,12 @@ internal sealed class LevelHost : IDisposable
         Config.lost = false;
         Config.RESCUED_HERO_SKIN = -1;
 
-        // A player who took today's calendar prize and was asked for a rating: level tests see the board, not those popups.
+        // A player who took today's calendar prize, was asked for a rating, saw the first gift and this level's
+        // lottery: level tests see the board, not those popups.
         Config.DAILY_REWARD_TIME = Config.GetDateTimeNow();
         Config.RATE = true;
+        Config.OPENED_GIFT = true;
+        Config.LOTTERY_OPENED = true;
     }
 
     public ServicesHost Services { get; }

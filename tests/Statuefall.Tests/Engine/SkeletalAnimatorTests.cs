@@ -41,19 +41,31 @@ public sealed class SkeletalAnimatorTests
     }
 
     [Theory]
-    [InlineData(0, 1f, "attack1", 0.5)]
-    [InlineData(0, 2f, "attack1", 0.25)]
-    [InlineData(1, 1f, "attack2", 0.8)]
-    public void Attack_trigger_plays_the_styled_attack_delivers_hit_and_returns_to_idle(int style, float multiplier, string state, double clipSeconds)
+    [InlineData(0, 1f, "attack1", 0.5, false)]
+    [InlineData(0, 2f, "attack1", 0.25, false)]
+    [InlineData(1, 1f, "attack2", 0.8, false)]
+    [InlineData(1, 2f, "attack2", 0.4, true)]
+    public void Attack_trigger_plays_the_styled_attack_delivers_hit_and_returns_to_idle(int style, float multiplier, string state, double clipSeconds, bool byId)
     {
         using var host = new HeadlessHost();
         var (animator, hits) = Troop();
         host.RunFrames(2);
         Assert.True(animator.GetCurrentAnimatorStateInfo().IsName("idle"));
 
-        animator.SetInteger("attack_style", style);
-        animator.SetFloat("attackSpeedMultiplier", multiplier);
-        animator.SetTrigger("attack");
+        if (byId)
+        {
+            animator.SetInteger(AnimatorParameterId.Of("attack_style"), style);
+            animator.SetFloat(AnimatorParameterId.Of("attackSpeedMultiplier"), multiplier);
+            animator.SetTrigger(AnimatorParameterId.Of("attack"));
+            Assert.Equal(style, animator.GetInteger("attack_style"));
+        }
+        else
+        {
+            animator.SetInteger("attack_style", style);
+            animator.SetFloat("attackSpeedMultiplier", multiplier);
+            animator.SetTrigger("attack");
+        }
+
         host.Frame();
 
         var info = animator.GetCurrentAnimatorStateInfo();

@@ -8,7 +8,7 @@ using Statuefall.Game.State;
 namespace Statuefall.Tests.Flow;
 
 /// <summary>
-/// Level 12 of a returning player: the offline reward, the calendar, the rescue offer and the rating prompt
+/// Level 12 of a returning player: the lottery, the offline reward, the calendar, the rescue offer and the rating prompt
 /// all open with the scene, and are answered as a person (or the bot) answers them before the level is played.
 /// </summary>
 public sealed class RewardPopupFlowTests
@@ -18,6 +18,8 @@ public sealed class RewardPopupFlowTests
     private const string RescueNoThanks = "Canvas/RescueSkinPanel/Card/NoThanksBtn";
     private const string RateSubmit = "Canvas/RatePanel/Card/SubmitBtn";
     private const string ReviewClose = "ReviewSheet/Dim/Panel/Close";
+    private const string LotteryFreeBox = "Canvas/LotteryPanel/Card/Boxes/Box0/OpenBtn";
+    private const string LotteryClose = "Canvas/LotteryPanel/Card/CloseBtn";
 
     [Fact]
     public void A_player_answers_every_popup_of_the_start_and_plays_the_level()
@@ -26,6 +28,11 @@ public sealed class RewardPopupFlowTests
         game.RunUntilLevelReady();
         var gold = Config.GOLD;
 
+        game.Host.RunSeconds(0.5);
+        game.Host.Click(LotteryFreeBox);
+        game.Host.RunFrames(2);
+        game.Host.Click(LotteryClose);
+        game.Host.RunSeconds(0.5);
         game.Host.Click(RateSubmit);
         game.Host.RunFrames(2);
         game.Host.Click(ReviewClose);
@@ -56,6 +63,8 @@ public sealed class RewardPopupFlowTests
 
         Assert.Equal(("", 1, true, -1), (Config.LAST_LOGIN, Config.DAILY_REWARD_INDEX, Config.RATE, Config.RESCUED_HERO_SKIN));
         Assert.True(game.Host.Logged("Autoplay: watching an advertisement for the rescued hero's skin"));
+        Assert.True(game.Host.Logged("Autoplay: opening the lottery's free box"));
+        Assert.True(game.Host.Logged("Autoplay: a free spin of the wheel"));
         Assert.Contains(3, Config.OWNED_HERO_SKINS);
     }
 

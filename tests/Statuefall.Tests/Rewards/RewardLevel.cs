@@ -28,6 +28,7 @@ internal sealed class RewardLevel : IDisposable
     public const string RescueGet = Rescue + "/Card/GetBtn";
     public const string RescueNoThanks = Rescue + "/Card/NoThanksBtn";
     public const string Rate = "Canvas/RatePanel";
+    public const string AdClose = "HouseAd/Screen/Close";
 
     /// <summary>Noon of a Wednesday, device local time.</summary>
     public static readonly DateTime Noon = new(2026, 12, 23, 12, 0, 0, DateTimeKind.Utc);
@@ -73,6 +74,13 @@ internal sealed class RewardLevel : IDisposable
 
     /// <summary>Watches the advertisement started by the last press to its end.</summary>
     public void WatchAd() => Host.RunSeconds(Services.Network.adSeconds + 1);
+
+    /// <summary>Watches the advertisement to its end and closes it, so the game is pressable again.</summary>
+    public void WatchAdAndClose()
+    {
+        WatchAd();
+        Press(AdClose);
+    }
 
     public void RunUntilAdReady() => Services.RunUntilReady();
 

@@ -1,4 +1,5 @@
 using Statuefall.Engine.Hosting;
+using Statuefall.Game.Startup;
 using Statuefall.Game.UI;
 
 namespace Statuefall.Tests.Startup;
@@ -34,6 +35,31 @@ public sealed class SceneTransitionTests
         Assert.Equal([loaded], t.Loaded);
         Assert.Equal(SceneTransition.OpenScale, t.Transition.unmask.localScale.X);
         Assert.False(t.Transition.isTransitioning);
+    }
+
+    [Fact]
+    public void The_first_level_replaces_the_loading_picture_without_a_cover_and_is_interactive_at_once_and_later_loads_cover()
+    {
+        using var s = new StartupHost();
+        var covered = false;
+        while (s.ActiveScene == "Loading" && s.Host.realTime < 10)
+        {
+            s.Host.Frame();
+            covered |= s.Transition.splash!.activeSelf;
+        }
+
+        Assert.Equal("0", s.ActiveScene);
+        Assert.False(covered);
+        s.Host.Frame(); // the transition's routine sees the load done
+        Assert.True(GameReadiness.IsInteractive(s.Host.Engine));
+        Assert.False(s.Transition.splash!.activeSelf);
+
+        s.Transition.LoadScene("1", 0f);
+        s.Host.Frame();
+        Assert.True(s.Transition.splash!.activeSelf);
+        Assert.False(GameReadiness.IsInteractive(s.Host.Engine));
+        Assert.True(s.Host.RunUntil(() => GameReadiness.IsInteractive(s.Host.Engine), 3));
+        Assert.Equal("1", s.ActiveScene);
     }
 
     public static TheoryData<string> CancelMoments => new() { "during the delay", "while the mask closes", "while the load is pending" };

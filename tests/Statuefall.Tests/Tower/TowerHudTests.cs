@@ -51,15 +51,13 @@ public sealed class TowerHudTests
         Assert.True(t.Host.RunUntil(() => t.Transition.loadingScene == TowerScenePaths.SceneName, 2), "replay did not reload the tower");
     }
 
-    [Theory]
-    [InlineData(TowerScenePaths.Shop, UITowerManager.ShopComing)]
-    [InlineData(TowerScenePaths.Gift, UITowerManager.GiftComing)]
-    public void Shop_and_gift_say_they_are_coming(string button, string notice)
+    [Fact]
+    public void The_gift_button_says_gifts_are_coming()
     {
         using var t = new TowerHost(Towers).Load();
-        t.Host.Click(button);
+        t.Host.Click(TowerScenePaths.Gift);
         t.Host.RunFrames(2);
-        Assert.Equal(notice, t.NoticeText);
+        Assert.Equal(UITowerManager.GiftComing, t.NoticeText);
         Assert.True(t.Host.Engine.Scenes.Find("Canvas/Notice")!.activeSelf);
     }
 
@@ -106,6 +104,7 @@ public sealed class TowerHudTests
         t.Meet(t.Room(until == "the level ends" ? 2 : 1, 0));
         t.Host.RunSeconds(0.6);
         Assert.False(overlay.activeSelf);
+        Assert.False(t.Host.Engine.Tweens.IsTweening(hand), "the hidden hand still moves every frame");
     }
 
     [Theory]

@@ -27,6 +27,7 @@ public sealed class TowerLayoutTests
         Assert.Equal(7.2f, tower.towerTop!.transform.localPosition.Y, 4);
         Assert.Equal([-3, -2, -1], rooms.Select(r => r.GetComponent<SpriteRenderer>()!.sortingOrder).ToArray());
         Assert.Equal(3, tower.rooms);
+        Assert.Equal([t.Room(0, 0).gameObject, .. rooms.Select(r => r.gameObject)], t.Manager.rooms);
         var lowestUnitOrder = rooms.SelectMany(r => r.units).SelectMany(u => u.GetComponentsInChildren<Renderer>()).Min(r => r.sortingOrder);
         Assert.True(lowestUnitOrder > -1, $"a unit draws at {lowestUnitOrder}, under a room");
     }
@@ -47,6 +48,29 @@ public sealed class TowerLayoutTests
         Assert.Equal(["p", "G", "W"], three.units.Select(u => u.name).ToArray());
         Assert.Single(three.unitPos1!.Children);
         Assert.Equal(2, three.unitPos2!.Children.Count);
+    }
+
+    [Fact]
+    public void Every_number_stands_inside_its_own_room_and_neighbours_numbers_take_two_lines()
+    {
+        using var t = new TowerHost("1:10-0:W5-12;G5-340|C0-7;P0-3|t0-4;p0-2").Load();
+        var rooms = Enumerable.Range(0, 3).Select(i => t.Room(1, i)).Append(t.Room(0, 0)).ToArray();
+        var labelled = rooms.SelectMany(r => r.units.Select(u => (room: r, unit: u)))
+            .Append((room: rooms[^1], unit: t.HeroUnit));
+        foreach (var (room, unit) in labelled)
+        {
+            var label = unit.valueTxt!;
+            var y = label.transform.position.Y - room.transform.position.Y;
+            var half = label.fontSize / 2f;
+            Assert.True(y - half > 0f && y + half < Game.Tower.Tower.RoomHeight + 0.1f, $"{unit.name}'s number at {y:0.00} leaves its room");
+        }
+
+        // Neighbours' numbers take two lines: the one met first below the hero's and below the one behind it.
+        float Line(TowerUnit u, TowerRoom r) => u.valueTxt!.transform.position.Y - r.transform.position.Y;
+        var (behind, first) = (rooms[0].units[0], rooms[0].units[1]);
+        var lineGap = first.valueTxt!.fontSize * 0.7f;
+        Assert.True(Line(behind, rooms[0]) - Line(first, rooms[0]) >= lineGap, "the numbers of a room's two units share a line");
+        Assert.True(Line(t.HeroUnit, rooms[^1]) - Line(first, rooms[0]) >= lineGap, "the hero's number shares a line with the unit it meets");
     }
 
     [Theory]

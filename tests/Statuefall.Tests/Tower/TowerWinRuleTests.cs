@@ -22,6 +22,8 @@ public sealed class TowerWinRuleTests
         Assert.True(t.Host.RunUntil(() => t.End.hasEnded, 2), "clearing the second tower did not win");
         Assert.Equal(2, Config.CURRENT_TOWER_LEVEL);
         Assert.True(t.HeroUnit.Animator!.GetBool("victory"));
+        t.Host.RunSeconds(1.5);
+        Assert.False(t.HeroCollider.enabled, "the hero of a won play could still be dragged into a room");
     }
 
     [Fact]

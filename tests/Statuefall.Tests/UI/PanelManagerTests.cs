@@ -69,28 +69,26 @@ public sealed class PanelManagerTests
     }
 
     [Theory]
-    [InlineData(19, true, false, null)]
-    [InlineData(18, true, true, null)]
-    [InlineData(18, false, false, "LotteryPanel")]
-    [InlineData(12, false, false, null)]
-    [InlineData(11, false, false, "GiftPanel")]
-    [InlineData(16, false, false, null)]
-    public void Openings_due_at_a_level_without_their_panel_are_skipped_with_one_line(int level, bool lotteryWasOpened, bool lotteryAfter, string? skipped)
+    [InlineData(19, true, false)]
+    [InlineData(18, true, true)]
+    [InlineData(18, false, true)]
+    [InlineData(12, false, true)]
+    [InlineData(11, false, false)]
+    [InlineData(16, false, false)]
+    public void The_lottery_and_the_first_gift_open_at_their_levels_and_the_rescue_never_at_levels_ending_in_6(int level, bool lotteryWasOpened, bool lotteryAfter)
     {
         using var scene = new PanelScene(level, () =>
         {
             Config.LOTTERY_OPENED = lotteryWasOpened;
+            Config.OPENED_GIFT = false;
             Config.ALL_HERO_SKINS = [0, 2];
             Config.RESCUED_HERO_SKIN = 2;
         });
 
         Assert.Equal(lotteryAfter, Config.LOTTERY_OPENED);
-        Assert.False(Config.OPENED_GIFT);
-        var lines = scene.Host.LogLines.FindAll(l => l.line.Contains("has no template", StringComparison.Ordinal));
-        if (skipped is not null)
-        {
-            Assert.Single(lines, l => l.line.Contains(skipped, StringComparison.Ordinal));
-        }
+        Assert.Equal(level % 6 == 0 && !lotteryWasOpened, scene.Manager.GetPanel<LotteryPanel>()!._isActive);
+        Assert.Equal(level == 11, Config.OPENED_GIFT);
+        Assert.Equal(level == 11, scene.Manager.GetPanel<GiftPanel>()!._isActive);
 
         // Rescue levels (ending in 6) never offer the rescue skin by themselves.
         Assert.Equal(level % 10 != 6, scene.Manager.GetPanel<RescueSkinPanel>()!._isActive);

@@ -23,7 +23,7 @@ public sealed class RaylibRasterTargets(int targets) : IRasterTargets, IDisposab
     {
         Debug.Assert(bound < 0, $"raster target {target} made while target {bound} is bound");
         Debug.Assert(textures[target].Id == 0, $"raster target {target} made twice");
-        textures[target] = Raylib.LoadRenderTexture(width, height);
+        textures[target] = ColourTarget.Load(width, height);
         Raylib.SetTextureFilter(textures[target].Texture, TextureFilter.Bilinear);
     }
 

@@ -50,6 +50,18 @@ public sealed class SoundBank
     /// <summary>True once every group holds its clips.</summary>
     public bool ready { get; private set; }
 
+    /// <summary>True once the process's bank exists and holds its clips (never makes it).</summary>
+    public static bool sharedReady
+    {
+        get
+        {
+            lock (Gate)
+            {
+                return shared is { ready: true };
+            }
+        }
+    }
+
     /// <summary>Makes every clip before returning.</summary>
     public static SoundBank Build()
     {

@@ -10,7 +10,7 @@ namespace Statuefall.Game.Content.Panels;
 
 /// <summary>
 /// Puts the UI shell on a level scene's canvas: the panel manager with its templates and notice banner,
-/// the wallet and footer under "StrategyPhase", the battle HUD and level-end screen on "BattlePhase", the barrack's deploy HUD.
+/// the wallet, footer and reward corner under "StrategyPhase", the battle HUD and level-end screen on "BattlePhase", the barrack's deploy HUD.
 /// Call it from the scene builder, before the scene wakes.
 /// </summary>
 public static class LevelShell
@@ -30,6 +30,11 @@ public static class LevelShell
             FooterBar.Build(strategy);
         }
 
+        if (strategy.FindChild("TopLeftCorner") is null)
+        {
+            RewardCorner.Build(strategy);
+        }
+
         if (levelEnd && battle.GetComponent<BattleUI>() is null)
         {
             LevelEndScreen.Build(battle);
@@ -40,6 +45,7 @@ public static class LevelShell
         manager.uiRoot = canvas;
         manager.panelTemplates = [.. PanelTemplates.All(canvas.engine)];
         manager.notice = NoticeBanner.Build(canvas);
+        manager.skinNotiMain = canvas.Find(Skins.ShopPanel.ShopButtonPath + "/Noti");
         manager.coinFX = UiEffect("CoinFX", canvas, EffectArt.RewardCoins, new Vector2(-60f, -120f));
         manager.gemFX = UiEffect("GemFX", canvas, EffectArt.RewardGems, new Vector2(60f, -120f));
         return manager;

@@ -39,6 +39,10 @@ public static class PanelTemplates
             TroopsPanelTemplate.Build(holder),
             NewTroopPopupTemplate.Build(holder),
             ReinforcementPopupTemplate.Build(holder),
+            ShopTemplate.Build(holder),
+            LuckyWheelTemplate.Build(holder),
+            GiftPanelTemplate.Build(holder),
+            LotteryTemplate.Build(holder),
         ];
         return templates;
     }

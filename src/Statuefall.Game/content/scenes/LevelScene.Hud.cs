@@ -94,6 +94,14 @@ public static partial class LevelScene
         Label("Label", barrack, new Vector2(0f, -58f), new Vector2(170f, 44f), "Barrack", 30, Cream);
         barrack.AddComponent<Button>();
 
+        // Stacked over the barrack, clear of the statue: both leave the buy row its room.
+        var shop = Rect("Shop", left, new Vector2(0.5f, 0.5f), new Vector2(0f, 190f), new Vector2(170f, 170f));
+        ButtonLook(shop, new Color(0.95f, 0.55f, 0.15f));
+        Icon(shop, Art.Interface.TowerHudArt.Shop, new Vector2(0f, 15f), new Vector2(110f, 110f));
+        Label("Label", shop, new Vector2(0f, -58f), new Vector2(170f, 44f), "Shop", 30, Cream);
+        SkinShopTemplate.Badge("Noti", shop, new Vector2(70f, 70f), 52f);
+        shop.AddComponent<Button>();
+
         // Above the start button: the footer chest's place.
         Rect("BottomRightCorner", footer, new Vector2(1f, 0.5f), new Vector2(-180f, ButtonRowY + 200f), new Vector2(200f, 200f));
 

@@ -49,6 +49,7 @@ public static partial class LoadingScene
         fill.raycastTarget = false;
         var status = Label(bar.gameObject, "Status", new Vector2(0f, 50f), new Vector2(900f, 50f), "", 32, new Color(0.85f, 0.88f, 0.95f));
 
+        root.AddComponent<LevelArtWarmup>();
         var progress = root.AddComponent<LoadingSceneProgress>();
         progress.fill = fill;
         progress.status = status;

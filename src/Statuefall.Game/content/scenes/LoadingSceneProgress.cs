@@ -6,7 +6,7 @@ namespace Statuefall.Game.Content.Scenes;
 
 /// <summary>
 /// Moves the loading bar with the start-up: a little for the service check, then steadily toward
-/// nine tenths while the fetch runs (its length is unknown, its time-out is not), full when done.
+/// nine tenths while the fetch runs (its length is unknown, its time-out is not), full at once when done.
 /// </summary>
 public sealed class LoadingSceneProgress : Behaviour
 {
@@ -31,7 +31,12 @@ public sealed class LoadingSceneProgress : Behaviour
             StartupStage.Fetching => 0.2f + (0.7f * (1f - MathF.Exp(-fetchSeconds / 1.5f))),
             _ => 1f,
         };
-        if (fill is not null && fill.fillAmount < target)
+        if (fill is not null && target >= 1f)
+        {
+            // Done: the level replaces this picture within a few frames, no time to ease.
+            fill.fillAmount = 1f;
+        }
+        else if (fill is not null && fill.fillAmount < target)
         {
             fill.fillAmount = MathF.Min(target, fill.fillAmount + MathF.Max(0.002f, (target - fill.fillAmount) * MathF.Min(1f, Time.unscaledDeltaTime * 8f)));
         }

@@ -42,6 +42,9 @@ public static partial class TowerScene
         ui.gemFX = LevelShell.UiEffect("GemFX", canvas, EffectArt.RewardGems, new Vector2(-700f, 380f));
         ui.towerEnd = TowerEndScreen.Build(canvas);
         BuildTutorial(canvas);
+
+        // Over the tutorial's hint and hand, under the notices.
+        ui.shopPanel = ShopTemplate.BuildTowerPanel(canvas);
         // Lower than in the level scene: the tutorial's hint holds the place under the HUD.
         ui.notice = NoticeBanner.Build(canvas);
         ui.notice.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0f, -330f);

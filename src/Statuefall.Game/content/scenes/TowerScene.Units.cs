@@ -24,10 +24,21 @@ namespace Statuefall.Game.Content.Scenes;
 public static partial class TowerScene
 {
     /// <summary>Characters are drawn a little smaller than on the battlefield so a room holds two and their numbers.</summary>
-    public const float UnitScale = 0.8f;
+    public const float UnitScale = 0.7f;
 
     public const int UnitOrder = 10;
     public const int LabelOrder = 40;
+
+    /// <summary>
+    /// A figure's number floats this high over its feet, just over its head and inside its own room. The unit
+    /// behind stands higher on the floor and the hero's number rides higher, so neighbouring numbers of five
+    /// digits sit on two lines instead of running into each other.
+    /// </summary>
+    public const float LabelHeight = 1.5f;
+
+    public const float HeroLabelHeight = 1.9f;
+
+    public const float BossLabelHeight = 2.1f;
 
     private static Dictionary<char, SceneObject> UnitTemplates(SceneObject parent, AssetsManager assets) => new()
     {
@@ -58,7 +69,7 @@ public static partial class TowerScene
         }
 
         var unit = o.AddComponent<TowerUnit>();
-        unit.valueTxt = ValueLabel(o, new Color(1f, 0.97f, 0.92f), troop?.GetComponent<Troop>()?.troopClass == Troop.Class.Boss ? 2.5f : 2.05f);
+        unit.valueTxt = ValueLabel(o, new Color(1f, 0.97f, 0.92f), troop?.GetComponent<Troop>()?.troopClass == Troop.Class.Boss ? BossLabelHeight : LabelHeight);
         unit.attackAnimCount = troop?.GetComponent<Troop>()?.attackAnimCount ?? 1;
         return o;
     }
@@ -85,7 +96,7 @@ public static partial class TowerScene
         renderer.startingAnimation = "idle";
         renderer.sortingOrder = UnitOrder;
         model.AddComponent<Animator>().runtimeAnimatorController = rig.controller;
-        o.AddComponent<TowerUnit>().valueTxt = ValueLabel(o, new Color(1f, 0.8f, 0.9f), 2.05f);
+        o.AddComponent<TowerUnit>().valueTxt = ValueLabel(o, new Color(1f, 0.8f, 0.9f), LabelHeight);
         return o;
     }
 

@@ -109,7 +109,7 @@ public static partial class TowerScene
         var heroPos = new SceneObject(TowerRoom.HeroPos, o);
         heroPos.transform.localPosition = new Vector3(-1f, 0.3f, 0f);
         var first = new SceneObject("UnitPos0", o);
-        first.transform.localPosition = new Vector3(1.1f, 0.55f, 0f);
+        first.transform.localPosition = new Vector3(1.1f, 0.7f, 0f);
         var second = new SceneObject("UnitPos1", o);
         second.transform.localPosition = new Vector3(0.05f, 0.3f, 0f);
         var room = o.AddComponent<TowerRoom>();
@@ -138,7 +138,7 @@ public static partial class TowerScene
             Drawn(m, UnitOrder + 2);
         }
 
-        hero.AddComponent<TowerUnit>().valueTxt = ValueLabel(hero, new Color(1f, 0.88f, 0.3f), 2.05f);
+        hero.AddComponent<TowerUnit>().valueTxt = ValueLabel(hero, new Color(1f, 0.88f, 0.3f), HeroLabelHeight);
         hero.AddComponent<DragableTower>();
         var collider = hero.AddComponent<BoxCollider2D>();
         collider.size = new Vector2(1.1f, 1.9f);
