@@ -4,9 +4,8 @@ namespace Statuefall.Game.UI;
 
 /// <summary>
 /// Where the notice banner stands so it does not cover the card that raised it: at its home near the top when
-/// that is clear of the card, else in the middle of the larger gap above or below the card when the banner fits
-/// there, else against the screen edge on that side. Canvas units: y up from the canvas's bottom edge (0) to its
-/// top (its height).
+/// that is clear of the card, else in the middle of the larger gap above or below the card, made smaller when the
+/// gap is too narrow for it. Canvas units: y up from the canvas's bottom edge (0) to its top (its height).
 /// </summary>
 public static class NoticePlacement
 {
@@ -28,23 +27,23 @@ public static class NoticePlacement
         return width <= room ? FontSize : Math.Max(24, (int)(FontSize * room / width));
     }
 
-    /// <summary>The banner's centre y for a banner of <paramref name="height"/> whose home centre is <paramref name="homeY"/>.</summary>
-    public static float CentreY(float homeY, float height, float canvasHeight, Rect card)
+    /// <summary>
+    /// The banner's centre y, and the scale that fits it in a gap narrower than its <paramref name="height"/> (0.6
+    /// at least), for a banner whose home centre is <paramref name="homeY"/>.
+    /// </summary>
+    public static (float centre, float scale) Spot(float homeY, float height, float canvasHeight, Rect card)
     {
         var half = height / 2f;
         var top = canvasHeight;
         if (homeY - half >= card.yMax + Margin || homeY + half <= card.yMin - Margin)
         {
-            return homeY;
+            return (homeY, 1f);
         }
 
         var above = top - card.yMax;
         var below = card.yMin;
-        if (above >= below)
-        {
-            return above >= height ? (top + card.yMax) / 2f : top - half - Margin;
-        }
-
-        return below >= height ? card.yMin / 2f : half + Margin;
+        var gap = Math.Max(above, below);
+        var centre = above >= below ? (top + card.yMax) / 2f : card.yMin / 2f;
+        return (centre, gap >= height ? 1f : Math.Max(0.6f, (gap - Margin) / height));
     }
 }

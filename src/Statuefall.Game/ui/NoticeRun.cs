@@ -88,9 +88,12 @@ public static class NoticeRun
         }
 
         var top = canvas.size.Y;
-        var centre = card is { gameObject.activeInHierarchy: true } ? NoticePlacement.CentreY(top + homeY, rt.rect.height, canvas.size.Y, card.worldRect) : top + homeY;
+        var (centre, scale) = card is { gameObject.activeInHierarchy: true }
+            ? NoticePlacement.Spot(top + homeY, rt.rect.height, top, Outline(card))
+            : (top + homeY, 1f);
         var rest = new System.Numerics.Vector2(0f, centre - top);
         rt.anchoredPosition = rest;
+        notice.transform.localScale = new System.Numerics.Vector3(scale, scale, 1f);
         foreach (var tween in tweens)
         {
             if (tween.kind == TweenAnimation.Kind.Move)
@@ -99,4 +102,10 @@ public static class NoticeRun
             }
         }
     }
+
+    // The card with its title ribbon, which stands out above the card's top edge.
+    private static Engine.Mathematics.Rect Outline(RectTransform card) =>
+        card.gameObject.FindChild("Ribbon")?.GetComponent<RectTransform>() is { } ribbon
+            ? Engine.Mathematics.Rect.Encapsulate(card.worldRect, ribbon.worldRect)
+            : card.worldRect;
 }

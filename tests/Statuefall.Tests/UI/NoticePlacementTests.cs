@@ -7,7 +7,9 @@ using Statuefall.Game.Services;
 using Statuefall.Game.UI;
 using Statuefall.Game.State;
 using Statuefall.Tests.Barrack;
+using Statuefall.Game.Skins;
 using Statuefall.Tests.Panels;
+using Statuefall.Tests.Skins;
 
 namespace Statuefall.Tests.UI;
 
@@ -57,6 +59,33 @@ public sealed class NoticePlacementTests
         Assert.Equal(AdsManager.ShowFailedNotice, level.Level.NoticeText);
         Assert.False(notice.Overlaps(card), $"the notice {notice} covers the boosters' card {card}");
         Assert.True(notice.yMin >= 0f && notice.xMin >= 0f && notice.xMax <= width, $"the notice {notice} leaves the screen");
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    [InlineData(2560, 1080)]
+    public void The_insufficient_gem_notice_keeps_off_the_shop_and_its_ribbon(int width, int height)
+    {
+        using var s = new ShopLevel(gems: 0);
+        s.Host.Engine.Screen.width = width;
+        s.Host.Engine.Screen.height = height;
+        s.Host.Frame();
+        s.Open();
+        s.Press(ShopLevel.Hero(15));
+
+        s.Press(ShopLevel.Buy);
+        s.Host.RunSeconds(0.5);
+
+        var canvas = UIManagerBased.Instance!.gameObject;
+        var notice = At(canvas, "Notice");
+        Assert.Equal(SkinShopPanel.InsufficientGem, s.Notice);
+        foreach (var part in new[] { "ShopPanel/BG", "ShopPanel/BG/Ribbon" })
+        {
+            Assert.False(notice.Overlaps(At(canvas, part)), $"the notice {notice} covers {part} {At(canvas, part)}");
+        }
+
+        Assert.True(notice.yMin >= 0f, $"the notice {notice} leaves the screen");
     }
 
     [Theory]
