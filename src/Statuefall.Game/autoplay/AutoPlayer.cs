@@ -16,8 +16,10 @@ namespace Statuefall.Game.Autoplay;
 /// at the screen and does the first thing that applies: answer the consent, close a finished
 /// advertisement, close the pause popup, close the new-troop greeting, take boosters and continue
 /// (AutoPlayer.Boosters.cs), answer the reward popups (AutoPlayer.Popups.cs) and the reward corner
-/// (AutoPlayer.Rewards.cs), take the level's reward, now and then buy a skin (AutoPlayer.Shop.cs), merge an
-/// equal pair by dragging, buy a troop it can afford, or press FIGHT. It lives for the whole run.
+/// (AutoPlayer.Rewards.cs), tap the running chest now and then (AutoPlayer.Chests.cs), take the level's
+/// reward, hold the peek control when a tutorial asks, open the footer chest when it is ready, now and then
+/// buy a skin (AutoPlayer.Shop.cs), merge an equal pair by dragging, buy a troop it can afford, or press
+/// FIGHT, only where a press reaches (a tutorial leaves one thing open). It lives for the whole run.
 /// </summary>
 public sealed partial class AutoPlayer : Behaviour
 {
@@ -153,7 +155,7 @@ public sealed partial class AutoPlayer : Behaviour
             return battleStart;
         }
 
-        if (AnswerPopup() is { } answer)
+        if ((AnswerPopup() ?? AnswerChestPopup()) is { } answer)
         {
             return answer;
         }
@@ -178,12 +180,18 @@ public sealed partial class AutoPlayer : Behaviour
             return TakeReward();
         }
 
+        if (TapRunningChest() is { } chest)
+        {
+            return chest;
+        }
+
         if (BattleFieldManager.battleStarted || sceneSeconds < SettleSeconds || BoardManager.Instance is not { } board)
         {
             return null;
         }
 
-        return VisitShop() ?? VisitTower() ?? Merge(board) ?? BuyTroop(board) ?? Fight();
+        // Everything below is pressed only where a press reaches: a tutorial's darkening leaves one thing open.
+        return HoldPeekHint() ?? OpenChest() ?? VisitShop() ?? VisitTower() ?? Merge(board) ?? BuyTroop(board) ?? Fight();
     }
 
     private Gesture? TakeReward()
@@ -231,7 +239,7 @@ public sealed partial class AutoPlayer : Behaviour
             for (var j = i + 1; j < board.slots.Count; j++)
             {
                 if (board.TroopAt(j) is { } b && b.troopClass == a.troopClass && b.level == a.level
-                    && WorldPoint(a.transform.position) is { } from && WorldPoint(b.transform.position) is { } to)
+                    && WorldPoint(a.transform.position) is { } from && WorldPoint(b.transform.position) is { } to && Open(from) && Open(to))
                 {
                     return Gesture.Drag(from, to);
                 }
@@ -254,7 +262,7 @@ public sealed partial class AutoPlayer : Behaviour
         {
             var path = Buy + button;
             if (gold >= GameManager.PriceOf(troopClass) && engine.Scenes.Find(path + "/Block") is not { activeSelf: true }
-                && UiPoint(path) is { } at && engine.Scenes.Find(path)?.GetComponent<Button>() is { interactable: true })
+                && Usable(path) is { } at)
             {
                 return Gesture.Tap(at);
             }
@@ -263,10 +271,10 @@ public sealed partial class AutoPlayer : Behaviour
         return null;
     }
 
-    private Gesture? Fight() =>
-        engine.Scenes.Find("Canvas/StrategyPhase/StartBtn")?.GetComponent<Button>() is { interactable: true } && UiPoint("Canvas/StrategyPhase/StartBtn") is { } at
-            ? Gesture.Tap(at)
-            : null;
+    private Gesture? Fight() => Usable("Canvas/StrategyPhase/StartBtn") is { } at ? Gesture.Tap(at) : null;
+
+    /// <summary>True when a press at this screen point reaches the world (no UI, such as a tutorial's darkening, is over it).</summary>
+    private bool Open(Vector2 screen) => engine.UI.Raycast(screen) is null;
 
     private Vector2? UiPoint(string path) => engine.Scenes.Find(path) is { } o ? UiPoint(o) : null;
 

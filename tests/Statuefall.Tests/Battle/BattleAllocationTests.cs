@@ -27,6 +27,7 @@ public sealed class BattleAllocationTests
         }
 
         level.Load();
+        level.WaitUntilPressable(StartButton);
         level.Host.Click(StartButton);
         var field = level.Field;
         var fighters = field.friendlies.Count + field.enemies.Count;

@@ -13,12 +13,13 @@ public sealed class BuyTests
 
     [Theory]
     [InlineData(0, 0)]
-    [InlineData(2, 0)]
+    [InlineData(1, 0)]
     [InlineData(3, 1)]
     public void Exact_gold_buys_onto_the_board_and_only_later_levels_count_the_purchase(int gameLevel, int counted)
     {
         using var level = new LevelHost(gameLevel).Load();
         Config.GOLD = Config.WARRIOR_PRICE;
+        level.WaitUntilPressable(Buy + "WarriorBtn");
 
         level.Host.Click(Buy + "WarriorBtn");
 

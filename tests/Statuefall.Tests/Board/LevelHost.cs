@@ -89,6 +89,10 @@ internal sealed class LevelHost : IDisposable
 
     public Troop? At(int slot) => Board.TroopAt(slot);
 
+    /// <summary>Runs until a press on the UI element would reach it (a tutorial's cut-out may be on its way there).</summary>
+    public void WaitUntilPressable(string path) =>
+        Assert.True(Host.RunUntil(() => InputScriptUILocator.LocateUncovered(Host.Engine, path) is not null, 3), $"{path} stayed covered");
+
     public Vector3 SlotCentre(int slot) => Board.slots[slot].transform.position;
 
     /// <summary>Drags the troop standing on <paramref name="from"/> to a world point.</summary>

@@ -24,6 +24,20 @@ public sealed class AutoPlayerTests
     }
 
     [Fact]
+    public void The_bot_opens_the_ready_footer_chest_and_takes_the_free_troop()
+    {
+        using var game = new GameHost(level: 6, launch: new LaunchOptions { autoplay = true }, prepare: _ =>
+        {
+            Config.LAST_OPENED_CHEST = Config.GetDateTimeNow().AddHours(-1);
+            Config.DAILY_REWARD_TIME = Config.GetDateTimeNow();
+            Config.RATE = true;
+        });
+
+        Assert.True(game.Host.RunUntil(() => game.Host.Logged("Autoplay: taking the chest's free troop"), 60), "the bot never took the chest's troop");
+        Assert.True(game.Host.RunUntil(() => Config.GetDateTimeNow() - Config.LAST_OPENED_CHEST < System.TimeSpan.FromMinutes(1), 5), "the chest's wait did not start again");
+    }
+
+    [Fact]
     public void With_the_tower_option_the_bot_plays_tower_level_after_tower_level_by_dragging_the_hero()
     {
         (Config.allTowerData, Config.towerDataDictionary) = (null, null);

@@ -26,6 +26,7 @@ internal sealed class GameHost : IDisposable
 {
     public const string Buy = "Canvas/StrategyPhase/Footer/Buy/";
     public const string StartButton = "Canvas/StrategyPhase/StartBtn";
+    public const string Peek = "Canvas/StrategyPhase/Peek";
     public const string MultiplyButton = "Canvas/BattlePhase/EndPanel/Card/Multiplier/GetMultiplyBtn";
     public const string NoThanksButton = "Canvas/BattlePhase/EndPanel/Card/Multiplier/NoThanksBtn";
     public const string GotItButton = "Canvas/NewTroopPopup/Card/GotItBtn";
@@ -107,6 +108,42 @@ internal sealed class GameHost : IDisposable
 
         return false;
     }
+
+    /// <summary>
+    /// Plays a tutorial level the way its hints ask, until FIGHT can be pressed: the highlighted buy button,
+    /// the highlighted pair, a hold of the peek control while the hold hint shows. A replay skips what is done.
+    /// </summary>
+    public void FollowTutorial()
+    {
+        for (var step = 0; step < 40 && !Pressable(StartButton); step++)
+        {
+            if (Shown("Canvas/Tutorial/HoldHand") && Pressable(Peek))
+            {
+                Host.Press(Host.ScreenCenterOf(Peek));
+                Host.RunSeconds(0.5);
+                Host.Release();
+            }
+            else if (Shown("Canvas/Tutorial/MergeHand"))
+            {
+                MergeAPair();
+            }
+            else if (Pressable(Buy + "WarriorBtn"))
+            {
+                Host.Click(Buy + "WarriorBtn");
+            }
+            else if (Pressable(Buy + "ArcherBtn"))
+            {
+                Host.Click(Buy + "ArcherBtn");
+            }
+
+            Host.RunSeconds(0.3);
+        }
+
+        Assert.True(Pressable(StartButton), $"level {Config.CURRENT_LEVEL}: the tutorial never pointed at FIGHT");
+    }
+
+    /// <summary>A press on the UI element would reach it now (nothing, such as a tutorial's darkening, covers it).</summary>
+    public bool Pressable(string path) => InputScriptUILocator.LocateUncovered(Host.Engine, path) is not null;
 
     /// <summary>Presses FIGHT and runs until the end screen's buttons are live.</summary>
     public void FightToTheEnd()

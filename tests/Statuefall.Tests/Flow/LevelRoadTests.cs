@@ -23,10 +23,17 @@ public sealed class LevelRoadTests
         {
             var level = Config.CURRENT_LEVEL;
             Assert.NotNull(UIManagerBased.Instance);
-            Assert.True(game.BuyWarriors(3) > 0, $"level {level}: nothing bought with {Config.GOLD} gold");
-            if (game.MergeAPair())
+            if (TutorialLevels.Now)
             {
-                Assert.Contains(game.Board.troops, t => t is { troopClass: Troop.Class.Warrior, level: > 0 });
+                game.FollowTutorial();
+            }
+            else
+            {
+                Assert.True(game.BuyWarriors(3) > 0, $"level {level}: nothing bought with {Config.GOLD} gold");
+                if (game.MergeAPair())
+                {
+                    Assert.Contains(game.Board.troops, t => t is { troopClass: Troop.Class.Warrior, level: > 0 });
+                }
             }
 
             var goldBeforeEnd = Config.GOLD;

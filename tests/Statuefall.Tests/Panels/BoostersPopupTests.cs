@@ -10,7 +10,7 @@ namespace Statuefall.Tests.Panels;
 public sealed class BoostersPopupTests
 {
     [Theory]
-    [InlineData(2, 3, false)]
+    [InlineData(4, 5, false)]
     [InlineData(10, 11, true)]
     public void Below_the_booster_level_no_popup_opens_and_the_boss_check_runs_at_once(int gameLevel, int showLevel, bool bossLevel)
     {

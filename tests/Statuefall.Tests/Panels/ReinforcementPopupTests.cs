@@ -2,6 +2,7 @@ using Statuefall.Engine.Audio;
 using Statuefall.Engine.UI;
 using Statuefall.Game.Audio;
 using Statuefall.Game.Battle;
+using Statuefall.Game.Outcome.Chests;
 using Statuefall.Game.State;
 using Statuefall.Game.UI;
 using Statuefall.Tests.Board;
@@ -63,6 +64,8 @@ public sealed class ReinforcementPopupTests
 
         Assert.False(popup.gameObject.activeSelf);
         Assert.Equal(stored, Config.LAST_OPENED_CHEST != before);
-        Assert.Equal(stored, level.Host.Logged("no footer chest in this scene"));
+        // The footer chest waits from the stored moment: restarted when stored, untouched otherwise.
+        var chest = level.Host.Engine.Scenes.Find("Canvas/" + ReinforcementPopup.ChestPath)!.GetComponent<Chest>()!;
+        Assert.Equal(Config.LAST_OPENED_CHEST, chest.lastChestOpened);
     }
 }

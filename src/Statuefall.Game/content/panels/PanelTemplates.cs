@@ -43,6 +43,8 @@ public static class PanelTemplates
             LuckyWheelTemplate.Build(holder),
             GiftPanelTemplate.Build(holder),
             LotteryTemplate.Build(holder),
+            ActiveRewardTemplate.Build(holder),
+            RunningChestTemplate.Build(holder),
         ];
         return templates;
     }

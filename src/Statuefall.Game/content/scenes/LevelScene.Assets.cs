@@ -20,6 +20,7 @@ public static partial class LevelScene
     /// <summary>Under the asset loader: the damage number the battlefield's pool copies, and the statue's fall.</summary>
     public const string DamagePopupPath = "Templates/TroopTemplates/DamagePopup";
     public const string StatueFallFXPath = "Templates/StatueFallFX";
+    public const string RunningChestPath = "Templates/" + RunningChestFigure.Name;
 
     /// <summary>The loader already alive, or a new one (it then survives every later scene load).</summary>
     public static AssetsManager EnsureAssets()
@@ -62,6 +63,7 @@ public static partial class LevelScene
         StrikeBolt(assets.lightningStrikeFX);
         assets.ghostFX = Effect(templates, "GhostFX", EffectArt.DeathGhost, false);
         Effect(templates, "StatueFallFX", EffectArt.StatueCrumble, false);
+        RunningChestFigure.Build(templates);
         root.SetActive(true);
         return assets;
     }

@@ -53,6 +53,10 @@ public static partial class LevelScene
         Slides(ui.heroBtn.gameObject, UIAnimation.Animation.Right);
         Slides(tower, UIAnimation.Animation.Right);
 
+        var level = Config.CURRENT_LEVEL;
+        BuildUnlockIcons(strategy, ui, level);
+        BuildTutorial(root, ui, level);
+
         // BattleUI hides "BattlePhase" when it starts; the battle start shows it again.
         Stretched("BattlePhase", root);
         BuildLightningFlash(root);
@@ -103,7 +107,7 @@ public static partial class LevelScene
         shop.AddComponent<Button>();
 
         // Above the start button: the footer chest's place.
-        Rect("BottomRightCorner", footer, new Vector2(1f, 0.5f), new Vector2(-180f, ButtonRowY + 200f), new Vector2(200f, 200f));
+        BuildChest(Rect("BottomRightCorner", footer, new Vector2(1f, 0.5f), new Vector2(-130f, ButtonRowY + 215f), new Vector2(200f, 200f)));
 
         var buy = Rect("Buy", footer, new Vector2(0.5f, 0.5f), new Vector2(-90f, ButtonRowY), new Vector2(1100f, 200f));
         footer.AddComponent<HudFit>().buyRow = buy.GetComponent<RectTransform>();

@@ -68,6 +68,7 @@ public static partial class LevelScene
         managers.AddComponent<OfflineRewardManager>();
         var field = managers.AddComponent<BattleFieldManager>();
         field.statueFallFX = assets.gameObject.Find(StatueFallFXPath);
+        field.chest = assets.gameObject.Find(RunningChestPath);
         if (scene.Find(LevelScenePaths.UIRoot + "/" + LevelScenePaths.LightningFlash)?.GetComponent<ScreenFlash>() is { } flash)
         {
             field.LightningStrike += flash.Flash;
