@@ -37,7 +37,7 @@ public partial class Troop
     }
 
     /// <summary>The tried hero skin while a trial runs, else the equipped one.</summary>
-    private static int HeroSkinIndex() => Config.TRY_HERO_SKINS > 0 ? Config.TRY_HERO_SKINS : Config.EQUIPPED_HERO_SKINS;
+    private static int HeroSkinIndex() => Config.TRY_HERO_SKINS >= 0 ? Config.TRY_HERO_SKINS : Config.EQUIPPED_HERO_SKINS;
 
     private static float? FindClipLength(IReadOnlyList<Engine.Skeletal.AnimationClip>? clips, string styleClip, string? heroClip)
     {

@@ -24,6 +24,7 @@ public sealed partial class DailyRewardPanel
             case Config.prizeType.Statue:
                 if (!Config.PayStatueSkinOrGems((int)prize.quantity, StatueFallbackGems))
                 {
+                    manager?.PlayGemFX();
                     RemoteServicesManager.Instance?.LogEarnGem(StatueFallbackGems, "dailyReward");
                 }
 
@@ -31,6 +32,7 @@ public sealed partial class DailyRewardPanel
             case Config.prizeType.Hero:
                 if (!Config.PayHeroSkinOrGems((int)prize.quantity, HeroFallbackGems))
                 {
+                    manager?.PlayGemFX();
                     RemoteServicesManager.Instance?.LogEarnGem(HeroFallbackGems, "dailyReward");
                 }
 

@@ -52,12 +52,12 @@ public sealed partial class DailyRewardPanel
         }
 
         var remembered = Config.DAILY_REWARD_HERO;
-        if (remembered != -1 && (Config.IsPayableHeroSkin(remembered) || (claimed && Config.ALL_HERO_SKINS.Contains(remembered))))
+        if (remembered == -1 || !(Config.IsPayableHeroSkin(remembered) || (claimed && Config.ALL_HERO_SKINS.Contains(remembered))))
         {
-            return remembered;
+            Config.DAILY_REWARD_HERO = Config.PickUnownedHeroSkin();
         }
 
-        Config.DAILY_REWARD_HERO = Config.PickUnownedHeroSkin();
+        // Remembered or picked, the cycle's hero is written down at each opening.
         Log.Info($"Daily reward hero skin: {Config.DAILY_REWARD_HERO}");
         return Config.DAILY_REWARD_HERO;
     }

@@ -48,9 +48,15 @@ public sealed class OfflineRewardPopup : BasePanel
 
     public void ClaimOfflineReward()
     {
-        AudioManager.Instance?.PlaySoundButton();
         Pay(1, "offlineReward");
+        AudioManager.Instance?.PlaySoundButton();
     }
+
+    /// <summary>
+    /// Esc takes the plain claim, the popup's one way out: closing it unpaid would keep the quit moment, and
+    /// the next scene start would pay the time played since as time away.
+    /// </summary>
+    public override void CloseByBackKey() => ClaimOfflineReward();
 
     public void ShowAdX2OfflineReward()
     {

@@ -1,5 +1,4 @@
 using System.Collections;
-using Statuefall.Engine.Diagnostics;
 using Statuefall.Engine.Routines;
 using Statuefall.Engine.UI;
 using Statuefall.Game.Core;
@@ -55,19 +54,20 @@ public sealed class RescueSkinPanel : BasePanel
 
     public void ClosePanel() => HidePanelWithAnim();
 
+    /// <summary>Esc is "No thanks": it waits for that button like the pointer does, then declines.</summary>
+    public override void CloseByBackKey()
+    {
+        if (noThanksBtn is null || noThanksBtn.gameObject.activeSelf)
+        {
+            ClosePanel();
+        }
+    }
+
     protected override void Start()
     {
+        // The panel manager opens it only for a skin that can still be paid (UIManagerBased.Openings.cs).
         var id = Config.RESCUED_HERO_SKIN;
         Config.RESCUED_HERO_SKIN = -1;
-
-        // Owned by now (bought in the shop, won as a gift): nothing left to offer.
-        if (!Config.IsPayableHeroSkin(id))
-        {
-            Log.Info($"Rescue offer of hero skin {id} skipped: it is owned or no longer offered");
-            HidePanel();
-            return;
-        }
-
         rescueSkin = MixAndMatchByInfo.Record(id);
         if (skinName is not null)
         {

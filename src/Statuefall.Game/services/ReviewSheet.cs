@@ -3,6 +3,7 @@ using Statuefall.Engine.Core;
 using Statuefall.Engine.Mathematics;
 using Statuefall.Engine.Scenes;
 using Statuefall.Engine.Services;
+using Statuefall.Engine.UI;
 using Statuefall.Game.Content.Panels;
 
 namespace Statuefall.Game.Services;
@@ -54,16 +55,18 @@ public sealed class ReviewSheet : Behaviour
     {
         var ink = new Color(0.16f, 0.17f, 0.22f);
         sheet = OverlayWidgets.Cover("Dim", root, new Color(0f, 0f, 0f, 0.45f)).gameObject;
-        var panel = OverlayWidgets.Image("Panel", sheet, new Vector2(0, -40), new Vector2(820, 460), new Color(0.96f, 0.94f, 0.88f)).gameObject;
+        var card = OverlayWidgets.Image("Panel", sheet, new Vector2(0, -40), new Vector2(820, 460), Color.white);
+        card.sprite = PanelArt.CardLight;
+        var panel = card.gameObject;
         for (var i = 0; i < 5; i++)
         {
             var star = OverlayWidgets.Image($"Star{i + 1}", panel, new Vector2(-180 + (i * 90), 135), new Vector2(84, 84), Color.white);
             star.sprite = RewardPanelArt.StarFull;
             star.raycastTarget = false;
         }
-        OverlayWidgets.Label("Title", panel, new Vector2(0, 30), new Vector2(760, 80), Title, 60, ink, bold: true);
-        OverlayWidgets.Label("Message", panel, new Vector2(0, -50), new Vector2(760, 60), Message, 36, ink);
-        OverlayWidgets.Button("Close", panel, new Vector2(0, -155), new Vector2(300, 96), "Close", new Color(0.20f, 0.62f, 0.32f), Close);
+        OverlayWidgets.Label("Title", panel, new Vector2(0, 40), new Vector2(760, 80), Title, 60, ink, bold: true);
+        OverlayWidgets.Label("Message", panel, new Vector2(0, -35), new Vector2(760, 60), Message, 36, ink);
+        OverlayWidgets.Button("Close", panel, new Vector2(0, -130), new Vector2(320, 104), "Close", Color.white, Close).GetComponent<Image>()!.sprite = PanelArt.GreenButton;
         sheet.SetActive(false);
     }
 }

@@ -274,8 +274,10 @@ public static partial class Config
         set => StoredValue.WriteDateTime("daily_time", value);
     }
 
-    /// <summary>Writing 7 completes a cycle: the count goes up and the index starts again at 0.</summary>
-    /// <summary>A stored day outside 0..6 (a damaged store) reads as day 1 and is written back so.</summary>
+    /// <summary>
+    /// Writing 7 completes a cycle: the count goes up and the index starts again at 0. A stored day outside
+    /// 0..6 (a damaged store) reads as day 1 and is written back so.
+    /// </summary>
     public static int DAILY_REWARD_INDEX
     {
         get

@@ -40,10 +40,11 @@ public static class NoticePlacement
             return (homeY, 1f);
         }
 
-        var above = top - card.yMax;
-        var below = card.yMin;
-        var gap = Math.Max(above, below);
-        var centre = above >= below ? (top + card.yMax) / 2f : card.yMin / 2f;
-        return (centre, gap >= height ? 1f : Math.Max(0.6f, (gap - Margin) / height));
+        var gap = Math.Max(top - card.yMax, card.yMin);
+        return (BandCentre(top, card.yMax, card.yMin), gap >= height ? 1f : Math.Max(0.6f, (gap - Margin) / height));
     }
+
+    /// <summary>The middle of the larger of the two free bands: above <paramref name="top"/> or below <paramref name="bottom"/>.</summary>
+    public static float BandCentre(float canvasHeight, float top, float bottom) =>
+        canvasHeight - top >= bottom ? (canvasHeight + top) / 2f : bottom / 2f;
 }

@@ -35,7 +35,7 @@ public sealed partial class UIManagerBased
 
         if (Config.RESCUED_HERO_SKIN >= 0 && level % 10 != 6 && Due("RescueSkinPanel"))
         {
-            OpenRescueSkinPanel(true);
+            OpenRescueSkinPanelIfOffered();
         }
 
         if (level > Config.LEVEL_REQUIRE_CONNECTION && engine.Reachability.internetReachability == NetworkReachability.NotReachable && Due("NoConnectionPopup"))
@@ -47,6 +47,21 @@ public sealed partial class UIManagerBased
         {
             OpenRatePanel(false);
         }
+    }
+
+    // A rescued skin owned by now (bought in the shop, won as a gift) leaves nothing to offer: the offer is
+    // used up here, so the panel neither opens nor sounds.
+    private void OpenRescueSkinPanelIfOffered()
+    {
+        var id = Config.RESCUED_HERO_SKIN;
+        if (Config.IsPayableHeroSkin(id))
+        {
+            OpenRescueSkinPanel(true);
+            return;
+        }
+
+        Config.RESCUED_HERO_SKIN = -1;
+        Log.Info($"Rescue offer of hero skin {id} skipped: it is owned or no longer offered");
     }
 
     // An opening whose panel class has no template yet is skipped with one line instead of a fault.

@@ -94,7 +94,7 @@ public sealed class ChestTests
         if (fullBoard)
         {
             Assert.Equal([TroopCode.Make(cheapest, 0)], Config.BARRACK);
-            Assert.Equal(Chest.BoardFullNotice, game.Level.NoticeText);
+            Assert.Equal(GameManager.BoardFullNotice, game.Level.NoticeText);
         }
         else
         {

@@ -1,3 +1,5 @@
+using Statuefall.Engine.Audio;
+using Statuefall.Game.Audio;
 using Statuefall.Game.Rewards;
 using Statuefall.Game.State;
 
@@ -90,6 +92,7 @@ public sealed class DailyRewardTests
 
         r.Open();
         Assert.Equal((hero, statue), ((int)r.DailyPanel.prizes[6].quantity, (int)r.DailyPanel.prizes[2].quantity));
+        Assert.Equal(2, r.Host.LogLines.Count(l => l.line == $"Daily reward hero skin: {hero}"));
     }
 
     [Fact]
@@ -112,6 +115,25 @@ public sealed class DailyRewardTests
         Assert.Equal(100, Config.GEM);
         Assert.Equal(["earn_virtual_currency(virtual_currency_name=gem,value=100,source=dailyRewardx2)"], r.GemsEarned());
         Assert.Equal(3, Config.DAILY_REWARD_INDEX);
+    }
+
+    [Fact]
+    public void A_skin_owned_after_the_calendar_opened_pays_its_gems_with_the_gem_effect()
+    {
+        using var r = new RewardLevel(9);
+        var records = ((AudioRecorder)r.Host.Engine.AudioOutput).records;
+        AudioManager.Create();
+        Config.DAILY_REWARD_INDEX = 2;
+        r.Open();
+        var statue = (int)r.DailyPanel.prizes[2].quantity;
+        Config.BuyStatueSkin(statue, true);
+        var before = records.Count;
+
+        r.Press(RewardLevel.DailyClaim);
+
+        Assert.Equal(50, Config.GEM);
+        Assert.Equal(["earn_virtual_currency(virtual_currency_name=gem,value=50,source=dailyReward)"], r.GemsEarned());
+        Assert.Contains(records.Skip(before), e => e.kind == AudioEventKind.Play && e.clip.StartsWith("Reward", StringComparison.Ordinal));
     }
 
     [Fact]

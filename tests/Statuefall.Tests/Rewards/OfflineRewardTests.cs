@@ -1,4 +1,6 @@
+using Statuefall.Engine.Audio;
 using Statuefall.Engine.Services;
+using Statuefall.Game.Audio;
 using Statuefall.Game.Rewards;
 using Statuefall.Game.State;
 
@@ -59,6 +61,41 @@ public sealed class OfflineRewardTests
         Assert.False(r.Shown(RewardLevel.OfflineGem));
         r.Press(RewardLevel.OfflineClaim);
         Assert.Equal(0, Config.GEM);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Claim_or_Esc_pays_once_then_closes_and_the_next_start_offers_nothing(bool escape)
+    {
+        using var r = new RewardLevel(9);
+        var records = ((AudioRecorder)r.Host.Engine.AudioOutput).records;
+        AudioManager.Create();
+        Config.DAILY_REWARD_TIME = r.Host.Clock.Now;
+        Config.LAST_LOGIN = StoredText(r.Host.Clock.Now.AddMinutes(-5));
+        r.Open();
+        var gold = Config.GOLD;
+        var price = Config.MostExpensiveTroopPrice();
+        var before = records.Count;
+
+        if (escape)
+        {
+            r.Host.PressKey("Escape");
+            r.Host.RunFrames(2);
+        }
+        else
+        {
+            r.Press(RewardLevel.OfflineClaim);
+        }
+
+        Assert.Equal(gold + OfflineRewardManager.Gold(TimeSpan.FromMinutes(5), price), Config.GOLD);
+        Assert.False(r.Manager.GetPopup<OfflineRewardPopup>()!._isActive);
+        Assert.Equal("", Config.LAST_LOGIN);
+        string[] effects = ["Reward", "PopupClose", "Button"];
+        Assert.Equal(effects, records.Skip(before).Where(e => e.kind == AudioEventKind.Play).Select(e => e.clip).Where(c => effects.Any(c.StartsWith)).Select(c => effects.First(c.StartsWith)));
+
+        r.Open();
+        Assert.False(r.Shown(RewardLevel.Offline));
     }
 
     [Theory]

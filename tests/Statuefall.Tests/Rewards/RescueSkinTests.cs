@@ -1,3 +1,5 @@
+using Statuefall.Engine.Audio;
+using Statuefall.Game.Audio;
 using Statuefall.Game.Rewards;
 using Statuefall.Game.State;
 
@@ -20,14 +22,20 @@ public sealed class RescueSkinTests
 
         Assert.Equal(shown, r.Shown(RewardLevel.RescueNoThanks));
         Assert.Equal(-1, Config.RESCUED_HERO_SKIN);
-        if (shown)
+
+        // Esc declines no sooner than the button does.
+        r.Host.PressKey("Escape");
+        r.Host.RunSeconds(0.5);
+        Assert.Equal(!shown, r.Shown(RewardLevel.Rescue));
+        if (!shown)
         {
             r.Host.RunSeconds(0.5);
             r.Press(RewardLevel.RescueNoThanks);
             r.Host.RunSeconds(0.5);
             Assert.False(r.Shown(RewardLevel.Rescue));
-            Assert.DoesNotContain(5, Config.OWNED_HERO_SKINS);
         }
+
+        Assert.DoesNotContain(5, Config.OWNED_HERO_SKINS);
     }
 
     [Fact]
@@ -58,12 +66,15 @@ public sealed class RescueSkinTests
     public void A_skin_owned_by_the_time_the_offer_starts_is_skipped_and_the_offer_used_up()
     {
         using var r = new RewardLevel(17);
+        var records = ((AudioRecorder)r.Host.Engine.AudioOutput).records;
+        AudioManager.Create();
         Config.DAILY_REWARD_TIME = r.Host.Clock.Now;
         Config.OWNED_HERO_SKINS = [0, 5];
         Config.RESCUED_HERO_SKIN = 5;
         r.Open();
 
         Assert.False(r.Shown(RewardLevel.Rescue));
+        Assert.DoesNotContain(records, e => e.clip.StartsWith("PopupOpen", StringComparison.Ordinal));
         Assert.Equal(-1, Config.RESCUED_HERO_SKIN);
         Assert.True(r.Host.Logged("Rescue offer of hero skin 5 skipped"));
     }

@@ -66,6 +66,33 @@ public sealed class ShopPanelTests
         Assert.Equal(MathF.Min(1f, (canvas.X - 60f) / card.sizeDelta.X), card.transform.localScale.X, 3);
     }
 
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1440, 1080)]
+    public void A_notice_about_the_shop_stands_clear_of_its_card_and_ribbon_and_goes_home_after(int width, int height)
+    {
+        using var s = new ShopLevel(gems: 5);
+        (s.Host.Engine.Screen.width, s.Host.Engine.Screen.height) = (width, height);
+        s.Open();
+        var banner = s.Host.Engine.Scenes.Find("Canvas/Notice")!.GetComponent<RectTransform>()!;
+        var home = banner.anchoredPosition;
+        s.Press(ShopLevel.Hero(15));
+        s.Press(ShopLevel.Buy);
+        s.Host.RunSeconds(0.5f);
+
+        Assert.Equal(SkinShopPanel.InsufficientGem, s.Notice);
+        var shown = banner.worldRect;
+        var canvas = banner.canvas!.size;
+        Assert.InRange(shown.y, 0f, canvas.Y);
+        Assert.InRange(shown.yMax, 0f, canvas.Y);
+        Assert.False(shown.Overlaps(s.Host.Engine.Scenes.Find(ShopLevel.Shop + "/BG")!.GetComponent<RectTransform>()!.worldRect));
+        Assert.False(shown.Overlaps(s.Host.Engine.Scenes.Find(ShopLevel.Shop + "/BG/Ribbon")!.GetComponent<RectTransform>()!.worldRect));
+
+        s.Press(ShopLevel.Shop + "/BG/CloseBtn");
+        s.Host.RunSeconds(3);
+        Assert.Equal(home, banner.anchoredPosition);
+    }
+
     [Fact]
     public void A_level_scene_ends_the_hero_trial_when_its_shop_is_created()
     {

@@ -1,3 +1,4 @@
+using Statuefall.Engine.UI;
 using Statuefall.Game.Content.Scenes;
 using Statuefall.Game.Skins;
 using Statuefall.Game.State;
@@ -33,6 +34,8 @@ public sealed class TowerShopTests
         Press(t, Tab + "/BuyBtn");
 
         Assert.Equal(SkinShopPanel.InsufficientGem, t.NoticeText);
+        var card = t.Host.Engine.Scenes.Find("Canvas/ShopPanel/BG")!.GetComponent<RectTransform>()!.worldRect;
+        Assert.False(t.Host.Engine.Scenes.Find("Canvas/Notice")!.GetComponent<RectTransform>()!.worldRect.Overlaps(card));
         Assert.Equal(5, Config.GEM);
         Assert.False(Config.CheckOwnedHeroSkin(15));
     }

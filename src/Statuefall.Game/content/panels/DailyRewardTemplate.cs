@@ -67,9 +67,11 @@ public static class DailyRewardTemplate
                 panel.heroSkin = figure.GetComponent<MixAndMatchByInfo>();
             }
 
-            var amount = Label(DailyRewardPanel.AmountChild, tile.gameObject, Caption(type, quantity), 40, new Vector2(0f, (-size.Y / 2f) + 36f), new Vector2(size.X - 30f, 48f), PanelArt.Ink);
+            var amount = Label(DailyRewardPanel.AmountChild, tile.gameObject, Caption(type, quantity), 40, new Vector2(0f, (-size.Y / 2f) + 36f), new Vector2(size.X - 16f, 48f), PanelArt.Ink);
             amount.bestFit = true;
-            amount.minFontSize = 26;
+
+            // Small enough for the longest skin name on one line.
+            amount.minFontSize = 22;
             var claimed = Image(DailyRewardPanel.ClaimedChild, tile.gameObject, RewardPanelArt.ClaimedShade, new Vector2(0f, 4f), size - new Vector2(8f, 12f), new Engine.Mathematics.Color(0.35f, 0.33f, 0.3f, 0.45f));
             claimed.raycastTarget = false;
             Image("Tick", claimed.gameObject, RewardPanelArt.Claimed, Vector2.Zero, new Vector2(130f, 130f)).raycastTarget = false;

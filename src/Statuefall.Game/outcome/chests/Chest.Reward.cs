@@ -18,7 +18,6 @@ public sealed partial class Chest
     public const string FreeCardPath = "BG/TroopInfo";
     public const string AdCardPath = "BG/TroopInfoAd";
     public const string CloseButtonPath = "BG/CloseBtn";
-    public const string BoardFullNotice = "Board Fulled\nAdded to barrack";
 
     private ActiveRewardPopup? activeRewardPopup;
 
@@ -108,7 +107,7 @@ public sealed partial class Chest
         board.barrack.Add(TroopCode.Make(activeTroop, level));
         Config.BARRACK = board.barrack;
         board.barrackPanel?.BarrackJump();
-        UIManagerBased.Instance?.SetNotice(BoardFullNotice);
+        UIManagerBased.Instance?.SetNotice(GameManager.BoardFullNotice);
     }
 
     private static void Create(BoardManager board, Troop.Class troopClass, int level)
