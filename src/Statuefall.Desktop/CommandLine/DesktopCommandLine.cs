@@ -60,6 +60,7 @@ public static class DesktopCommandLine
             HelpName = "FILE",
         };
         var autoplay = new Option<bool>("--autoplay") { Description = "A bot plays the game" };
+        var botSeed = new Option<int?>("--bot-seed") { Description = "Seed of the bot's strategy, so an --autoplay run can be repeated", HelpName = "N" };
         var tower = new Option<bool>("--tower") { Description = "Open the tower mode at start" };
         var towerLevel = new Option<int?>("--tower-level") { Description = "Open this tower level (implies --tower)", HelpName = "N", CustomParser = WholeNumber("--tower-level") };
         var clockOffset = new Option<TimeSpan?>("--clock-offset")
@@ -82,7 +83,7 @@ public static class DesktopCommandLine
         var root = new RootCommand("Statuefall: a merge-and-battle game.")
         {
             dataDir, reset, size, windowed, fullscreen, headless, frames, screenshot, exitAfter, firstFrame, interactive, script,
-            level, ads, offline, remote, autoplay, tower, towerLevel, supersample, atlasPage, clockOffset,
+            level, ads, offline, remote, autoplay, botSeed, tower, towerLevel, supersample, atlasPage, clockOffset,
         };
 
         var result = root.Parse(args);
@@ -129,6 +130,7 @@ public static class DesktopCommandLine
                 offline = result.GetValue(offline),
                 remoteFile = result.GetValue(remote) is { Length: > 0 } file ? Path.GetFullPath(file) : null,
                 autoplay = result.GetValue(autoplay),
+                botSeed = result.GetValue(botSeed),
                 tower = result.GetValue(tower) || result.GetValue(towerLevel) is not null,
                 towerLevel = result.GetValue(towerLevel),
             },

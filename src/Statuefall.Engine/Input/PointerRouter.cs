@@ -102,8 +102,15 @@ public sealed class PointerRouter
 
     internal void Step()
     {
-        engine.UI.Refresh();
         var p = engine.Pointer;
+
+        // Only a pointer at work or a typed key needs this frame's raycast order; an idle frame keeps the
+        // layout and list the last frame's closing pass made (the late pass lays out again before drawing).
+        if (p.pressedThisFrame || p.releasedThisFrame || p.isDown || focusedField is not null)
+        {
+            engine.UI.Refresh();
+        }
+
         if (p.pressedThisFrame)
         {
             Press(p.position);

@@ -85,34 +85,15 @@ public sealed class UISystem
 
     internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
 
-    private static bool StartsOwnLayer(SceneObject o)
-    {
-        var list = o.Behaviours;
-        for (var i = 0; i < list.Count; i++)
-        {
-            if (list[i] is Canvas { isActiveAndEnabled: true })
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
     /// <summary>Children first, so a parent fits and arranges around sizes its children already settled.</summary>
     private static void Layout(SceneObject o, bool isRoot)
     {
-        if (!o.activeSelf || o.destroyed || (!isRoot && StartsOwnLayer(o)))
+        if (!o.activeSelf || o.destroyed)
         {
             return;
         }
 
-        var kids = o.children;
-        for (var i = 0; i < kids.Count; i++)
-        {
-            Layout(kids[i], false);
-        }
-
+        // One look at the behaviours: a nested canvas lays out on its own, else this object's fitter and group.
         LayoutFitter? fitter = null;
         LayoutGroup? group = null;
         var list = o.Behaviours;
@@ -120,6 +101,8 @@ public sealed class UISystem
         {
             switch (list[i])
             {
+                case Canvas { isActiveAndEnabled: true } when !isRoot:
+                    return;
                 case LayoutFitter { enabled: true, destroyed: false } f:
                     fitter = f;
                     break;
@@ -129,13 +112,19 @@ public sealed class UISystem
             }
         }
 
+        var kids = o.children;
+        for (var i = 0; i < kids.Count; i++)
+        {
+            Layout(kids[i], false);
+        }
+
         fitter?.Fit();
         group?.Arrange();
     }
 
     private void Collect(SceneObject o, Canvas canvas, float alpha, bool blocks, bool interactable, Rect? clip, bool isRoot)
     {
-        if (!(isRoot ? o.activeInHierarchy : o.activeSelf && !o.destroyed) || (!isRoot && StartsOwnLayer(o)))
+        if (!(isRoot ? o.activeInHierarchy : o.activeSelf && !o.destroyed))
         {
             return;
         }
@@ -145,6 +134,9 @@ public sealed class UISystem
         {
             switch (list[i])
             {
+                case Canvas { isActiveAndEnabled: true } when !isRoot:
+                    // A nested canvas is listed in its own turn, in its sorting order.
+                    return;
                 case CanvasGroup { isActiveAndEnabled: true } g when g.ignoreParentGroups:
                     alpha = g.alpha;
                     blocks = g.blocksRaycasts;

@@ -11,12 +11,18 @@ namespace Statuefall.Game.Autoplay;
 /// <summary>
 /// The bot in the tower mode: it drags the hero into the room whose next encounter it wins with the most
 /// power left (bonuses first, a fighter guarding the princess above all), takes the reward, replays a lost
-/// level once and skips it by advertisement after a second loss. On its own it visits the tower at every
-/// fifth main level for <see cref="TowerLevelsPerVisit"/> levels; with --tower it stays.
+/// level once and skips it by advertisement after a second loss. On its own it visits the tower after every
+/// fifth level end for <see cref="TowerLevelsPerVisit"/> levels; with --tower it stays.
 /// </summary>
 public sealed partial class AutoPlayer
 {
     public const int TowerLevelsPerVisit = 2;
+
+    /// <summary>Real seconds the bot waits for an advertisement it asked for before it gives up on it.</summary>
+    public const float AdPatienceSeconds = 5f;
+
+    /// <summary>After every this many level ends the bot visits the tower (so a player stuck on a level still visits it).</summary>
+    public const int TowerEveryLevels = 5;
 
     /// <summary>Where the hero is taken hold of, above its feet.</summary>
     public static readonly Vector3 HeroGrip = new(0f, 0.9f, 0f);
@@ -31,6 +37,7 @@ public sealed partial class AutoPlayer
     private int towerLevelsThisVisit;
     private int lossesInARow;
     private bool towerEndCounted;
+    private float rewardPressedAt;
 
     /// <summary>Tower levels won and lost in this run, for the balance report.</summary>
     public int towerWins { get; private set; }
@@ -39,12 +46,12 @@ public sealed partial class AutoPlayer
 
     private Gesture? VisitTower()
     {
-        if (Config.CURRENT_LEVEL % 5 != 0 || visitedAtLevel == Config.CURRENT_LEVEL || UiPoint("Canvas/StrategyPhase/TowerBtn") is not { } door)
+        if (levelsPlayed == 0 || levelsPlayed % TowerEveryLevels != 0 || visitedAtLevel == levelsPlayed || UiPoint("Canvas/StrategyPhase/TowerBtn") is not { } door)
         {
             return null;
         }
 
-        visitedAtLevel = Config.CURRENT_LEVEL;
+        visitedAtLevel = levelsPlayed;
         towerLevelsThisVisit = 0;
         Log.Info($"Autoplay: visiting the tower at main level {Config.CURRENT_LEVEL}");
         return Gesture.Tap(door);
@@ -55,11 +62,6 @@ public sealed partial class AutoPlayer
         if (scene != engine.Scenes.activeScene || sceneSeconds < SettleSeconds)
         {
             return null;
-        }
-
-        if (sceneSeconds < SettleSeconds * 2f)
-        {
-            towerEndCounted = false;
         }
 
         var end = UITowerManager.Instance?.towerEnd;
@@ -99,15 +101,17 @@ public sealed partial class AutoPlayer
             Log.Info($"Autoplay: tower level {Config.CURRENT_TOWER_LEVEL - (won && !Config.MAX_TOWER_LEVEL ? 1 : 0)} {(won ? "won" : "lost")} (tower wins {towerWins}, losses {towerLosses})");
         }
 
-        if (rewardPressed)
+        // An advertisement that never came (none ready) leaves the screen up: then the bot says no thanks.
+        if (rewardPressed && sceneSeconds - rewardPressedAt < AdPatienceSeconds)
         {
             return null;
         }
 
-        var watch = won ? Config.CURRENT_TOWER_LEVEL % AdEveryLevels == 0 && end.slideTween is not null : lossesInARow >= 2;
-        if (watch && UiPoint(TowerMultiply) is { } button)
+        var watch = won ? Config.CURRENT_TOWER_LEVEL % strategy.adEveryLevels == 0 && end.slideTween is not null : lossesInARow >= 2;
+        if (watch && !rewardPressed && UiPoint(TowerMultiply) is { } button)
         {
             rewardPressed = true;
+            rewardPressedAt = sceneSeconds;
             return Gesture.Tap(button);
         }
 
@@ -127,6 +131,7 @@ public sealed partial class AutoPlayer
     private Vector2? BestRoom(TowerManager tower, DragableTower hero, Camera cam)
     {
         var v = hero.GetComponent<TowerUnit>()!.value;
+        var slip = random.value < strategy.towerSlip;
         Vector2? best = null;
         var bestScore = double.MinValue;
         foreach (var roomObject in tower.rooms)
@@ -147,7 +152,7 @@ public sealed partial class AutoPlayer
                 _ => (e < v, v + e, 0d),
             };
             var princessNext = room.units.Count >= 2 && room.units[^2].gameObject.tag == TowerTags.Princess;
-            var score = wins ? after + bonus + (princessNext ? 1e7 : 0) : -1e9 + after;
+            var score = slip ? random.value : wins ? after + bonus + (princessNext ? 1e7 : 0) : -1e9 + after;
             if (score > bestScore)
             {
                 (best, bestScore) = (at, score);

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Statuefall.Engine.Diagnostics;
+using Statuefall.Engine.Mathematics;
 using Statuefall.Engine.Rendering;
 using Statuefall.Engine.Scenes;
 using Statuefall.Engine.UI;
 using Statuefall.Game.Battle;
 using Statuefall.Game.Board;
+using Statuefall.Game.Core;
 using Statuefall.Game.Outcome;
 using Statuefall.Game.State;
 using Statuefall.Game.UI;
@@ -18,8 +20,10 @@ namespace Statuefall.Game.Autoplay;
 /// (AutoPlayer.Boosters.cs), answer the reward popups (AutoPlayer.Popups.cs) and the reward corner
 /// (AutoPlayer.Rewards.cs), tap the running chest now and then (AutoPlayer.Chests.cs), take the level's
 /// reward, hold the peek control when a tutorial asks, open the footer chest when it is ready, now and then
-/// buy a skin (AutoPlayer.Shop.cs), merge an equal pair by dragging, buy a troop it can afford, or press
-/// FIGHT, only where a press reaches (a tutorial leaves one thing open). It lives for the whole run.
+/// buy a skin (AutoPlayer.Shop.cs), merge an equal pair by dragging, use the barrack on a full board
+/// (AutoPlayer.Barrack.cs), buy a troop it can afford, or press FIGHT, only where a press reaches (a tutorial
+/// leaves one thing open). How it buys, merges, watches advertisements and hurries is its
+/// <see cref="BotStrategy"/>, drawn from --bot-seed. It lives for the whole run.
 /// </summary>
 public sealed partial class AutoPlayer : Behaviour
 {
@@ -43,10 +47,10 @@ public sealed partial class AutoPlayer : Behaviour
     private const string Multiply = EndScreen + "/Card/Multiplier/GetMultiplyBtn";
     private const string NoThanks = EndScreen + "/Card/Multiplier/NoThanksBtn";
 
-    private static readonly (string button, Troop.Class troopClass)[] BuyOrder =
-    [
-        ("WarriorBtn", Troop.Class.Warrior), ("ArcherBtn", Troop.Class.Archer), ("GuardianBtn", Troop.Class.Guardian), ("MageBtn", Troop.Class.Mage),
-    ];
+    private static readonly Dictionary<Troop.Class, string> BuyButtons = new()
+    {
+        [Troop.Class.Warrior] = "WarriorBtn", [Troop.Class.Archer] = "ArcherBtn", [Troop.Class.Guardian] = "GuardianBtn", [Troop.Class.Mage] = "MageBtn",
+    };
 
     private Gesture? gesture;
     private int gestureFrame;
@@ -54,13 +58,26 @@ public sealed partial class AutoPlayer : Behaviour
     private float sceneSeconds;
     private Scene? scene;
     private bool rewardPressed;
+    private bool hurried;
+    private SeededRandom random = new(0);
+
+    /// <summary>How this bot plays, drawn from --bot-seed.</summary>
+    public BotStrategy strategy { get; private set; } = BotStrategy.Plain;
 
     /// <summary>Levels whose end screen the bot has passed (for the logs and the smoke test).</summary>
     public int levelsPlayed { get; private set; }
 
     public static AutoPlayer Create() => new SceneObject(nameof(AutoPlayer)).AddComponent<AutoPlayer>();
 
-    protected override void Awake() => engine.Scenes.DontDestroyOnLoad(gameObject);
+    protected override void Awake()
+    {
+        engine.Scenes.DontDestroyOnLoad(gameObject);
+        strategy = BotStrategy.For(LaunchOptions.Current.botSeed);
+
+        // Its own stream: the bot's choices never move the game's draws.
+        random = new SeededRandom(strategy.seed ?? 0);
+        Log.Info($"Autoplay: {strategy}");
+    }
 
     protected override void Update()
     {
@@ -70,8 +87,10 @@ public sealed partial class AutoPlayer : Behaviour
             scene = engine.Scenes.activeScene;
             sceneSeconds = 0f;
             rewardPressed = false;
+            towerEndCounted = false;
             boosterAdTaken = false;
             rescueAsked = false;
+            hurried = random.value < strategy.hurry;
             ForgetRewardCorner();
         }
 
@@ -190,8 +209,13 @@ public sealed partial class AutoPlayer : Behaviour
             return null;
         }
 
+        var arrange = hurried ? Merge(board) ?? UseBarrack(board)
+            : strategy.mergeFirst ? Merge(board) ?? UseBarrack(board) ?? BuyTroop(board)
+            : BuyTroop(board) ?? Merge(board) ?? UseBarrack(board);
+
         // Everything below is pressed only where a press reaches: a tutorial's darkening leaves one thing open.
-        return HoldPeekHint() ?? OpenChest() ?? VisitShop() ?? VisitTower() ?? Merge(board) ?? BuyTroop(board) ?? Fight();
+        // A hurried bot that cannot fight yet (a tutorial waits for a purchase) buys after all.
+        return HoldPeekHint() ?? OpenChest() ?? VisitShop() ?? VisitTower() ?? arrange ?? Fight() ?? (hurried ? BuyTroop(board) : null);
     }
 
     private Gesture? TakeReward()
@@ -203,7 +227,7 @@ public sealed partial class AutoPlayer : Behaviour
         }
 
         var free = battle.adsIcon is not { activeSelf: true };
-        if (!rewardPressed && (free || Config.CURRENT_LEVEL % AdEveryLevels == 0) && UiPoint(Multiply) is { } multiply)
+        if (!rewardPressed && (free || Config.CURRENT_LEVEL % strategy.adEveryLevels == 0) && UiPoint(Multiply) is { } multiply)
         {
             rewardPressed = true;
             levelsPlayed++;
@@ -249,19 +273,20 @@ public sealed partial class AutoPlayer : Behaviour
         return null;
     }
 
-    /// <summary>Taps the buy button of an unlocked class whose price the gold covers, while a slot is free.</summary>
+    /// <summary>Taps the buy button of an unlocked class whose price the gold covers: onto a free slot, or into the barrack when the board is full.</summary>
     private Gesture? BuyTroop(BoardManager board)
     {
-        if (!board.HasEmptySlot())
+        if (board.barrackPanel is { _isActive: true } or { deployMode: true })
         {
             return null;
         }
 
+        var full = !board.HasEmptySlot();
         var gold = Config.GOLD;
-        foreach (var (button, troopClass) in BuyOrder)
+        foreach (var troopClass in strategy.buyOrder)
         {
-            var path = Buy + button;
-            if (gold >= GameManager.PriceOf(troopClass) && engine.Scenes.Find(path + "/Block") is not { activeSelf: true }
+            var path = Buy + BuyButtons[troopClass];
+            if (gold >= GameManager.PriceOf(troopClass) && (!full || BuysIntoBarrack(board, troopClass)) && engine.Scenes.Find(path + "/Block") is not { activeSelf: true }
                 && Usable(path) is { } at)
             {
                 return Gesture.Tap(at);

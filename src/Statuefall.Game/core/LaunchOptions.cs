@@ -25,6 +25,9 @@ public sealed record LaunchOptions
     /// <summary>A bot plays through the same input paths a person uses.</summary>
     public bool autoplay { get; init; }
 
+    /// <summary>Seed of the bot's strategy (its buying order, patience, advertisements, slips); null plays the plain strategy.</summary>
+    public int? botSeed { get; init; }
+
     /// <summary>Open the tower scene instead of the level scene at start.</summary>
     public bool tower { get; init; }
 

@@ -60,14 +60,14 @@ public sealed class DesktopCommandLineTests
         var dir = Path.Combine(Path.GetTempPath(), "sf-cli");
         var (outcome, _, error) = Parse(
             "--data-dir", dir, "--reset", "--size", "1600x900", "--fullscreen", "--screenshot", "out/a.png",
-            "--script", "s.txt", "--level", "4", "--ads", "nofill", "--offline", "--autoplay", "--supersample", "2");
+            "--script", "s.txt", "--level", "4", "--ads", "nofill", "--offline", "--autoplay", "--bot-seed", "9", "--supersample", "2");
 
         Assert.Equal("", error);
         var o = Assert.IsType<DesktopOptions>(outcome.options);
         Assert.Equal(
             (dir, true, 1600, 900, WindowMode.Fullscreen, "out/a.png", (double?)3, "s.txt"),
             (o.dataDir, o.reset, o.width, o.height, o.windowMode, o.screenshot, o.exitAfter, o.script));
-        Assert.Equal(new LaunchOptions { level = 4, ads = AdFillMode.NoFill, offline = true, autoplay = true }, o.game);
+        Assert.Equal(new LaunchOptions { level = 4, ads = AdFillMode.NoFill, offline = true, autoplay = true, botSeed = 9 }, o.game);
         Assert.Equal(2, o.supersample);
     }
 
@@ -101,7 +101,7 @@ public sealed class DesktopCommandLineTests
         var (outcome, output, _) = Parse("--help");
         Assert.Null(outcome.options);
         Assert.Equal(0, outcome.exitCode);
-        foreach (var option in new[] { "--data-dir", "--reset", "--size", "--headless", "--frames", "--screenshot", "--exit-after", "--script", "--level", "--tower", "--tower-level", "--ads", "--offline", "--autoplay", "--supersample" })
+        foreach (var option in new[] { "--data-dir", "--reset", "--size", "--headless", "--frames", "--screenshot", "--exit-after", "--script", "--level", "--tower", "--tower-level", "--ads", "--offline", "--autoplay", "--bot-seed", "--supersample" })
         {
             Assert.Contains(option, output, StringComparison.Ordinal);
         }

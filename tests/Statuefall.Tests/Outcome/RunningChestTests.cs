@@ -104,9 +104,12 @@ public sealed class RunningChestTests
     }
 
     /// <summary>A battle of level 12 in which the chest runs; it returns once the chest is on the field.</summary>
+    /// <summary>Level 12 with a small army: the lone hero holds out while the chest runs and the popup waits, so no level reward mixes in.</summary>
+    private static readonly string ChestLevels = string.Concat(Enumerable.Range(0, 12).Select(n => $"{n}:|W0\n")) + "12:|A3|M0||||||||||||G2|W3\n";
+
     private static LevelHost Battle(out RunningChest chest)
     {
-        var level = new LevelHost(12).Load();
+        var level = new LevelHost(12, ChestLevels).Load();
         BattleFieldManager.Instance!.willChestAppear = true;
         level.Host.Click(Start);
 

@@ -15,7 +15,7 @@ public sealed class FarOutValueTests
 {
     public FarOutValueTests()
     {
-        // the level range is the shipped table's: levels 0 to 59
+        // the level range is the shipped table's: levels 0 to 99
         Config.allLevelData = null;
         Config.levelDataDictionary = null;
         Config.START_LEVEL = 0;
@@ -25,7 +25,7 @@ public sealed class FarOutValueTests
     {
         { "hero_level", int.MaxValue, () => (Config.HERO_LEVEL, Config.HERO_LEVEL_UP_EXP_REQUIRE), (9999, 33353334) },
         { "hero_level", -4, () => Config.HERO_LEVEL, 0 },
-        { "current_level", int.MaxValue, () => (Config.CURRENT_LEVEL, Config.BaseCostOnLevel), (59, 7_646_210UL) },
+        { "current_level", int.MaxValue, () => (Config.CURRENT_LEVEL, Config.BaseCostOnLevel), (99, 72_489_510UL) },
         { "current_level", -1, () => Config.CURRENT_LEVEL, 0 },
         { "warrior_buy_count", -50, () => Config.WARRIOR_BUY_COUNT, 0 },
         { "gem", -3, () => Config.GEM, 0 },
@@ -68,9 +68,9 @@ public sealed class FarOutValueTests
     }
 
     [Theory]
-    [InlineData(1000, 59)]
+    [InlineData(1000, 99)]
     [InlineData(-1, 0)]
-    [InlineData(int.MaxValue, 59)]
+    [InlineData(int.MaxValue, 99)]
     public void A_remote_start_level_outside_the_table_starts_a_new_player_on_a_level_that_exists(int startLevel, int expected)
     {
         using var host = new HeadlessHost();
