@@ -13,7 +13,7 @@ internal sealed unsafe class ClipStream : IDisposable
     public const int BufferFrames = 4096;
 
     private readonly AudioClip clip;
-    private readonly float[] buffer;
+    private readonly short[] buffer;
     private AudioStream stream;
     private long cursor;
 
@@ -21,8 +21,8 @@ internal sealed unsafe class ClipStream : IDisposable
     {
         clip = voice.clip;
         loop = voice.loop;
-        buffer = new float[BufferFrames * clip.channels];
-        stream = Raylib.LoadAudioStream((uint)clip.frequency, 32, (uint)clip.channels);
+        buffer = new short[BufferFrames * clip.channels];
+        stream = Raylib.LoadAudioStream((uint)clip.frequency, 16, (uint)clip.channels);
         Raylib.SetAudioStreamVolume(stream, voice.volume);
         Raylib.SetAudioStreamPitch(stream, voice.pitch);
         Restart(voice.position, voice.paused);
@@ -65,7 +65,7 @@ internal sealed unsafe class ClipStream : IDisposable
         for (var i = 0; i < 2 && Raylib.IsAudioStreamProcessed(stream); i++)
         {
             Fill();
-            fixed (float* data = buffer)
+            fixed (short* data = buffer)
             {
                 Raylib.UpdateAudioStream(stream, data, BufferFrames);
             }
@@ -86,7 +86,7 @@ internal sealed unsafe class ClipStream : IDisposable
     // Copies the next frames from the cursor; a loop wraps to the start, a one-pass clip ends in silence.
     private void Fill()
     {
-        var source = clip.data.Span;
+        var source = clip.pcm.Span;
         var channels = clip.channels;
         var written = 0;
         while (written < BufferFrames)

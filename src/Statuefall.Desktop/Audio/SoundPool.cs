@@ -19,19 +19,18 @@ internal sealed unsafe class SoundPool : IDisposable
 
     public SoundPool(AudioClip clip)
     {
-        fixed (float* samples = clip.data.Span)
+        fixed (short* samples = clip.pcm.Span)
         {
             var wave = new Wave
             {
                 SampleCount = (uint)clip.samples,
                 SampleRate = (uint)clip.frequency,
-                SampleSize = 32,
+                SampleSize = 16,
                 Channels = (uint)clip.channels,
                 Data = samples,
             };
 
-            // SampleCount is raylib's frame count (frames of all channels). raylib copies and converts
-            // the samples, so the pin may end here.
+            // SampleCount is raylib's frame count (frames of all channels). raylib copies the samples, so the pin may end here.
             sound = Raylib.LoadSoundFromWave(wave);
         }
     }

@@ -1,14 +1,19 @@
 namespace Statuefall.Engine.Audio;
 
 /// <summary>
-/// A sound: interleaved float PCM in [-1, 1], mono or stereo, made in code. An output may load it whole
-/// or stream it from <see cref="data"/>; the samples never change after construction.
+/// A sound made in code, mono or stereo, kept as interleaved 16-bit PCM: what the output plays, at half
+/// the memory of the floats it is synthesised in. An output may load it whole or stream it from
+/// <see cref="pcm"/>; the samples never change after construction.
 /// </summary>
 public sealed class AudioClip
 {
-    private readonly float[] samplesData;
+    /// <summary>The PCM value of a full-scale sample (1.0); -1.0 is its negative, so the scale is symmetric.</summary>
+    public const float FullScale = short.MaxValue;
 
-    public AudioClip(string name, float[] data, int channels, int frequency)
+    private readonly short[] samplesData;
+
+    /// <param name="data">Interleaved samples in [-1, 1] (clamped there); the clip keeps its own 16-bit copy.</param>
+    public AudioClip(string name, ReadOnlySpan<float> data, int channels, int frequency)
     {
         if (channels is not (1 or 2))
         {
@@ -26,19 +31,19 @@ public sealed class AudioClip
         }
 
         this.name = name;
-        samplesData = data;
+        samplesData = Quantize(data);
         this.channels = channels;
         this.frequency = frequency;
         samples = data.Length / channels;
         length = (float)samples / frequency;
-        peaksFrom = TailPeaks(data, channels, frequency);
+        peaksFrom = TailPeaks(samplesData, channels, frequency);
         peak = peaksFrom.Length > 0 ? peaksFrom[0] : 0f;
     }
 
     public string name { get; }
 
-    /// <summary>Interleaved samples (left, right, left, ... for stereo).</summary>
-    public ReadOnlyMemory<float> data => samplesData;
+    /// <summary>Interleaved 16-bit samples (left, right, left, ... for stereo).</summary>
+    public ReadOnlyMemory<short> pcm => samplesData;
 
     public int channels { get; }
 
@@ -69,21 +74,35 @@ public sealed class AudioClip
         return step < peaksFrom.Length ? peaksFrom[step] : 0f;
     }
 
-    private static float[] TailPeaks(float[] data, int channels, int frequency)
+    /// <summary>The interleaved sample at <paramref name="index"/> in [-1, 1].</summary>
+    public float Sample(int index) => samplesData[index] / FullScale;
+
+    private static short[] Quantize(ReadOnlySpan<float> data)
+    {
+        var pcm = new short[data.Length];
+        for (var i = 0; i < data.Length; i++)
+        {
+            pcm[i] = (short)MathF.Round(Math.Clamp(data[i], -1f, 1f) * FullScale);
+        }
+
+        return pcm;
+    }
+
+    private static float[] TailPeaks(short[] data, int channels, int frequency)
     {
         var perStep = Math.Max(1, (int)(PeakStepSeconds * frequency) * channels);
         var steps = (data.Length + perStep - 1) / perStep;
         var tail = new float[steps];
-        var running = 0f;
+        var running = 0;
         for (var step = steps - 1; step >= 0; step--)
         {
             var end = Math.Min(data.Length, (step + 1) * perStep);
             for (var i = step * perStep; i < end; i++)
             {
-                running = MathF.Max(running, MathF.Abs(data[i]));
+                running = Math.Max(running, Math.Abs((int)data[i]));
             }
 
-            tail[step] = running;
+            tail[step] = running / FullScale;
         }
 
         return tail;

@@ -3,7 +3,7 @@ namespace Statuefall.Engine.Audio;
 /// <summary>
 /// Where voices sound: the host's sink. The engine decides when voices start, change and end (from
 /// the unscaled frame clock), so the desktop output only follows: it may load each clip once as a
-/// sound, or stream it from <see cref="AudioClip.data"/> starting at the voice's position.
+/// sound, or stream it from <see cref="AudioClip.pcm"/> starting at the voice's position.
 /// </summary>
 public interface IAudioOutput
 {

@@ -17,8 +17,15 @@ public static class Synth
     /// <summary>A tone whose pitch glides exponentially from one frequency to another (zaps, drops, risers).</summary>
     public static float[] Sweep(Waveform wave, float fromHz, float toHz, float seconds, float amplitude, Envelope envelope, uint seed = 1)
     {
-        var n = Frames(seconds);
-        var output = new float[n];
+        var output = new float[Frames(seconds)];
+        AddSweep(output, wave, fromHz, toHz, seconds, amplitude, envelope, seed);
+        return output;
+    }
+
+    /// <summary>Adds the sweep into <paramref name="output"/>, which is as many frames long as the sweep lasts.</summary>
+    private static void AddSweep(Span<float> output, Waveform wave, float fromHz, float toHz, float seconds, float amplitude, Envelope envelope, uint seed)
+    {
+        var n = output.Length;
         var ratio = fromHz > 0f && toHz > 0f ? toHz / fromHz : 1f;
 
         // The exponential glide as a constant factor per sample: one multiply instead of a power.
@@ -53,13 +60,11 @@ public static class Synth
                     break;
             }
 
-            output[i] = v * amplitude * envelope.At(t, seconds);
+            output[i] += v * amplitude * envelope.At(t, seconds);
             phase += hz / SampleRate;
             phase -= Math.Floor(phase);
             hz *= glide;
         }
-
-        return output;
     }
 
     /// <summary>White noise shaped by an envelope (hits, swooshes, crowd beds after a low-pass).</summary>
@@ -71,8 +76,7 @@ public static class Synth
     /// <summary>A one-pole low-pass, in place: softens square and saw tones, turns noise into rumble.</summary>
     public static float[] LowPass(float[] samples, float cutoffHz)
     {
-        var dt = 1f / SampleRate;
-        var a = dt / ((1f / (2f * MathF.PI * cutoffHz)) + dt);
+        var a = LowPassStep(cutoffHz);
         var y = 0f;
         for (var i = 0; i < samples.Length; i++)
         {
@@ -81,6 +85,13 @@ public static class Synth
         }
 
         return samples;
+    }
+
+    /// <summary>How far the one-pole low-pass moves toward each new sample.</summary>
+    public static float LowPassStep(float cutoffHz)
+    {
+        const float Dt = 1f / SampleRate;
+        return Dt / ((1f / (2f * MathF.PI * cutoffHz)) + Dt);
     }
 
     /// <summary>Scales in place.</summary>
@@ -161,11 +172,15 @@ public static class Synth
         {
             var length = Beats(token) * beat;
             var pitch = token.Split(':')[0];
-            if (!pitch.Equals("r", StringComparison.OrdinalIgnoreCase))
+            // Straight into the line: a note lasts its beats, cut at the end like a mixed part.
+            var offset = Frames(at);
+            var frames = Math.Min(Frames(length), output.Length - offset);
+            if (frames > 0 && !pitch.Equals("r", StringComparison.OrdinalIgnoreCase))
             {
                 foreach (var note in pitch.Split('+'))
                 {
-                    MixInto(output, Tone(wave, NoteFrequency(note), length, amplitude, envelope), at);
+                    var hz = NoteFrequency(note);
+                    AddSweep(output.AsSpan(offset, frames), wave, hz, hz, length, amplitude, envelope, 1);
                 }
             }
 
@@ -209,7 +224,7 @@ public static class Synth
         return 440f * MathF.Pow(2f, (semitone + ((octave - 4) * 12)) / 12f);
     }
 
-    public static AudioClip Clip(string name, float[] mono) => new(name, mono, 1, SampleRate);
+    public static AudioClip Clip(string name, ReadOnlySpan<float> mono) => new(name, mono, 1, SampleRate);
 
     /// <summary>A stereo clip from two mono buffers (the shorter is padded with silence).</summary>
     public static AudioClip Stereo(string name, float[] left, float[] right)

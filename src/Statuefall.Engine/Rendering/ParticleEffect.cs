@@ -18,7 +18,18 @@ public sealed class ParticleEffect : Behaviour
     private bool emitting;
     private bool playing;
 
-    public ParticleSettings settings = new();
+    private ParticleSettings current = new();
+
+    /// <summary>The emission; setting it sizes the pool at once, so the first play after allocates nothing.</summary>
+    public ParticleSettings settings
+    {
+        get => current;
+        set
+        {
+            current = value;
+            EnsurePool();
+        }
+    }
 
     /// <summary>Starts playing each time the object becomes active.</summary>
     public bool playOnAwake = true;

@@ -2,7 +2,6 @@ using Statuefall.Game.Audio;
 using Statuefall.Engine.Diagnostics;
 using Statuefall.Engine.UI;
 using Statuefall.Game.Core;
-using Statuefall.Game.Services;
 using Statuefall.Game.State;
 using Statuefall.Game.UI;
 
@@ -28,29 +27,15 @@ public sealed partial class BattleUI
         }
         else
         {
-            if (AdsManager.Instance is { } ads)
-            {
-                ads.ShowRewardAd_CallBack(RewardFor.MultiplyReward, state => _ = GiveRewardMultiplied(state));
-            }
-            else
-            {
-                Notices.Show(AdsManager.NotReadyNotice);
-            }
+            MultiplierSlots.ShowAd(RewardFor.MultiplyReward, state => _ = GiveRewardMultiplied(state));
         }
     }
 
     public async Task GiveRewardMultiplied(ADS_CALLBACK_STATE _state)
     {
-        // One multiplied reward per level, however often the button is pressed.
-        if (_state != ADS_CALLBACK_STATE.SUCCESS || multipliedPaid)
+        if (!MultiplierSlots.TakePayment(_state, ref multipliedPaid, getMultiplyBtn))
         {
             return;
-        }
-
-        multipliedPaid = true;
-        if (getMultiplyBtn is not null)
-        {
-            getMultiplyBtn.interactable = false;
         }
 
         Log.Debug("x" + multiplier);

@@ -4,7 +4,6 @@ using Statuefall.Engine.UI;
 using Statuefall.Game.Audio;
 using Statuefall.Game.Core;
 using Statuefall.Game.Outcome;
-using Statuefall.Game.Services;
 using Statuefall.Game.State;
 
 namespace Statuefall.Game.Tower;
@@ -22,12 +21,12 @@ public sealed partial class TowerEnd
         slideTween = null;
         GetMultiplier();
         AudioManager.Instance?.PlaySoundButton();
-        ShowAd(RewardFor.MultiplyRewardTower, state => _ = GiveRewardMultiplied(state));
+        MultiplierSlots.ShowAd(RewardFor.MultiplyRewardTower, state => _ = GiveRewardMultiplied(state));
     }
 
     public async Task GiveRewardMultiplied(ADS_CALLBACK_STATE state)
     {
-        if (!TakePayment(state))
+        if (!MultiplierSlots.TakePayment(state, ref paid, getMultiplyBtn))
         {
             return;
         }
@@ -42,12 +41,12 @@ public sealed partial class TowerEnd
     public void ShowAdSkipLevel()
     {
         AudioManager.Instance?.PlaySoundButton();
-        ShowAd(RewardFor.SkipLevelTower, state => _ = SkipLevel(state));
+        MultiplierSlots.ShowAd(RewardFor.SkipLevelTower, state => _ = SkipLevel(state));
     }
 
     public async Task SkipLevel(ADS_CALLBACK_STATE state)
     {
-        if (!TakePayment(state))
+        if (!MultiplierSlots.TakePayment(state, ref paid, getMultiplyBtn))
         {
             return;
         }
@@ -59,35 +58,6 @@ public sealed partial class TowerEnd
 
         await WaitRealSeconds(1.0);
         LoadNextScene();
-    }
-
-    private static void ShowAd(RewardFor placement, Action<ADS_CALLBACK_STATE> result)
-    {
-        if (AdsManager.Instance is { } ads)
-        {
-            ads.ShowRewardAd_CallBack(placement, result);
-        }
-        else
-        {
-            Notices.Show(AdsManager.NotReadyNotice);
-        }
-    }
-
-    /// <summary>A watched advertisement pays once per end screen; the button is off from then on.</summary>
-    private bool TakePayment(ADS_CALLBACK_STATE state)
-    {
-        if (state != ADS_CALLBACK_STATE.SUCCESS || paid)
-        {
-            return false;
-        }
-
-        paid = true;
-        if (getMultiplyBtn is not null)
-        {
-            getMultiplyBtn.interactable = false;
-        }
-
-        return true;
     }
 
     private void ShowMultipliedReward()

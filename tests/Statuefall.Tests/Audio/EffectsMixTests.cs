@@ -53,8 +53,7 @@ public sealed class EffectsMixTests
         var mix = new float[(int)((until - first) * Rate) + 1];
         foreach (var (clip, volume, at) in voices)
         {
-            var data = clip.data.Span;
-            for (var i = 0; i < data.Length; i += clip.channels)
+            for (var i = 0; i < clip.pcm.Length; i += clip.channels)
             {
                 var t = at - first + ((double)(i / clip.channels) / clip.frequency);
                 var k = (int)(t * Rate);
@@ -67,7 +66,7 @@ public sealed class EffectsMixTests
                 var span = Math.Max(1, Rate / clip.frequency);
                 for (var j = k; j < Math.Min(mix.Length, k + span); j++)
                 {
-                    mix[j] += data[i] * volume;
+                    mix[j] += clip.Sample(i) * volume;
                 }
             }
         }
@@ -89,12 +88,11 @@ public sealed class EffectsMixTests
     /// <summary>Peak and energy together, as the ear takes a loud long rumble: the root mean square over the first 0.3 s, weighted with the peak.</summary>
     private static double Loudness(AudioClip clip)
     {
-        var span = clip.data.Span;
-        var n = Math.Min(span.Length, (int)(0.3f * clip.frequency * clip.channels));
+        var n = Math.Min(clip.pcm.Length, (int)(0.3f * clip.frequency * clip.channels));
         var energy = 0.0;
         for (var i = 0; i < n; i++)
         {
-            energy += span[i] * span[i];
+            energy += clip.Sample(i) * clip.Sample(i);
         }
 
         return Math.Sqrt(energy / n) + (0.25 * clip.peak);

@@ -44,18 +44,18 @@ public sealed class SoundBankTests
         {
             Assert.NotNull(clip);
             Assert.InRange(clip.length, minSeconds, maxSeconds);
-            var samples = clip.data.Span;
+            var count = clip.pcm.Length;
             var peak = 0f;
             var energy = 0.0;
-            foreach (var s in samples)
+            for (var i = 0; i < count; i++)
             {
-                Assert.False(float.IsNaN(s));
+                var s = clip.Sample(i);
                 peak = Math.Max(peak, Math.Abs(s));
                 energy += s * s;
             }
 
             Assert.InRange(peak, 0.3f, 1f);
-            Assert.True(Math.Sqrt(energy / samples.Length) > 0.01, $"{clip.name} is nearly silent");
+            Assert.True(Math.Sqrt(energy / count) > 0.01, $"{clip.name} is nearly silent");
         });
     }
 
@@ -70,14 +70,14 @@ public sealed class SoundBankTests
         using var host = new HeadlessHost();
         var group = AudioManager.Create().soundLibrary!.soundGroups.Single(g => g.name == name);
         Assert.InRange(group.clips.Count, 2, 3);
-        var firstSamples = group.clips.Select(c => c.data.Span[..Math.Min(2000, c.samples)].ToArray()).ToList();
+        var firstSamples = group.clips.Select(c => c.pcm.Span[..Math.Min(2000, c.samples)].ToArray()).ToList();
         Assert.Equal(group.clips.Count, firstSamples.Distinct(new SampleComparer()).Count());
     }
 
-    private sealed class SampleComparer : IEqualityComparer<float[]>
+    private sealed class SampleComparer : IEqualityComparer<short[]>
     {
-        public bool Equals(float[]? x, float[]? y) => x.AsSpan().SequenceEqual(y);
+        public bool Equals(short[]? x, short[]? y) => x.AsSpan().SequenceEqual(y);
 
-        public int GetHashCode(float[] obj) => obj.Length;
+        public int GetHashCode(short[] obj) => obj.Length;
     }
 }

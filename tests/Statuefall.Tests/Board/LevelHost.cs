@@ -1,6 +1,5 @@
 using System.Numerics;
 using Statuefall.Engine.Hosting;
-using Statuefall.Engine.Scenes;
 using Statuefall.Engine.UI;
 using Statuefall.Game.Battle;
 using Statuefall.Game.Board;
@@ -17,7 +16,6 @@ namespace Statuefall.Tests.Board;
 internal sealed class LevelHost : IDisposable
 {
     public const string GotItButton = "Canvas/NewTroopPopup/Card/GotItBtn";
-    private const string EmptyScene = "Empty";
     private readonly string? previousLevelText = Config.allLevelData;
 
     public LevelHost(int level = 0, string? levelText = null)
@@ -66,7 +64,7 @@ internal sealed class LevelHost : IDisposable
     {
         var scenes = Host.Engine.Scenes;
         GameScenes.RegisterLevels(scenes);
-        scenes.Register(EmptyScene, static _ => { });
+        Services.RegisterEmptyScene();
         scenes.LoadScene(GameScenes.LevelSceneName(0));
         Host.RunFrames(40);
         CloseNewTroopPopup();
@@ -105,18 +103,7 @@ internal sealed class LevelHost : IDisposable
 
     public void Dispose()
     {
-        // Tear the scene down so per-scene singletons of this engine let go.
-        if (Host.Engine.Scenes.Contains(EmptyScene))
-        {
-            Host.Engine.Scenes.LoadScene(EmptyScene);
-        }
-
-        if (AssetsManager.Instance is { } assets)
-        {
-            Behaviour.Destroy(assets.gameObject);
-        }
-
-        Host.Frame();
+        Services.TearDownScene();
         Config.allLevelData = previousLevelText;
         Config.levelDataDictionary = null;
         Config.lost = false;

@@ -1,27 +1,10 @@
-using Statuefall.Desktop.CommandLine;
 using Statuefall.Desktop.Hosting;
 using Statuefall.Engine.Hosting;
 
 namespace Statuefall.Tests.Hosting;
 
-public sealed class HeadlessRunTests : IDisposable
+public sealed class HeadlessRunTests() : DataDirTest("headless")
 {
-    private readonly string dir = Path.Combine(Path.GetTempPath(), $"sf-headless-{Guid.NewGuid():N}");
-
-    public void Dispose()
-    {
-        if (Directory.Exists(dir))
-        {
-            Directory.Delete(dir, true);
-        }
-    }
-
-    private DesktopOptions Options(params string[] args)
-    {
-        using var sink = new StringWriter();
-        return DesktopCommandLine.Parse(["--data-dir", dir, .. args], sink, sink).options!;
-    }
-
     [Fact]
     public void Headless_frames_run_the_first_scene_and_exit_0()
     {

@@ -175,6 +175,11 @@ public sealed class TutorialTests
         Assert.True(flying.activeInHierarchy);
         Assert.True(Config.GUARDIAN_UNLOCKED);
 
+        // The class icon draws over its glow, not washed out under it.
+        level.Host.RunFrames(1);
+        var drawn = level.Host.Engine.UI.DrawList.ToList();
+        Assert.True(drawn.IndexOf(flying.Find("Icon")!.GetComponent<Image>()!) > drawn.IndexOf(flying.Find("Glow")!.GetComponent<Image>()!));
+
         level.Host.RunSeconds(0.3);
         Assert.True(flying.activeInHierarchy);
         Assert.NotEqual(from, flying.transform.position);

@@ -1,10 +1,17 @@
+using System.Numerics;
 using Statuefall.Desktop.Rendering;
+using Statuefall.Desktop.Rendering.Cache;
 using Statuefall.Engine.Hosting;
+using Statuefall.Engine.Mathematics;
+using Statuefall.Engine.Rendering;
 using Statuefall.Engine.Scenes;
 
 namespace Statuefall.Tests.Rendering;
 
-/// <summary>The window's per-frame data side (walking the scene, listing and sorting items) without a window.</summary>
+/// <summary>
+/// The window's per-frame data side (walking the scene, listing and sorting items, finding rasters, the
+/// particles it draws) without a window.
+/// </summary>
 public sealed class DrawListTests
 {
     [Fact]
@@ -48,5 +55,53 @@ public sealed class DrawListTests
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(301, list.Count);
+    }
+
+    [Fact]
+    public void Bars_that_drain_and_particles_that_shrink_ask_for_new_raster_sizes_without_allocating()
+    {
+        var planner = new RasterPlanner(pageSize: 2048, maxPages: 2, rastersPerFrame: 48, maxSoloSide: 4096);
+        var bars = Enumerable.Range(0, 12).Select(i => new Sprite($"fill{i}", Vector2.One, [new RectShape(0f, 0f, 1f, 1f, Color.white)])).ToArray();
+        var dot = new Sprite("dot", Vector2.One, [new EllipseShape(0.5f, 0.5f, 0.5f, 0.5f, Color.white)]);
+
+        // Every bar drains from 300 pixels to nothing while sparks of every size from 60 pixels down come and go.
+        void Frame(int f)
+        {
+            for (var i = 0; i < bars.Length; i++)
+            {
+                planner.Find(bars[i], 300f * (1f - (f / 240f)) + 1f, 20f, urgent: false);
+            }
+
+            for (var k = 0; k < 12; k++)
+            {
+                planner.Find(dot, 60f * (1f - (((f + (k * 20)) % 240) / 240f)) + 1f, 60f * (1f - (((f + (k * 20)) % 240) / 240f)) + 1f, urgent: false);
+            }
+
+            planner.Plan();
+        }
+
+        Frame(0);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var f = 1; f < 240; f++)
+        {
+            Frame(f);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(planner.pageCount > 0, "the sizes were placed on pages");
+    }
+
+    [Fact]
+    public void An_effect_given_its_settings_after_it_was_enabled_plays_without_allocating()
+    {
+        using var host = new HeadlessHost();
+        var effect = new SceneObject("fx").AddComponent<ParticleEffect>();
+        effect.settings = new ParticleSettings { maxParticles = 200 };
+        host.RunFrames(1);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        effect.Stop();
+        effect.Play();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }

@@ -26,6 +26,19 @@ public sealed class LotteryTests
     }
 
     [Fact]
+    public void Box_captions_are_centred_without_the_ad_mark_and_beside_it_with_it()
+    {
+        using var r = Lottery(6);
+        Assert.Equal(0f, CaptionX(r, 0));
+        Assert.Equal(0f, CaptionX(r, 1));
+
+        r.Press(Box(0));
+
+        Assert.Equal(0f, CaptionX(r, 0));
+        Assert.True(CaptionX(r, 1) > 0f, "a box paid by advertisement has its caption right of the mark");
+    }
+
+    [Fact]
     public void At_level_12_the_free_box_is_drawn_from_the_pool()
     {
         using var r = Lottery(12);
@@ -124,6 +137,9 @@ public sealed class LotteryTests
     }
 
     private static LotteryPanel Lottery(RewardLevel r) => r.Manager.GetPanel<LotteryPanel>()!;
+
+    private static float CaptionX(RewardLevel r, int box) =>
+        r.Host.Engine.Scenes.Find(Box(box) + "/Text")!.GetComponent<Statuefall.Engine.UI.RectTransform>()!.anchoredPosition.X;
 
     private static string Box(int i) => $"{Panel}/Card/Boxes/Box{i}/OpenBtn";
 }

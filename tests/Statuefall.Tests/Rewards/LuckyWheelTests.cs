@@ -48,6 +48,20 @@ public sealed class LuckyWheelTests
         Assert.Equal(spinAt, Config.LAST_SPIN);
     }
 
+    [Fact]
+    public void The_spin_caption_is_centred_while_free_and_beside_the_ad_mark_while_cooling()
+    {
+        using var r = Opened();
+        Assert.Equal(0f, CaptionX(r));
+
+        r.Press(SpinButton);
+        FinishSpin(r);
+        CollectPrize(r);
+
+        Assert.True(r.Shown(SpinButton + "/AdsIcon"));
+        Assert.True(CaptionX(r) > 0f, "the caption moves right of the advertisement mark");
+    }
+
     [Theory]
     [InlineData(59 * 60 + 59, false)]
     [InlineData(60 * 60 + 1, true)]
@@ -188,6 +202,9 @@ public sealed class LuckyWheelTests
         r.Host.RunSeconds(0.5);
         return r;
     }
+
+    private static float CaptionX(RewardLevel r) =>
+        r.Host.Engine.Scenes.Find(SpinButton + "/Text")!.GetComponent<Statuefall.Engine.UI.RectTransform>()!.anchoredPosition.X;
 
     private static void FinishSpin(RewardLevel r) => r.Host.RunSeconds(5.6);
 

@@ -61,6 +61,27 @@ internal sealed class ServicesHost : IDisposable, INoticeBoard
 
     public void ShowNotice(string text) => ShownNotices.Add(text);
 
+    /// <summary>The scene that stands first, where the loading scene would; tearing down loads it.</summary>
+    private const string EmptyScene = "Empty";
+
+    public void RegisterEmptyScene() => Host.Engine.Scenes.Register(EmptyScene, static _ => { });
+
+    /// <summary>Tears the scene down so the per-scene singletons of this engine let go.</summary>
+    public void TearDownScene()
+    {
+        if (Host.Engine.Scenes.Contains(EmptyScene))
+        {
+            Host.Engine.Scenes.LoadScene(EmptyScene);
+        }
+
+        if (AssetsManager.Instance is { } assets)
+        {
+            Behaviour.Destroy(assets.gameObject);
+        }
+
+        Host.Frame();
+    }
+
     /// <summary>Runs until a rewarded ad is ready to show.</summary>
     public void RunUntilReady() => Assert.True(Host.RunUntil(() => Network.isReady, 10), "no ad got ready");
 

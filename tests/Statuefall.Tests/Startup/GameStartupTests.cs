@@ -1,4 +1,3 @@
-using Statuefall.Desktop.CommandLine;
 using Statuefall.Desktop.Hosting;
 using Statuefall.Engine.Services;
 using Statuefall.Engine.Services.Ads;
@@ -6,28 +5,13 @@ using Statuefall.Engine.Time;
 using Statuefall.Game.Core;
 using Statuefall.Game.Startup;
 using Statuefall.Game.State;
+using Statuefall.Tests.Hosting;
 
 namespace Statuefall.Tests.Startup;
 
 /// <summary>The desktop's command line through the game's one start-up, as the headless desktop run calls it.</summary>
-public sealed class GameStartupTests : IDisposable
+public sealed class GameStartupTests() : DataDirTest("start")
 {
-    private readonly string dir = Path.Combine(Path.GetTempPath(), $"sf-start-{Guid.NewGuid():N}");
-
-    public void Dispose()
-    {
-        if (Directory.Exists(dir))
-        {
-            Directory.Delete(dir, true);
-        }
-    }
-
-    private DesktopOptions Options(params string[] args)
-    {
-        using var sink = new StringWriter();
-        return DesktopCommandLine.Parse(["--data-dir", dir, .. args], sink, sink).options!;
-    }
-
     [Theory]
     [InlineData(new string[0], AdFillMode.Fill, NetworkReachability.ReachableViaLocalAreaNetwork)]
     [InlineData(new[] { "--ads", "nofill", "--offline" }, AdFillMode.NoFill, NetworkReachability.NotReachable)]

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Statuefall.Engine.Hosting;
 using Statuefall.Engine.Input;
-using Statuefall.Engine.Scenes;
 using Statuefall.Engine.UI;
 using Statuefall.Game.Content.Scenes;
 using Statuefall.Game.State;
@@ -17,7 +16,6 @@ namespace Statuefall.Tests.Tower;
 /// </summary>
 internal sealed class TowerHost : IDisposable
 {
-    private const string EmptyScene = "Empty";
     private readonly string? previousTowers = Config.allTowerData;
     private readonly string? previousLevels = Config.allLevelData;
 
@@ -34,7 +32,7 @@ internal sealed class TowerHost : IDisposable
         Config.CURRENT_LEVEL = level;
         // The empty scene stands first, where the loading scene would: the start-up leaves only that one.
         var scenes = Host.Engine.Scenes;
-        scenes.Register(EmptyScene, static _ => { });
+        Services.RegisterEmptyScene();
         scenes.Register(TowerScenePaths.SceneName, TowerScene.Build);
         GameScenes.RegisterLevels(scenes);
     }
@@ -103,17 +101,7 @@ internal sealed class TowerHost : IDisposable
 
     public void Dispose()
     {
-        if (Host.Engine.Scenes.Contains(EmptyScene))
-        {
-            Host.Engine.Scenes.LoadScene(EmptyScene);
-        }
-
-        if (AssetsManager.Instance is { } assets)
-        {
-            Behaviour.Destroy(assets.gameObject);
-        }
-
-        Host.Frame();
+        Services.TearDownScene();
         Config.allTowerData = previousTowers;
         (Config.allLevelData, Config.levelDataDictionary) = (previousLevels, null);
         Config.towerDataDictionary = null;

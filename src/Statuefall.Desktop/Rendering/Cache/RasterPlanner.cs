@@ -14,14 +14,21 @@ public sealed class RasterPlanner
     /// <summary>Own textures for rasters too large for a page; their side is limited like the surface's.</summary>
     public const int MaxSolos = 3;
 
+    /// <summary>
+    /// Entries made up front: bars that drain and particles that shrink ask for new sizes all through a
+    /// battle, and a frame should not allocate for them (the game's busiest scenes hold a few hundred).
+    /// </summary>
+    public const int SpareEntries = 1024;
+
+
     private readonly AtlasPages pages;
     private readonly int maxSoloSide;
     private readonly int rastersPerFrame;
     private readonly RasterEntry?[] soloOwners = new RasterEntry?[MaxSolos];
     private readonly List<List<RasterEntry>> onPage = [];
     private readonly Dictionary<Sprite, List<RasterEntry>> bySprite = new(ReferenceEqualityComparer.Instance);
-    private readonly List<RasterEntry> waiting = [];
-    private readonly Stack<RasterEntry> spare = new();
+    private readonly List<RasterEntry> waiting = new(SpareEntries / 4);
+    private readonly Stack<RasterEntry> spare = new(SpareEntries);
 
     /// <summary>The texture work of the last <see cref="Plan"/>, its lists kept from frame to frame.</summary>
     private readonly RasterPlan plan;
@@ -33,6 +40,10 @@ public sealed class RasterPlanner
         this.rastersPerFrame = rastersPerFrame;
         this.maxSoloSide = maxSoloSide;
         plan = new RasterPlan(maxPages + MaxSolos);
+        for (var i = 0; i < SpareEntries; i++)
+        {
+            spare.Push(new RasterEntry());
+        }
     }
 
     public int pageCount => pages.Count;
@@ -63,7 +74,8 @@ public sealed class RasterPlanner
 
         if (!bySprite.TryGetValue(sprite, out var list))
         {
-            list = new List<RasterEntry>(2);
+            // Room for every size along one side: a bar drained from full to empty does not grow it.
+            list = new List<RasterEntry>(SizeBucket.Count);
             bySprite[sprite] = list;
         }
 
@@ -175,7 +187,7 @@ public sealed class RasterPlanner
         switch (placed.kind)
         {
             case PlacementKind.NewPage:
-                onPage.Add([]);
+                onPage.Add(new List<RasterEntry>(SpareEntries));
                 plan.Create(placed.page, pages.pageSize, pages.pageSize);
                 break;
             case PlacementKind.Emptied:

@@ -10,7 +10,8 @@ public sealed class ShelfPacker(int size)
 {
     public const int Gap = 1;
 
-    private readonly List<Shelf> shelves = [];
+    // Room for the shelves a page of small rasters opens, so packing in a frame does not grow the list.
+    private readonly List<Shelf> shelves = new(size / 16);
     private int top;
 
     public int size { get; } = size;

@@ -8,19 +8,25 @@ internal static class SoundMath
     /// <summary>Keeps what lies above the cutoff (the part a low-pass takes away): hats, hiss, sparkle.</summary>
     public static float[] HighPass(float[] samples, float cutoffHz)
     {
-        var low = Synth.LowPass((float[])samples.Clone(), cutoffHz);
+        // The low-pass runs alongside, so no copy of the buffer is needed.
+        var a = Synth.LowPassStep(cutoffHz);
+        var low = 0f;
         for (var i = 0; i < samples.Length; i++)
         {
-            samples[i] -= low[i];
+            low += a * (samples[i] - low);
+            samples[i] -= low;
         }
 
         return samples;
     }
 
-    /// <summary>Half the sample rate: each pair of frames becomes their mean (a gentle anti-alias filter too).</summary>
-    public static float[] Halve(float[] samples)
+    /// <summary>
+    /// Half the sample rate, in place: each pair of frames becomes their mean (a gentle anti-alias filter too),
+    /// written over the first half of the buffer, which is what is returned.
+    /// </summary>
+    public static Span<float> Halve(float[] samples)
     {
-        var output = new float[samples.Length / 2];
+        var output = samples.AsSpan(0, samples.Length / 2);
         for (var i = 0; i < output.Length; i++)
         {
             output[i] = 0.5f * (samples[2 * i] + samples[(2 * i) + 1]);

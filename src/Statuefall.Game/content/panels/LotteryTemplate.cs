@@ -66,9 +66,10 @@ public static class LotteryTemplate
     {
         var box = Image("Box", holder, WheelArt.Gift, Vector2.Zero, BoxSize).gameObject;
         var open = Pill("OpenBtn", box, PanelArt.GreenButton, "Open", new Vector2(0f, -175f), new Vector2(230f, 96f));
-        open.gameObject.FindChild("Text")!.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(22f, 4f);
+        open.gameObject.FindChild("Text")!.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0f, 4f);
         var mark = Image("AdsIcon", open.gameObject, LevelSceneArt.AdBadge, new Vector2(-78f, 4f), new Vector2(52f, 52f));
         mark.raycastTarget = false;
+        mark.gameObject.AddComponent<CaptionBesideMark>().markedX = 22f;
         mark.gameObject.SetActive(false);
         open.gameObject.SetSiblingIndex(0);
         mark.gameObject.SetSiblingIndex(0);

@@ -18,7 +18,8 @@ public static partial class UiBuild
 
     /// <summary>
     /// A green pill that pays out through an advertisement: the ad badge ("AdsIcon") on the left, the caption
-    /// ("Text") beside it. Hide "AdsIcon" when the same button pays without an advertisement.
+    /// ("Text") beside it. Hide "AdsIcon" when the same button pays without an advertisement; the caption then
+    /// moves to the middle by itself (<see cref="CaptionBesideMark"/>).
     /// </summary>
     public static Button AdButton(string name, SceneObject parent, string caption, Vector2 position, Vector2? size = null)
     {
@@ -26,11 +27,12 @@ public static partial class UiBuild
         var button = Image(name, parent, PanelArt.GreenButton, position, box).gameObject.AddComponent<Button>();
         var badge = Image("AdsIcon", button.gameObject, LevelSceneArt.AdBadge, new Vector2((-box.X / 2f) + 62f, 6f), new Vector2(72f, 72f));
         badge.raycastTarget = false;
-        var label = Label("Text", button.gameObject, caption, PillFontSize, new Vector2(40f, 6f), new Vector2(box.X - 130f, box.Y - 16f));
+        var label = Label("Text", button.gameObject, caption, PillFontSize, new Vector2(0f, 6f), new Vector2(box.X - 130f, box.Y - 16f));
         label.bestFit = true;
         label.minFontSize = 30;
         label.maxFontSize = PillFontSize;
         label.gameObject.AddComponent<TextShadow>().effectColor = new Engine.Mathematics.Color(0f, 0f, 0f, 0.35f);
+        badge.gameObject.AddComponent<CaptionBesideMark>().markedX = 40f;
         return button;
     }
 

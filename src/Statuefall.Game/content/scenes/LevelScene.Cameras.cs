@@ -17,26 +17,10 @@ public static partial class LevelScene
 
     private static void BuildCameras(Scene scene)
     {
-        var main = scene.CreateObject("UICamera");
-        main.tag = "MainCamera";
-        main.transform.localPosition = StrategyView;
-        var camera = main.AddComponent<Camera>();
-        camera.orthographicSize = LensSize;
-        camera.backgroundColor = new Engine.Mathematics.Color(0.5f, 0.72f, 0.9f);
-        main.AddComponent<CameraBrain>().defaultBlend = 0.6f;
-
-        VirtualCam(scene, "StrategyCam", StrategyView, StrategyPriority);
-        VirtualCam(scene, "PeekCam", PeekView, PeekPriority);
-        VirtualCam(scene, "BattleCam", BattleView, BattlePriority);
-    }
-
-    private static void VirtualCam(Scene scene, string name, Vector3 position, int priority)
-    {
-        var o = scene.CreateObject(name);
-        o.transform.localPosition = position;
-        var v = o.AddComponent<VirtualCamera>();
-        v.lens = new LensSettings(LensSize);
-        v.priority = priority;
+        SceneCameras.Main(scene, "UICamera", StrategyView, LensSize, new Engine.Mathematics.Color(0.5f, 0.72f, 0.9f), 0.6f);
+        SceneCameras.Virtual(scene, "StrategyCam", StrategyView, LensSize, StrategyPriority);
+        SceneCameras.Virtual(scene, "PeekCam", PeekView, LensSize, PeekPriority);
+        SceneCameras.Virtual(scene, "BattleCam", BattleView, LensSize, BattlePriority);
     }
 
     /// <summary>The rescue level's prisoner: a caged hero with its own statue, hidden except on levels ending in 6.</summary>

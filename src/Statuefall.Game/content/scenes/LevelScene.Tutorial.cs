@@ -136,7 +136,8 @@ public static partial class LevelScene
         var glow = Rect("Glow", o, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150f, 150f)).AddComponent<Image>();
         glow.sprite = EffectGlow;
         glow.raycastTarget = false;
-        var image = o.AddComponent<Image>();
+        // The icon goes over its glow: a child draws after its parent.
+        var image = Rect("Icon", o, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(96f, 96f)).AddComponent<Image>();
         image.sprite = sprite;
         image.preserveAspect = true;
         image.raycastTarget = false;

@@ -55,25 +55,10 @@ public static partial class TowerScene
 
     private static void BuildCameras(Scene scene)
     {
-        var main = scene.CreateObject(TowerManager.MainCamera);
-        main.tag = "MainCamera";
         var view = new Vector3(7f, 1f, -10f);
-        main.transform.localPosition = view;
-        var camera = main.AddComponent<Camera>();
-        camera.orthographicSize = LensSize;
-        camera.backgroundColor = Ink.Hex("#8FD0F5");
-        main.AddComponent<CameraBrain>().defaultBlend = 0.8f;
-        VirtualCam(scene, TowerManager.FirstCam, view, FirstCamPriority);
-        VirtualCam(scene, TowerManager.SecondCam, view + new Vector3(14f, 0f, 0f), SecondCamPriority);
-    }
-
-    private static void VirtualCam(Scene scene, string name, Vector3 position, int priority)
-    {
-        var o = scene.CreateObject(name);
-        o.transform.localPosition = position;
-        var v = o.AddComponent<VirtualCamera>();
-        v.lens = new LensSettings(LensSize);
-        v.priority = priority;
+        SceneCameras.Main(scene, TowerManager.MainCamera, view, LensSize, Ink.Hex("#8FD0F5"), 0.8f);
+        SceneCameras.Virtual(scene, TowerManager.FirstCam, view, LensSize, FirstCamPriority);
+        SceneCameras.Virtual(scene, TowerManager.SecondCam, view + new Vector3(14f, 0f, 0f), LensSize, SecondCamPriority);
     }
 
     private static void BuildBackdrop(Scene scene)
