@@ -8,7 +8,7 @@ namespace Statuefall.Bench;
 /// first interactive level frame against a bare raylib window), "render" (window frame times on a battle and a
 /// busy scene and the level scene with the skin shop open at 1× and 2× supersampling; "render battle", "render busy" or
 /// "render shop" for one; "render shot file.png" saves a
-/// picture of the battle, "render kit file.png" one of the panel kit's pieces).
+/// picture of the battle, "render kit file.png" one of the panel kit's pieces, "render poses file.png" the hero's end-screen poses).
 /// No argument runs frame and startup. Figures are reported, never asserted.
 /// </summary>
 internal static class Program

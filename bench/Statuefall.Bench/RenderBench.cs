@@ -14,7 +14,7 @@ internal static class RenderBench
 {
     private const int Frames = 600;
 
-    /// <param name="only">"battle", "busy" or "shop" for one scene, "shot" for a screenshot of the battle, "kit" for one of the panel kit; null for every scene.</param>
+    /// <param name="only">"battle", "busy" or "shop" for one scene, "shot" for a screenshot of the battle, "kit" for one of the panel kit, "poses" for the hero's end-screen poses; null for every scene.</param>
     public static int Run(string? only = null, string? shotPath = null)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
@@ -31,6 +31,11 @@ internal static class RenderBench
         if (only == "kit")
         {
             return Shot(shotPath ?? "panel-kit.png", KitGallery.Build);
+        }
+
+        if (only == "poses")
+        {
+            return Shot(shotPath ?? "poses.png", PoseGallery.Build);
         }
 
         var data = Directory.CreateTempSubdirectory("statuefall-render-");

@@ -14,6 +14,11 @@ public sealed class Statue : Troop
     protected override void Start()
     {
         HP = maxHP = GameRandom.Range(2, 6);
+        if (HPFill is not null)
+        {
+            HPFill.color = team == Team.A ? TeamAFill : TeamBFill;
+        }
+
         ApplySortPosition();
         troopRenderer = gameObject.GetComponentInChildren<Renderer>();
     }

@@ -224,13 +224,12 @@ public sealed partial class BattleUI
                     return;
                 }
 
-                // The full bar empties to the new level's share as its label turns to the new count, so the two agree.
+                // The full bar drops to the new level's share in the frame its label turns to the new count, so the
+                // two never disagree (an emptying tween showed the old count over a part-empty bar).
                 levelUpBadge?.SetActive(true);
                 levelUpBadge?.transform.TweenPunchScale(new System.Numerics.Vector3(0.3f, 0.3f, 0f), 0.5f, 4, 0.6f).SetIgnoreTimeScale();
-                engine.Tweens.To(() => fill.fillAmount, v => fill.fillAmount = v, (float)Config.HERO_EXP / Math.Max(1, need), 0.2f)
-                    .SetIgnoreTimeScale()
-                    .SetTarget(fill)
-                    .OnComplete(ShowExperienceText);
+                fill.fillAmount = (float)Config.HERO_EXP / Math.Max(1, need);
+                ShowExperienceText();
                 levelUpFX?.Play();
                 PlayFigure("upgrade", loop: false);
                 engine.Tweens.DelayedCall(1f, () => PlayFigure(figureAnimation, loop: true)).SetIgnoreTimeScale().SetTarget(this);

@@ -21,10 +21,6 @@ public sealed class NoticeClearance : Behaviour
     private TweenAnimation? drop;
     private System.Numerics.Vector2 home;
 
-    /// <summary>The banner's centre (canvas units, y up from the bottom) in the larger of the two bands.</summary>
-    public static float CentreY(float canvasHeight, float top, float bottom) =>
-        canvasHeight - top >= bottom ? (canvasHeight + top) / 2f : bottom / 2f;
-
     protected override void OnEnable()
     {
         banner = gameObject.parent?.FindChild(BannerName)?.GetComponent<RectTransform>();
@@ -51,7 +47,7 @@ public sealed class NoticeClearance : Behaviour
         var bounds = card.worldRect;
         var top = overhang is null ? bounds.yMax : MathF.Max(bounds.yMax, overhang.worldRect.yMax);
         var height = canvas.size.Y;
-        Stand(new System.Numerics.Vector2(home.X, CentreY(height, top, bounds.yMin) - height));
+        Stand(new System.Numerics.Vector2(home.X, NoticePlacement.BandCentre(height, top, bounds.yMin) - height));
     }
 
     private void Stand(System.Numerics.Vector2 rest)

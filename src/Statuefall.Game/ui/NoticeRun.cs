@@ -7,10 +7,12 @@ namespace Statuefall.Game.UI;
 /// <summary>
 /// The notice banner's routine, shared by every scene's notice board: the banner comes to the front
 /// invisible with the new text, and a frame later shows, fits its text and starts its "NOTICE" tweens over.
+/// Given its home (a centre this far below the canvas top), the banner stands there, or, with a card open
+/// (the panel that raised the notice), where it does not cover that card.
 /// </summary>
 public static class NoticeRun
 {
-    public static IEnumerator Show(SceneObject? notice, string content, List<TweenAnimation> scratch)
+    public static IEnumerator Show(SceneObject? notice, string content, List<TweenAnimation> scratch, float? homeY = null, RectTransform? card = null)
     {
         if (notice is null)
         {
@@ -29,6 +31,7 @@ public static class NoticeRun
         if (notice.GetComponentInChildren<Text>(includeInactive: true) is { } label)
         {
             label.text = content;
+            FitWidth(notice, label);
         }
 
         if (fitter is not null)
@@ -50,6 +53,11 @@ public static class NoticeRun
 
         scratch.Clear();
         notice.CollectInChildren(scratch, includeInactive: true);
+        if (homeY is { } home)
+        {
+            Place(notice, home, card, scratch);
+        }
+
         foreach (var tween in scratch)
         {
             if (tween.id == "NOTICE")
@@ -58,4 +66,46 @@ public static class NoticeRun
             }
         }
     }
+
+    // A long notice shrinks its text so the banner stays on the screen.
+    private static void FitWidth(SceneObject notice, Text label)
+    {
+        if (notice.GetComponent<RectTransform>()?.canvas is not { } canvas)
+        {
+            return;
+        }
+
+        // Measured at the banner's own size, so a shrunk text from a long notice before does not stay shrunk.
+        label.fontSize = NoticePlacement.FontSize;
+        label.fontSize = NoticePlacement.FittingFontSize(label.preferredSize.X, canvas.size.X);
+    }
+
+    private static void Place(SceneObject notice, float homeY, RectTransform? card, List<TweenAnimation> tweens)
+    {
+        if (notice.GetComponent<RectTransform>() is not { canvas: { } canvas } rt)
+        {
+            return;
+        }
+
+        var top = canvas.size.Y;
+        var (centre, scale) = card is { gameObject.activeInHierarchy: true }
+            ? NoticePlacement.Spot(top + homeY, rt.rect.height, top, Outline(card))
+            : (top + homeY, 1f);
+        var rest = new System.Numerics.Vector2(0f, centre - top);
+        rt.anchoredPosition = rest;
+        notice.transform.localScale = new System.Numerics.Vector3(scale, scale, 1f);
+        foreach (var tween in tweens)
+        {
+            if (tween.kind == TweenAnimation.Kind.Move)
+            {
+                tween.restPosition = rest;
+            }
+        }
+    }
+
+    // The card with its title ribbon, which stands out above the card's top edge.
+    private static Engine.Mathematics.Rect Outline(RectTransform card) =>
+        card.gameObject.FindChild("Ribbon")?.GetComponent<RectTransform>() is { } ribbon
+            ? Engine.Mathematics.Rect.Encapsulate(card.worldRect, ribbon.worldRect)
+            : card.worldRect;
 }

@@ -20,7 +20,26 @@ public sealed partial class UIManagerBased
         noticeRoutine = StartCoroutine(NoticeRoutine(_content));
     }
 
-    public IEnumerator NoticeRoutine(string _content) => NoticeRun.Show(notice, _content, noticeTweens);
+    public IEnumerator NoticeRoutine(string _content) => NoticeRun.Show(notice, _content, noticeTweens, NoticePlacement.HomeY, TopCard());
+
+    /// <summary>The card of the topmost open panel, else the level-end screen's while it shows: the notice keeps off it.</summary>
+    private RectTransform? TopCard()
+    {
+        BasePanel? top = null;
+        foreach (var panel in panelMap.Values)
+        {
+            if (panel._isActive && panel.gameObject.activeInHierarchy && (top is null || panel.gameObject.GetSiblingIndex() > top.gameObject.GetSiblingIndex()))
+            {
+                top = panel;
+            }
+        }
+
+        var card = top is null ? EndScreenCard() : top.gameObject.FindChild("Card") ?? top.gameObject.FindChild("BG");
+        return card?.GetComponent<RectTransform>();
+    }
+
+    private SceneObject? EndScreenCard() =>
+        gameObject.FindChild("BattlePhase")?.GetComponent<BattleUI>()?.endPanel is { activeInHierarchy: true } end ? end.FindChild("Card") : null;
 
     public void SetSkinNoti(bool isActive)
     {

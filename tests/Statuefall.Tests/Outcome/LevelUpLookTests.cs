@@ -26,4 +26,34 @@ public sealed class LevelUpLookTests
         Assert.Equal((levelsUp ? 3 : 2, Config.HERO_EXP, Config.HERO_LEVEL_UP_EXP_REQUIRE), (Config.HERO_LEVEL, shown[0], shown[1]));
         Assert.Equal((float)shown[0] / shown[1], battle.expFill!.fillAmount, 3);
     }
+
+    [Fact]
+    public void From_the_moment_of_the_level_up_the_bar_and_its_label_agree_in_every_frame()
+    {
+        using var scene = new PanelScene(5);
+        Config.HERO_LEVEL = 2;
+        Config.HERO_EXP = Config.HERO_LEVEL_UP_EXP_REQUIRE - 1;
+        scene.OnMainThread(() =>
+        {
+            scene.Manager.SwapUI();
+            scene.Manager.SetLevelWin(true);
+        });
+
+        var battle = scene.Battle;
+        var checkedFrames = 0;
+        for (var frame = 0; frame < 300; frame++)
+        {
+            scene.Host.Frame();
+            if (!battle.levelUpBadge!.activeSelf)
+            {
+                continue;
+            }
+
+            var shown = battle.expTxt!.text.Split('/').Select(n => int.Parse(n, CultureInfo.InvariantCulture)).ToArray();
+            Assert.Equal((float)shown[0] / shown[1], battle.expFill!.fillAmount, 3);
+            checkedFrames++;
+        }
+
+        Assert.True(checkedFrames > 30, $"the level-up plate showed for {checkedFrames} frames only");
+    }
 }

@@ -35,6 +35,11 @@ public sealed class HudFitTests
         Assert.True(lastBuy <= fight.xMin && fight.xMax <= width, $"buy row to {lastBuy}, FIGHT {fight}");
         Assert.True(gems.xMax <= levelPill.xMin, $"gems {gems}, level {levelPill}");
         Assert.Equal(lens, Camera.main!.orthographicSize, 3);
+
+        // The background reaches the view's foot: at 4:3 a strip of the camera's clear colour showed below the ground.
+        var view = Camera.main.transform.position.Y - Camera.main.orthographicSize;
+        var ground = scenes.Find("BG")!.GetComponent<SpriteRenderer>()!.bounds.yMin;
+        Assert.True(ground <= view, $"the background ends at {ground}, above the view's foot {view}");
     }
 
     private static Rect ScreenRect(SceneManager scenes, string paths)

@@ -50,7 +50,8 @@ public static class LevelEndScreen
         ui.levelBossCurrent = boss.gameObject;
         boss.gameObject.SetActive(false);
 
-        var bossBanner = Rect("BossFightImg", root, new Vector2(0f, -170f), new Vector2(520f, 90f), top).gameObject;
+        // Below the bar's plate (it ends 142 below the top), clear of the band's labels.
+        var bossBanner = Rect("BossFightImg", root, new Vector2(0f, -205f), new Vector2(520f, 90f), top).gameObject;
         Image("Back", bossBanner, PanelArt.RedButton, Vector2.Zero, new Vector2(520f, 90f));
         Label("Text", bossBanner, "BOSS FIGHT", 52, new Vector2(0f, 6f), new Vector2(500f, 80f));
         bossBanner.SetActive(false);
@@ -119,8 +120,8 @@ public static class LevelEndScreen
         ui.expTxt = Label("ExpTxt", ui.expFill.gameObject.parent!, "0/1", 28, Vector2.Zero, new Vector2(240f, 40f));
         ui.levelUpFX = LevelShell.UiEffect("LevelUpFX", corner, EffectArt.LevelUp, new Vector2(0f, -120f));
 
-        // Shown over the hero's head at the moment the hero levels up.
-        var levelUp = Image("LevelUp", corner, PanelArt.OrangeButton, new Vector2(0f, 215f), new Vector2(250f, 66f));
+        // Shown over the hero's head at the moment the hero levels up, above the top of the level-up hop.
+        var levelUp = Image("LevelUp", corner, PanelArt.OrangeButton, new Vector2(0f, 268f), new Vector2(250f, 62f));
         Label("Text", levelUp.gameObject, BattleUI.LevelUpText, 40, new Vector2(0f, 3f), new Vector2(240f, 60f));
         ui.levelUpBadge = levelUp.gameObject;
         levelUp.gameObject.SetActive(false);
@@ -155,8 +156,11 @@ public static class LevelEndScreen
         var rewards = Rect("Rewards", card, new Vector2(170f, 110f), new Vector2(700f, 150f)).gameObject;
         // The line starts a clear gap after the coin.
         Image("Coin", rewards, PanelArt.Coin, new Vector2(-280f, 30f), new Vector2(70f, 70f));
-        ui.rewardTxt = Label("RewardTxt", rewards, "You earned 0", 56, new Vector2(55f, 30f), new Vector2(560f, 80f), PanelArt.Ink, alignment: TextAnchor.MiddleLeft);
-        var x10 = Image("Iconx10", rewards, PanelArt.OrangeButton, new Vector2(300f, 30f), new Vector2(110f, 56f));
+        // The line ends before the x10 badge: a long sum ("You earned 50.4k") draws smaller rather than under it.
+        ui.rewardTxt = Label("RewardTxt", rewards, "You earned 0", 56, new Vector2(30f, 30f), new Vector2(510f, 80f), PanelArt.Ink, alignment: TextAnchor.MiddleLeft);
+        ui.rewardTxt.bestFit = true;
+        (ui.rewardTxt.minFontSize, ui.rewardTxt.maxFontSize) = (36, 56);
+        var x10 = Image("Iconx10", rewards, PanelArt.OrangeButton, new Vector2(350f, 30f), new Vector2(110f, 56f));
         Label("Text", x10.gameObject, "x10", 34, new Vector2(0f, 3f), new Vector2(100f, 50f));
         ui.iconx10 = x10.gameObject;
         var gemLine = Rect("GemLine", rewards, new Vector2(0f, -40f), new Vector2(560f, 60f)).gameObject;

@@ -15,7 +15,7 @@ public static class NoticeBanner
 
     public static SceneObject Build(SceneObject parent)
     {
-        var banner = Rect("Notice", parent, new Vector2(0f, -230f), new Vector2(600f, 110f), new Vector2(0.5f, 1f)).gameObject;
+        var banner = Rect("Notice", parent, new Vector2(0f, NoticePlacement.HomeY), new Vector2(600f, 110f), new Vector2(0.5f, 1f)).gameObject;
         var back = banner.AddComponent<Image>();
         back.sprite = PanelArt.Banner;
         back.raycastTarget = false;
@@ -23,12 +23,12 @@ public static class NoticeBanner
         group.blocksRaycasts = false;
         group.alpha = 0f;
         var layout = banner.AddComponent<HorizontalLayoutGroup>();
-        layout.padding = new Padding(60f, 60f, 26f, 26f);
+        layout.padding = new Padding(NoticePlacement.SidePadding, NoticePlacement.SidePadding, 26f, 26f);
         layout.childAlignment = TextAnchor.MiddleCenter;
         var fitter = banner.AddComponent<LayoutFitter>();
         fitter.horizontalFit = LayoutFitter.FitMode.PreferredSize;
         fitter.verticalFit = LayoutFitter.FitMode.PreferredSize;
-        var label = Label("Text", banner, "", 46, Vector2.Zero, new Vector2(480f, 60f));
+        var label = Label("Text", banner, "", NoticePlacement.FontSize, Vector2.Zero, new Vector2(480f, 60f));
         var labelFit = label.gameObject.AddComponent<LayoutFitter>();
         labelFit.horizontalFit = LayoutFitter.FitMode.PreferredSize;
         labelFit.verticalFit = LayoutFitter.FitMode.PreferredSize;

@@ -51,5 +51,6 @@ public static partial class LevelScene
         var r = bars.AddComponent<SpriteRenderer>();
         r.sprite = LevelSceneArt.CageBars;
         r.sortingOrder = 5;
+        AddStatueBar(statue, r);
     }
 }

@@ -143,7 +143,9 @@ public static partial class LevelScene
         var shade = block.AddComponent<Image>();
         shade.sprite = LevelSceneArt.ButtonBody;
         shade.color = new Color(0.1f, 0.1f, 0.15f, 0.78f);
-        Icon(block, LevelSceneArt.Lock, new Vector2(0f, 10f), new Vector2(100f, 100f));
+        // The lock sits below the class name, which stays readable over the shade.
+        Icon(block, LevelSceneArt.Lock, new Vector2(40f, -28f), new Vector2(84f, 84f));
+        Label("Name", block, new Vector2(48f, 42f), new Vector2(140f, 44f), name, 30, new Color(1f, 0.96f, 0.85f, 0.7f));
         block.SetActive(false);
         var buy = o.AddComponent<Button>();
         return (buy, ad);

@@ -5,6 +5,7 @@ using Statuefall.Engine.Rendering;
 using Statuefall.Engine.Scenes;
 using Statuefall.Game.Battle;
 using Statuefall.Game.Board;
+using Statuefall.Game.Content.Art.Scenery;
 using Statuefall.Game.Content.Templates;
 using Statuefall.Game.Rewards;
 using Statuefall.Game.State;
@@ -81,8 +82,9 @@ public static partial class LevelScene
     private static void BuildBackground(Scene scene, AssetsManager assets)
     {
         var bg = scene.CreateObject("BG");
-        // The field (the lower 4.9 units of the picture) reaches just above the back row of slots.
-        bg.transform.localPosition = new Vector3(0f, 2.4f, 20f);
+        // The field (4.9 units above the picture's foot) reaches just above the back row of slots; the floor below
+        // the foot fills the bottom of the taller 4:3 view.
+        bg.transform.localPosition = new Vector3(0f, 2.4f - (BackgroundArt.Floor / 2f), 20f);
         var r = bg.AddComponent<SpriteRenderer>();
         r.sprite = assets.BGs.FirstOrDefault();
         r.sortingOrder = -100;
@@ -130,7 +132,18 @@ public static partial class LevelScene
         statue.maxLevel = 1;
         var r = holder.AddComponent<SpriteRenderer>();
         r.sprite = StatueSprite(assets, team);
+        AddStatueBar(statue, r);
     }
+
+    /// <summary>The bar a statue shows once it is the target, clear above its picture.</summary>
+    private static void AddStatueBar(Statue statue, Renderer picture)
+    {
+        var top = picture.bounds.yMax - statue.transform.position.Y;
+        (statue.HPBar, statue.HPFill) = TroopTemplates.HealthBar(statue.gameObject, top + StatueBarGap);
+        statue.HPBar.SetActive(false);
+    }
+
+    private const float StatueBarGap = 0.35f;
 
     /// <summary>The player's statue wears the equipped skin (the battle start refreshes it), the enemy's the first one.</summary>
     private static Sprite? StatueSprite(AssetsManager assets, Troop.Team team)

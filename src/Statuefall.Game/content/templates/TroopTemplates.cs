@@ -125,7 +125,7 @@ public sealed class TroopTemplates
             model.AddComponent<MixAndMatchByLevel>();
         }
 
-        (troop.HPBar, troop.HPFill) = Bar(o, BarHeightAboveFeet * size);
+        (troop.HPBar, troop.HPFill) = HealthBar(o, BarHeightAboveFeet * size);
         troop.stars = Stars(o, (BarHeightAboveFeet * size) + 0.3f);
         if (Troop.IsBoardClass(troopClass))
         {
@@ -242,7 +242,7 @@ public sealed class TroopTemplates
         var statue = o.AddComponent<Statue>();
         statue.troopClass = Troop.Class.Statue;
         statue.maxLevel = 1;
-        (statue.HPBar, statue.HPFill) = Bar(o, 3.2f);
+        (statue.HPBar, statue.HPFill) = HealthBar(o, 3.2f);
         statue.HPBar.SetActive(false);
         return o;
     }
@@ -252,7 +252,7 @@ public sealed class TroopTemplates
     /// troop's depth (the fill after the frame, as made), so a troop in front covers the bar of one behind
     /// instead of that bar floating over its face.
     /// </summary>
-    private static (SceneObject bar, BarFill fill) Bar(SceneObject troop, float height)
+    public static (SceneObject bar, BarFill fill) HealthBar(SceneObject troop, float height)
     {
         var bar = new SceneObject("HPBar", troop);
         bar.transform.localPosition = new Vector3(0f, height, 0f);

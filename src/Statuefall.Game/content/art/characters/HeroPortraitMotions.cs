@@ -15,18 +15,19 @@ internal static class HeroPortraitMotions
         var d = rig.data;
         var s = rig.scale;
 
-        // Cheers with both arms up, bouncing on the toes; the weapon hand stays ahead of the face, blade up.
+        // Cheers with the back arm up, bouncing on the toes; the weapon hand stays out in front at the chest, the
+        // blade up and forward (the arms are short beside the big head: raised higher, the fist sat on the face).
         new Motion(d, Victory, 0.7f, s)
             .Move(Rig.Root, 0f, 0f, 0f, 0.5f, 0f, 0.12f, 1f, 0f, 0f)
-            .Turn(Rig.ArmFront, 0f, 130f, 0.5f, 145f, 1f, 130f)
+            .Turn(Rig.ArmFront, 0f, 80f, 0.5f, 92f, 1f, 80f)
             .Turn(Rig.ArmBack, 0f, 165f, 0.5f, 185f, 1f, 165f)
-            .Turn(Rig.HandFront, 0f, -115f, 0.5f, -125f, 1f, -115f)
+            .Turn(Rig.HandFront, 0f, -80f, 0.5f, -95f, 1f, -80f)
             .Turn(Rig.Head, 0f, 6f, 0.5f, 10f, 1f, 6f);
 
-        // Salutes: the weapon held up in front, clear of the face; the chest swells.
+        // Salutes: the weapon held out in front at the chest, the blade up and forward, clear of the face; the chest swells.
         new Motion(d, Victory3, 1.2f, s)
-            .Turn(Rig.ArmFront, 0f, 100f, 0.5f, 112f, 1f, 100f)
-            .Turn(Rig.HandFront, 0f, -90f, 1f, -90f)
+            .Turn(Rig.ArmFront, 0f, 75f, 0.5f, 85f, 1f, 75f)
+            .Turn(Rig.HandFront, 0f, -75f, 0.5f, -85f, 1f, -75f)
             .Turn(Rig.ArmBack, 0f, -20f, 1f, -20f)
             .Turn(Rig.Torso, 0f, 4f, 0.5f, 7f, 1f, 4f)
             .Stretch(Rig.Root, 0f, 1f, 1f, 0.5f, 1.03f, 0.97f, 1f, 1f, 1f);

@@ -82,22 +82,22 @@ internal static class Motions
             .Turn(Rig.LegFront, 0f, 0f, 0.3f, 25f, 0.55f, 0f)
             .Turn(Rig.LegBack, 0f, 0f, 0.3f, -20f, 0.55f, 0f);
 
-        // Waves the weapon high in front, swaying. The arms are short beside the big head: the hand stays ahead
-        // of the face and the blade points up, so it never crosses the face.
+        // Waves the weapon in front, swaying. The arms are short beside the big head: the hand stays out at the
+        // chest and the blade points up and forward, so neither fist nor blade crosses the face.
         new Motion(d, ArtNames.VictoryClip(1), 1f, s)
-            .Turn(Rig.ArmFront, 0f, 105f, 0.5f, 125f, 1f, 105f)
-            .Turn(Rig.HandFront, 0f, -95f, 0.5f, -120f, 1f, -95f)
+            .Turn(Rig.ArmFront, 0f, 75f, 0.5f, 90f, 1f, 75f)
+            .Turn(Rig.HandFront, 0f, -70f, 0.5f, -90f, 1f, -70f)
             .Turn(Rig.ArmBack, 0f, 20f, 0.5f, 40f, 1f, 20f)
             .Turn(Rig.Torso, 0f, 5f, 0.5f, -5f, 1f, 5f)
             .Turn(Rig.Head, 0f, 8f, 0.5f, -4f, 1f, 8f)
             .Move(Rig.Hip, 0f, 0f, 0f, 0.25f, 0f, 0.06f, 0.5f, 0f, 0f, 0.75f, 0f, 0.06f, 1f, 0f, 0f);
 
-        // Level-up: squash, hop and a flash of light behind.
+        // Level-up: squash, hop and a flash of light behind; the weapon comes up in front of the chest, off the face.
         new Motion(d, ArtNames.Upgrade, 0.65f, s)
             .Move(Rig.Root, 0f, 0f, 0f, 0.12f, 0f, -0.02f, 0.4f, 0f, 0.4f, 0.7f, 0f, 0f, 1f, 0f, 0f)
             .Stretch(Rig.Root, 0f, 1f, 1f, 0.12f, 1.18f, 0.82f, 0.35f, 0.9f, 1.12f, 0.7f, 1.12f, 0.88f, 0.85f, 1f, 1f)
-            .Turn(Rig.ArmFront, 0f, 0f, 0.35f, 120f, 0.8f, 0f)
-            .Turn(Rig.HandFront, 0f, 0f, 0.35f, -110f, 0.8f, 0f)
+            .Turn(Rig.ArmFront, 0f, 0f, 0.35f, 85f, 0.8f, 0f)
+            .Turn(Rig.HandFront, 0f, 0f, 0.35f, -85f, 0.8f, 0f)
             .Turn(Rig.ArmBack, 0f, 0f, 0.35f, 140f, 0.8f, 0f)
             .Show(Rig.Glow, 0f, 0.95f)
             .Fade(Rig.Glow, (0f, Color.white.WithAlpha(0f)), (0.2f, Color.white), (0.95f, Color.white.WithAlpha(0f)));

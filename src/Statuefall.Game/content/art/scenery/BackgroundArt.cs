@@ -5,14 +5,18 @@ namespace Statuefall.Game.Content.Art.Scenery;
 
 /// <summary>
 /// The battle backgrounds, one landscape per band of ten levels (meadow, desert, snow, volcano, night,
-/// castle) plus the event festival. Each is 36 × 14 world units, centred on its position: a sky, far and
-/// near layers and a flat field in the lower third where the troops stand (ground line at y = 4.5).
+/// castle) plus the event festival. Each is 36 × 14 world units above its ground's foot and <see cref="Floor"/>
+/// more below it: a sky, far and near layers and a flat field in the lower third where the troops stand
+/// (ground line at y = 4.5), whose dark front strip runs on down the floor.
 /// </summary>
 internal static class BackgroundArt
 {
     public const float Width = 36f;
     public const float Height = 14f;
     public const float Horizon = 6.2f;
+
+    /// <summary>Ground below the picture's foot, for the taller view at 4:3 (it reached 1.3 units below the foot).</summary>
+    public const float Floor = 1.6f;
 
     public static IEnumerable<Sprite> All()
     {
@@ -26,7 +30,7 @@ internal static class BackgroundArt
 
     private static Sprite Meadow()
     {
-        var c = new SceneryCanvas(Width, Height).Sky(Ink.Hex("#5DB3F0"), Ink.Hex("#CDEBFA"), Horizon);
+        var c = new SceneryCanvas(Width, Height, Floor).Sky(Ink.Hex("#5DB3F0"), Ink.Hex("#CDEBFA"), Horizon);
         c.Oval(27f, 11.2f, 1.3f, 1.3f, Ink.Hex("#FFF3B0")).Oval(27f, 11.2f, 1f, 1f, Ink.Hex("#FFE066"));
         Clouds(c, Color.white);
         c.Poly(Ink.Hex("#9CC7D8"), 0f, Horizon, 8f, 10f, 15f, Horizon).Poly(Ink.Hex("#A9D0DE"), 10f, Horizon, 19f, 9.2f, 27f, Horizon).Poly(Ink.Hex("#9CC7D8"), 22f, Horizon, 31f, 10.4f, 36f, Horizon);
@@ -39,7 +43,7 @@ internal static class BackgroundArt
 
     private static Sprite Desert()
     {
-        var c = new SceneryCanvas(Width, Height).Sky(Ink.Hex("#F2A65A"), Ink.Hex("#FFE4B0"), Horizon);
+        var c = new SceneryCanvas(Width, Height, Floor).Sky(Ink.Hex("#F2A65A"), Ink.Hex("#FFE4B0"), Horizon);
         c.Oval(9f, 10.5f, 1.6f, 1.6f, Ink.Hex("#FFF1C8"));
         c.Poly(Ink.Hex("#E3A866"), 3f, Horizon, 7f, 9.6f, 11f, Horizon).Poly(Ink.Hex("#D99A5A"), 6f, Horizon, 9f, 8.4f, 12f, Horizon);
         c.Poly(Ink.Hex("#E8B070"), 25f, Horizon, 29f, 9f, 33f, Horizon);
@@ -56,7 +60,7 @@ internal static class BackgroundArt
 
     private static Sprite Snow()
     {
-        var c = new SceneryCanvas(Width, Height).Sky(Ink.Hex("#8FB8E0"), Ink.Hex("#E4F0FA"), Horizon);
+        var c = new SceneryCanvas(Width, Height, Floor).Sky(Ink.Hex("#8FB8E0"), Ink.Hex("#E4F0FA"), Horizon);
         Clouds(c, Ink.Hex("#F4F8FC"));
         foreach (var (x, h) in new[] { (4f, 10.5f), (13f, 9.4f), (22f, 11f), (31f, 9.8f) })
         {
@@ -77,7 +81,7 @@ internal static class BackgroundArt
 
     private static Sprite Volcano()
     {
-        var c = new SceneryCanvas(Width, Height).Sky(Ink.Hex("#3A1E2E"), Ink.Hex("#C2543A"), Horizon);
+        var c = new SceneryCanvas(Width, Height, Floor).Sky(Ink.Hex("#3A1E2E"), Ink.Hex("#C2543A"), Horizon);
         c.Poly(Ink.Hex("#4A2A30"), 10f, Horizon, 17f, 11.5f, 19f, 11.5f, 26f, Horizon);
         c.Poly(Ink.Hex("#FF8A3A"), 16.6f, 11.5f, 19.4f, 11.5f, 18.7f, 10.5f, 17.3f, 10.5f);
         c.Poly(Ink.Hex("#FF6A2A"), 17.4f, 10.6f, 18.6f, 10.6f, 19.6f, 7f, 18.6f, 6.6f);
@@ -97,7 +101,7 @@ internal static class BackgroundArt
 
     private static Sprite Night()
     {
-        var c = new SceneryCanvas(Width, Height).Sky(Ink.Hex("#141A3A"), Ink.Hex("#3A4A80"), Horizon);
+        var c = new SceneryCanvas(Width, Height, Floor).Sky(Ink.Hex("#141A3A"), Ink.Hex("#3A4A80"), Horizon);
         foreach (var (x, y, r) in new[] { (3f, 12f, 0.08f), (7f, 10.5f, 0.06f), (11f, 13f, 0.09f), (15f, 11f, 0.05f), (19f, 12.6f, 0.07f), (23f, 10.4f, 0.06f), (29f, 13.1f, 0.08f), (33f, 11.2f, 0.06f), (5f, 8.6f, 0.05f), (25f, 8.8f, 0.05f), (14f, 9.2f, 0.05f) })
         {
             c.Oval(x, y, r, r, Ink.Hex("#FFF8D0"));
@@ -118,7 +122,7 @@ internal static class BackgroundArt
 
     private static Sprite Castle()
     {
-        var c = new SceneryCanvas(Width, Height).Sky(Ink.Hex("#7FA8D8"), Ink.Hex("#F2D6C0"), Horizon);
+        var c = new SceneryCanvas(Width, Height, Floor).Sky(Ink.Hex("#7FA8D8"), Ink.Hex("#F2D6C0"), Horizon);
         Clouds(c, Ink.Hex("#FFF4EC"));
         var stone = Ink.Hex("#A8A4B8");
         var deep = Ink.Hex("#8A8598");
@@ -148,7 +152,7 @@ internal static class BackgroundArt
     /// <summary>The event season: a dusk festival with lanterns and bunting.</summary>
     public static Sprite Event()
     {
-        var c = new SceneryCanvas(Width, Height).Sky(Ink.Hex("#4A2A7A"), Ink.Hex("#F28AA0"), Horizon);
+        var c = new SceneryCanvas(Width, Height, Floor).Sky(Ink.Hex("#4A2A7A"), Ink.Hex("#F28AA0"), Horizon);
         foreach (var (x, y) in new[] { (6f, 12f), (12f, 10.8f), (20f, 12.4f), (27f, 11f), (32f, 12.6f) })
         {
             c.Oval(x, y, 0.9f, 0.9f, Ink.Hex("#FFE06633"));
@@ -182,7 +186,7 @@ internal static class BackgroundArt
     private static void Field(SceneryCanvas c, Color field, Color dark, Color rim)
     {
         c.Rect(0f, 0f, Width, 4.9f, field);
-        c.Rect(0f, 0f, Width, 1.2f, dark);
+        c.Rect(0f, -Floor, Width, 1.2f + Floor, dark);
         c.Rect(0f, 4.6f, Width, 0.35f, rim);
         foreach (var x in new[] { 2f, 9.5f, 16f, 23f, 29.5f, 34.5f })
         {

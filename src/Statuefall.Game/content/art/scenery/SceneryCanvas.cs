@@ -4,29 +4,41 @@ using Statuefall.Engine.Rendering;
 
 namespace Statuefall.Game.Content.Art.Scenery;
 
-/// <summary>Draws a large sprite in world units (x right, y up from its bottom-left) instead of unit-box fractions.</summary>
+/// <summary>
+/// Draws a large sprite in world units (x right, y up from y = 0) instead of unit-box fractions. The picture
+/// reaches <see cref="floor"/> units below y = 0, so ground can run on under a scene drawn from y = 0.
+/// </summary>
 internal sealed class SceneryCanvas
 {
     private readonly List<Shape> shapes = new(96);
 
-    public SceneryCanvas(float width, float height)
+    public SceneryCanvas(float width, float height, float floor = 0f)
     {
         this.width = width;
         this.height = height;
+        this.floor = floor;
     }
 
     public float width { get; }
 
+    /// <summary>The top edge's y.</summary>
     public float height { get; }
+
+    /// <summary>How far the picture reaches below y = 0.</summary>
+    public float floor { get; }
+
+    private float tall => height + floor;
+
+    private float Y(float y) => (y + floor) / tall;
 
     /// <summary>Outline thickness in world units (0 for none) for shapes added from now on.</summary>
     public float line;
 
     public SceneryCanvas Rect(float x, float y, float w, float h, Color c, float radius = 0f) =>
-        Add(Ink.Rect(x / width, y / height, w / width, h / height, c, radius, line / height));
+        Add(Ink.Rect(x / width, Y(y), w / width, h / tall, c, radius, line / tall));
 
     public SceneryCanvas Oval(float cx, float cy, float rx, float ry, Color c) =>
-        Add(Ink.Oval(cx / width, cy / height, rx / width, ry / height, c, line / height));
+        Add(Ink.Oval(cx / width, Y(cy), rx / width, ry / tall, c, line / tall));
 
     public SceneryCanvas Poly(Color c, params float[] xy)
     {
@@ -34,14 +46,14 @@ internal sealed class SceneryCanvas
         for (var i = 0; i < xy.Length; i += 2)
         {
             scaled[i] = xy[i] / width;
-            scaled[i + 1] = xy[i + 1] / height;
+            scaled[i + 1] = Y(xy[i + 1]);
         }
 
-        return Add(Ink.Poly(c, line / height, scaled));
+        return Add(Ink.Poly(c, line / tall, scaled));
     }
 
     public SceneryCanvas Stroke(float x0, float y0, float x1, float y1, float thickness, Color c) =>
-        Add(Ink.Stroke(x0 / width, y0 / height, x1 / width, y1 / height, thickness / height, c, line / height));
+        Add(Ink.Stroke(x0 / width, Y(y0), x1 / width, Y(y1), thickness / tall, c, line / tall));
 
     /// <summary>Horizontal bands from <paramref name="top"/> at the top edge to <paramref name="bottom"/> at <paramref name="y0"/>.</summary>
     public SceneryCanvas Sky(Color top, Color bottom, float y0, int bands = 6)
@@ -59,7 +71,7 @@ internal sealed class SceneryCanvas
     }
 
     public SceneryCanvas Regular(float cx, float cy, float r, int sides, Color c) =>
-        Add(Ink.Regular(cx / width, cy / height, r / width, r / height, sides, 0f, c, line / height));
+        Add(Ink.Regular(cx / width, Y(cy), r / width, r / tall, sides, 0f, c, line / tall));
 
     /// <summary>A rounded tree: trunk and two or three leafy blobs.</summary>
     public SceneryCanvas Tree(float x, float y, float size, Color leaves)
@@ -94,5 +106,5 @@ internal sealed class SceneryCanvas
         return this;
     }
 
-    public Sprite ToSprite(string name) => new(name, new Vector2(width, height), [.. shapes]);
+    public Sprite ToSprite(string name) => new(name, new Vector2(width, tall), [.. shapes]);
 }
