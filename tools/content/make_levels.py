@@ -51,6 +51,17 @@ def wanted_win_rate(level):
     return min(0.99, base + kind)
 
 
+# The calibration misses what a losing player does (grinds gold and chests and comes back stronger), so later
+# levels measure easier than sized: RAMP strengthens the enemy a little more with each level, up to 1 + RAMP at
+# level 99. The bosses that measured no harder than their neighbours get a factor of their own (BOSS_FACTOR).
+RAMP = 0.12
+BOSS_FACTOR = {10: 1.25, 20: 1.05, 60: 1.1, 70: 1.3}
+
+
+def ramp(level):
+    return (1.0 + RAMP * max(0, level - 3) / 96.0) * BOSS_FACTOR.get(level, 1.0)
+
+
 # An enemy of EVEN times a player's strength beats that player about every other battle (from balance reports).
 EVEN = 1.2
 
@@ -188,7 +199,7 @@ def main():
 
     lines, bosses = [], []
     for level in range(LEVELS):
-        target = targets[level] * corrections[level]
+        target = targets[level] * corrections[level] * ramp(level)
         boss = None
         boss_s = 0.0
         if level >= 10 and level % 10 == 0:
