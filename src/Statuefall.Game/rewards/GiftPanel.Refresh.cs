@@ -44,10 +44,8 @@ public sealed partial class GiftPanel
     {
         autoRefresh = false;
         AudioManager.Instance?.PlaySoundButton();
-        if (Config.GEM >= RefreshPrice)
+        if (GemSpending.TrySpend(RefreshPrice, "refreshGift"))
         {
-            Config.GEM -= RefreshPrice;
-            RemoteServicesManager.Instance?.LogSpendGem(RefreshPrice, "refreshGift");
             RefreshGiftCallback(ADS_CALLBACK_STATE.SUCCESS);
             return;
         }

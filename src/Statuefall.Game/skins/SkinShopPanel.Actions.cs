@@ -23,14 +23,12 @@ public sealed partial class SkinShopPanel
             return;
         }
 
-        if (Config.GEM < skinInfo.price)
+        if (!GemSpending.TrySpend(skinInfo.price, "buySkin"))
         {
             Notices.Show(InsufficientGem);
             return;
         }
 
-        Config.GEM -= skinInfo.price;
-        RemoteServicesManager.Instance?.LogSpendGem(skinInfo.price, "buySkin");
         Config.BuyHeroSkin(skinInfo.id, true);
         EquipSkin(skinInfo);
     }
@@ -44,14 +42,12 @@ public sealed partial class SkinShopPanel
             return;
         }
 
-        if (Config.GEM < skinInfo.price)
+        if (!GemSpending.TrySpend(skinInfo.price, "buyStatue"))
         {
             Notices.Show(InsufficientGem);
             return;
         }
 
-        Config.GEM -= skinInfo.price;
-        RemoteServicesManager.Instance?.LogSpendGem(skinInfo.price, "buyStatue");
         Config.BuyStatueSkin(skinInfo.id, true);
         EquipStatueSkin(skinInfo);
     }
