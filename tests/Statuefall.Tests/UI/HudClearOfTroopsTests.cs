@@ -16,6 +16,7 @@ public sealed class HudClearOfTroopsTests
     [InlineData(800, 600)]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
     public void No_part_of_the_strategy_HUD_stands_over_a_troop_on_screen(int width, int height)
     {
         using var level = new LevelHost(9, FullArmy);
@@ -40,6 +41,9 @@ public sealed class HudClearOfTroopsTests
             .Where(t => t.rect.Overlaps(screen))
             .ToList();
 
+        Assert.Contains(hud, h => h.Path.Contains("BottomRightCorner/Chest/", StringComparison.Ordinal));
+        Assert.Contains(hud, h => h.Path.Contains("TowerBtn/", StringComparison.Ordinal));
+        Assert.Contains(troops, t => t.Path.StartsWith("TeamB/Slot9/", StringComparison.Ordinal));
         var covered = troops.SelectMany(t => hud.Where(h => h.rect.Overlaps(t.rect)).Select(h => $"{h.Path} {h.rect} over {t.Path} {t.rect}")).ToList();
         Assert.True(covered.Count == 0, string.Join("\n", covered.Take(8)));
     }
