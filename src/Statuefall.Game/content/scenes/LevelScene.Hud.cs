@@ -32,7 +32,9 @@ public static partial class LevelScene
     /// control along the top, the chest and the tower door under them (the chest's centre 290 below the top).
     /// </summary>
     private const float TopRowY = -90f;
+    private const float ChestCornerX = -330f;
     private const float ChestCornerY = 1080f - 290f - FooterLift;
+    private const float ChestCornerSize = 200f;
 
     /// <summary>
     /// The canvas with the strategy HUD; the UI shell (panel manager, wallet, battle HUD and level-end
@@ -115,12 +117,14 @@ public static partial class LevelScene
 
         // Under the hero's portrait, beside the tower door, clear of the enemy's rows. Its own slide takes it out
         // to the right with its neighbours, not down across the field with the footer.
-        var chestCorner = Rect("BottomRightCorner", footer, new Vector2(1f, 0.5f), new Vector2(-330f, ChestCornerY), new Vector2(200f, 200f));
+        var chestCorner = Rect("BottomRightCorner", footer, new Vector2(1f, 0.5f), new Vector2(ChestCornerX, ChestCornerY), new Vector2(ChestCornerSize, ChestCornerSize));
         BuildChest(chestCorner);
         Slides(chestCorner, UIAnimation.Animation.Right);
 
         var buy = Rect("Buy", footer, new Vector2(0.5f, 0.5f), new Vector2(-90f, ButtonRowY), new Vector2(1100f, 200f));
-        footer.AddComponent<HudFit>().buyRow = buy.GetComponent<RectTransform>();
+        var fit = footer.AddComponent<HudFit>();
+        fit.buyRow = buy.GetComponent<RectTransform>();
+        fit.chestRoom = -ChestCornerX + (ChestCornerSize / 2f);
         (ui.warriorBtn, ui.warriorAdBtn) = BuyButton(buy, "Warrior", Troop.Class.Warrior, -405f);
         (ui.archerBtn, ui.archerAdBtn) = BuyButton(buy, "Archer", Troop.Class.Archer, -135f);
         (ui.guardianBtn, ui.guardianAdBtn) = BuyButton(buy, "Guardian", Troop.Class.Guardian, 135f);
