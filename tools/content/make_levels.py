@@ -1,13 +1,17 @@
 #!/usr/bin/env python3
-"""Writes the shipped level text and boss text from a balance report on the shipped levels and a wanted curve.
+"""Writes the shipped level text and boss text from a balance report and a wanted curve.
 
-    python3 tools/content/make_levels.py [--calibration tools/content/calibration.csv]
+    python3 tools/content/make_levels.py                      # the shipped texts from the files below
+    python3 tools/content/make_levels.py --fit DIR...         # fit the win curve on reports (prints SLOPE, OFFSET)
+    python3 tools/content/make_levels.py --tune REPORT...     # move the correction line toward the wanted curve
+    python3 tools/content/make_levels.py --search DIR...      # move the levels that miss their wanted win rate
 
-The calibration is a balance report's battles.csv: every battle with the strength of both armies as it
-started, and whether the player won. From it the generator learns how the win rate follows the ratio of the
-two strengths (one logistic curve, with an offset per kind of level) and how strong each run stood as it
-arrived at each level; it then sizes each level's enemy so that the arriving runs win it at the wanted rate,
-and fills the enemy's slots to that strength. docs/content.md explains the method.
+calibration.csv is a balance report's battles.csv: every battle with the strength of both armies as it started,
+the player's troops and whether the player won. From it the generator takes how strong each run stood, and with
+which troops, as it arrived at each level. Each level's enemy is then built like those players' armies and sized
+so that, by the win curve fitted on reports (SLOPE, OFFSET), the arriving runs win it at the wanted rate, moved
+by corrections.csv (a smooth line, a shift per kind of level, and each level's own shift). A DIR is a report's
+folder with the levels.txt and boss_stats.txt it was made on copied into it. docs/content.md explains the method.
 """
 import argparse
 import csv
@@ -35,16 +39,11 @@ def rnd(x):
     return int(math.floor(x + 0.5)) if x - math.floor(x) != 0.5 else int(round(x))
 
 
-# How much a troop of each class weighs in battle beside its measure (fitted on reports, see docs/content.md):
-# a mage's strike chains to a second opponent and a guardian holds the line, an archer falls fast.
-WEIGHT = {'W': 1.0, 'A': 1.0, 'G': 1.0, 'M': 1.0}
-
-
 def unit(letter, level):
-    """A troop's part of its army's strength: the square root of hit points x damage x attacks per second, as the
-    balance report measures it, times its class's weight."""
+    """A troop's part of its army's strength, as the balance report measures it: the square root of hit points
+    x damage x attacks per second."""
     hp, dmg, speed = CLASSES[letter]
-    return WEIGHT[letter] * math.sqrt(rnd(hp * 2.5 ** level) * rnd(dmg * 2.2 ** level) * speed)
+    return math.sqrt(rnd(hp * 2.5 ** level) * rnd(dmg * 2.2 ** level) * speed)
 
 
 def kind(level):
@@ -68,11 +67,6 @@ def wanted_win_rate(level):
         return 1.0
     base = FIRST_RATE - (FIRST_RATE - LAST_RATE) * (level - 3) / 96.0
     return base - (BOSS_DIP if kind(level) == 'boss' else 0.0)
-
-
-# The first sizing of mirrored armies: EVEN x the (1 - wanted) quantile of the arriving players' strengths.
-MIRROR_FIRST = False
-EVEN = 1.0
 
 
 def sigmoid(x):
@@ -227,11 +221,11 @@ def save_corrections(c):
         f.write('name,shift\n' + ''.join('%s,%.4f\n' % (n, c[n]) for n in sorted(c, key=lambda n: (order(n), n))))
 
 
-def search(corrections, folders):
+def search(corrections, folders, tolerance):
     """A level's make-up (which row a troop stands in, which class meets which) weighs more in battle than any
     measure of strength: within a level the weakest and the strongest arriving runs win about alike, and a level
     one troop away from its neighbour can play far harder. So after the line, each level that misses its wanted
-    win rate by more than SEARCH_TOLERANCE moves its own shift toward it (and so its make-up), report by report;
+    win rate by more than the tolerance moves its own shift toward it (and so its make-up), report by report;
     a level within the tolerance keeps its army. The folders hold reports (levels.csv with the levels.txt they
     were made on), newest first; a level's rate is the mean over the newest reports that met the same army, so a
     level that is right is not moved by one unlucky report."""
@@ -251,9 +245,9 @@ def search(corrections, folders):
             continue
         error = logit(min(0.97, max(0.05, rate[level]))) - logit(min(0.97, want))
         # too hard moves at once (a wall stops every run behind it); too easy moves in small steps
-        if rate[level] < want - SEARCH_TOLERANCE:
+        if rate[level] < want - tolerance:
             move[level] = -min(TUNE_STEP, max(SEARCH_STEP, -error / TUNE_SLOPE))
-        elif rate[level] > want + SEARCH_TOLERANCE:
+        elif rate[level] > want + tolerance:
             move[level] = SEARCH_STEP
     # a drop past SEARCH_DROP from the plain level before: the lower one moves, unless it is nearer its wanted rate
     plain = [l for l in sorted(rate) if l >= 3 and kind(l) != 'boss']
@@ -263,6 +257,16 @@ def search(corrections, folders):
                 move[after] = min(move.get(after, 0.0), -SEARCH_STEP)
             else:
                 move[before] = max(move.get(before, 0.0), SEARCH_STEP)
+    # a level that stopped a run (fewer runs reached the next one) is a wall: it gets easier at once
+    reached = {level: int(r['runs_reached']) for level, r in reports[0].items()}
+    for level in rate:
+        if 3 <= level < LEVELS - 1 and reached.get(level + 1, 0) < reached[level]:
+            move[level] = min(move.get(level, 0.0), -TUNE_STEP)
+    # a boss level not clearly below its neighbours gets harder
+    for level in rate:
+        near = [rate[n] for n in (level - 1, level + 1) if n in rate]
+        if kind(level) == 'boss' and near and rate[level] > sum(near) / len(near) - BOSS_MARGIN:
+            move[level] = max(move.get(level, 0.0), SEARCH_STEP)
     for level, step in move.items():
         out[str(level)] = out.get(str(level), 0.0) + step
     save_corrections(out)
@@ -276,10 +280,12 @@ def read_lines(path):
 
 SEARCH_TOLERANCE = 0.12
 SEARCH_DROP = 0.3
+BOSS_MARGIN = 0.05
 SEARCH_STEP = 0.04
 
 
-# The fit of reports on levels from easy to walls (see docs/content.md), written here so the levels can be made again.
+# The win curve fitted (--fit) on a report of armies built like the players', written here so the levels can be made
+# again: P(win) = sigmoid(OFFSET[kind] - SLOPE x log(enemy / player strength)).
 SLOPE = 4.08
 OFFSET = {'plain': 0.89, 'boss': 1.20, 'lightning': 1.99, 'rescue': 0.72}
 
@@ -328,11 +334,6 @@ def enemy_strength(players, offset, slope, rate):
         won = sum(sigmoid(offset - slope * (mid - math.log(p))) for p in players) / len(players)
         lo, hi = (mid, hi) if won > rate else (lo, mid)
     return math.exp((lo + hi) / 2)
-
-
-def army_size(level):
-    """How many troops the enemy fields: a few at first, fourteen from level 55."""
-    return max(2, min(SLOTS - 1, 3 + level // 5))
 
 
 def army(level, target, boss_s, shape):
@@ -395,21 +396,20 @@ def main():
     ap.add_argument('--calibration', default=os.path.join(HERE, 'calibration.csv'))
     ap.add_argument('--fit', nargs='+', metavar='FOLDER', help='folders of a report (battles.csv) and the texts it was made on: fit the win curve on them instead of SLOPE and OFFSET')
     ap.add_argument('--search', nargs='+', metavar='FOLDER', help="folders of balance reports with the levels.txt they were made on, newest first (the newest on the shipped levels): move each level that misses its wanted win rate")
+    ap.add_argument('--tolerance', type=float, default=SEARCH_TOLERANCE, help='how far a level may miss its wanted win rate before --search moves it')
     ap.add_argument('--tune', nargs='+', metavar='REPORT', help="balance reports' levels.csv made on the shipped levels: move the correction toward the wanted curve")
     a = ap.parse_args()
     offsets, slope = fit(a.fit) if a.fit else (OFFSET, SLOPE)
     corrections = tune(load_corrections(), a.tune) if a.tune else load_corrections()
     if a.search:
-        corrections = search(corrections, a.search)
+        corrections = search(corrections, a.search, a.tolerance)
     players = arrivals(read_csv(a.calibration))
     print('fit: slope %.2f, offsets %s' % (slope, ', '.join('%s %.2f' % (k, offsets[k]) for k in KINDS)))
 
     lines, bosses = [], []
     for level in range(LEVELS):
-        if MIRROR_FIRST:
-            target = EVEN * quantile([p for p, _ in players[level]], 1.0 - wanted_win_rate(level)) * math.exp(shift_at(corrections, level))
-        else:
-            target = enemy_strength([p for p, _ in players[level]], offsets[kind(level)], slope, wanted_win_rate(level)) * math.exp(shift_at(corrections, level))
+        target = enemy_strength([p for p, _ in players[level]], offsets[kind(level)], slope, wanted_win_rate(level))
+        target *= math.exp(shift_at(corrections, level))
         boss = None
         boss_s = 0.0
         if kind(level) == 'boss':
