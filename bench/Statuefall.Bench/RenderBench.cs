@@ -99,7 +99,7 @@ internal static class RenderBench
         host.Run();
         var sorted = times.Sorted();
         var median = Percentiles.Of(sorted, 0.5);
-        Console.WriteLine($"  {what}   median {median:0.00} ms   p99 {Percentiles.Of(sorted, 0.99):0.00} ms   max {sorted[^1]:0.00} ms   ({sorted.Length} frames, {times.bytesPerFrame:0.0} managed bytes per frame)");
+        Console.WriteLine($"  {what}   median {median:0.00} ms   p99 {Percentiles.Of(sorted, 0.99):0.00} ms   max {sorted[^1]:0.00} ms   ({sorted.Length} frames, {times.bytesPerFrame:0.0} managed bytes per frame, CPU {times.cpuMillisecondsPerFrame:0.0} ms per frame)");
         return median;
     }
 
