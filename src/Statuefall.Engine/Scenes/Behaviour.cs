@@ -38,6 +38,8 @@ public abstract class Behaviour
     /// </summary>
     public CancellationToken destroyCancellationToken => destroyed ? Ended : (lifetime ??= new CancellationTokenSource()).Token;
 
+    internal bool attached => owner is not null;
+
     internal bool awoken { get; set; }
 
     internal bool started { get; set; }
@@ -162,6 +164,27 @@ public abstract class Behaviour
     /// <summary>Called on a fresh clone after every reference into the cloned tree was remapped.</summary>
     protected internal virtual void OnCloned(Behaviour template, CloneMap map)
     {
+    }
+
+    /// <summary>Writes a setting the UI pass reads; a change marks the UI for the next pass.</summary>
+    internal void SetForUI<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+        {
+            return;
+        }
+
+        field = value;
+        MarkUIChanged();
+    }
+
+    /// <summary>Marks the UI for the next pass when this behaviour sits on a UI object.</summary>
+    internal void MarkUIChanged()
+    {
+        if (owner is not null)
+        {
+            UI.UISystem.Changed(owner);
+        }
     }
 
     /// <summary>Cancels what waits on this behaviour's life; the destroyer calls it once the behaviour is destroyed.</summary>

@@ -10,6 +10,13 @@ namespace Statuefall.Engine.UI;
 /// that hands each graphic what the tree above decides (group alpha and raycast blocking, mask clipping,
 /// button tints) and lists it. The list is the renderer's draw order and, read backwards, the raycast order.
 /// It runs before pointer routing and again after LateUpdate, so the renderer sees this frame's state.
+/// <para>
+/// Everything the pass reads marks the UI dirty when it changes (activity, parents and sibling order, rect
+/// and transform values of UI objects, behaviours enabled or destroyed, the layout, group, mask, button and
+/// canvas settings, label sizes under a fitter); a pass over an unchanged UI would write what is already
+/// there, so it is skipped. What the renderer reads straight from a graphic (colour, sprite, fill, text)
+/// needs no pass. A pass that moves something marks the UI again, so layouts settle over frames as before.
+/// </para>
 /// </summary>
 public sealed class UISystem
 {
@@ -18,6 +25,7 @@ public sealed class UISystem
     private readonly List<Graphic> drawList = [];
     private int screenWidth;
     private int screenHeight;
+    private bool dirty = true;
 
     internal UISystem(GameEngine engine) => this.engine = engine;
 
@@ -27,11 +35,22 @@ public sealed class UISystem
     /// <summary>Every visible graphic of the last pass, back to front.</summary>
     public IReadOnlyList<Graphic> DrawList => drawList;
 
+    /// <summary>Passes that laid out and listed the UI since the engine started (skipped ones do not count).</summary>
+    public long passes { get; private set; }
+
     /// <summary>Lays out and lists the UI now (a builder that needs arranged positions in the same frame may call it).</summary>
     public void Refresh()
     {
         var screen = engine.Screen;
         var resized = screen.width != screenWidth || screen.height != screenHeight;
+        if (!dirty && !resized)
+        {
+            return;
+        }
+
+        // Cleared first: what this pass itself moves marks the next one.
+        dirty = false;
+        passes++;
         screenWidth = screen.width;
         screenHeight = screen.height;
         SortCanvases();
@@ -75,15 +94,42 @@ public sealed class UISystem
         return null;
     }
 
+    /// <summary>Something the next pass reads has changed.</summary>
+    internal void MarkDirty() => dirty = true;
+
+    /// <summary>Marks the UI dirty when <paramref name="o"/> is a UI object (its rect drives its transform).</summary>
+    internal static void Changed(SceneObject o)
+    {
+        if (o.transform.driver is not null)
+        {
+            o.engine.UI.dirty = true;
+        }
+    }
+
+    /// <summary>Marks the UI dirty when <paramref name="o"/> joins or leaves a parent, or moves among siblings, in a UI tree.</summary>
+    internal static void PlaceChanged(SceneObject o)
+    {
+        if (o.transform.driver is not null || o.parent?.transform.driver is not null)
+        {
+            o.engine.UI.dirty = true;
+        }
+    }
+
     internal void Register(Canvas canvas)
     {
         if (!canvases.Contains(canvas))
         {
             canvases.Add(canvas);
         }
+
+        dirty = true;
     }
 
-    internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
+    internal void Unregister(Canvas canvas)
+    {
+        canvases.Remove(canvas);
+        dirty = true;
+    }
 
     /// <summary>Children first, so a parent fits and arranges around sizes its children already settled.</summary>
     private static void Layout(SceneObject o, bool isRoot)
