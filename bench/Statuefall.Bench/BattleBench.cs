@@ -133,8 +133,9 @@ internal static class BattleBench
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             frames++;
 
-            // Steady: the armies have met and nobody has fallen yet (deaths spawn effects and end targets).
-            if (frames > 120 && field.friendlies.Count + field.enemies.Count == sides)
+            // Steady: the armies have met and nobody has fallen yet (deaths spawn effects and end targets). A troop
+            // that fell this frame may still be listed, so the count is of the living.
+            if (frames > 120 && Alive(field.friendlies) + Alive(field.enemies) == sides)
             {
                 steadyBytes += bytes;
                 steadyFrames++;
@@ -150,6 +151,17 @@ internal static class BattleBench
         }
 
         return new Result(frames, realSeconds, steadyBytes, steadyFrames, worstSteady, battleBytes, playerWon == true);
+    }
+
+    private static int Alive(List<Troop> troops)
+    {
+        var alive = 0;
+        for (var i = 0; i < troops.Count; i++)
+        {
+            alive += troops[i].isDead ? 0 : 1;
+        }
+
+        return alive;
     }
 
     /// <summary>Level 1 (no lightning, rescue or chest) with an enemy line of level-9 troops.</summary>
