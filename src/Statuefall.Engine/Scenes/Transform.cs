@@ -220,10 +220,7 @@ public sealed class Transform
     internal void Changed()
     {
         MarkDirty();
-        if (driver is not null)
-        {
-            gameObject.engine.UI.MarkDirty();
-        }
+        UI.UISystem.Changed(gameObject);
     }
 
     internal void MarkDirty()

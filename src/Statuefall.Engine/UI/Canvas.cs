@@ -29,6 +29,12 @@ public sealed class Canvas : Behaviour
         set => SetForUI(ref referenceResolutionValue, value);
     }
 
+    /// <summary>Something this canvas's pass reads changed since its last pass.</summary>
+    internal bool uiDirty { get; set; } = true;
+
+    /// <summary>The graphics this canvas's last pass listed, back to front.</summary>
+    internal List<Graphic> listed { get; } = [];
+
     public RectTransform rectTransform => GetComponent<RectTransform>() ?? gameObject.AddComponent<RectTransform>();
 
     /// <summary>Screen pixels per canvas unit.</summary>

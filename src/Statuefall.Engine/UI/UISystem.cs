@@ -11,11 +11,14 @@ namespace Statuefall.Engine.UI;
 /// button tints) and lists it. The list is the renderer's draw order and, read backwards, the raycast order.
 /// It runs before pointer routing and again after LateUpdate, so the renderer sees this frame's state.
 /// <para>
-/// Everything the pass reads marks the UI dirty when it changes (activity, parents and sibling order, rect
-/// and transform values of UI objects, behaviours enabled or destroyed, the layout, group, mask, button and
-/// canvas settings, label sizes under a fitter); a pass over an unchanged UI would write what is already
-/// there, so it is skipped. What the renderer reads straight from a graphic (colour, sprite, fill, text)
-/// needs no pass. A pass that moves something marks the UI again, so layouts settle over frames as before.
+/// Everything the pass reads marks the canvas it belongs to when it changes (activity, parents and sibling
+/// order, rect and transform values of UI objects, behaviours enabled or destroyed, the layout, group, mask,
+/// button and canvas settings, label sizes under a fitter). Only marked canvases are laid out and listed again;
+/// the others keep the list their last pass made, since a pass over an unchanged tree would write what is
+/// already there. What the renderer reads straight from a graphic (colour, sprite, fill, text) needs no pass.
+/// A pass that moves something marks its canvas again, so layouts settle over frames as before. A resize, a
+/// new text measurer, a canvas enabled or disabled, a change outside any enabled root canvas, or a canvas
+/// nested in another's tree (whose place the outer tree decides) makes every canvas pass again.
 /// </para>
 /// </summary>
 public sealed class UISystem
@@ -25,7 +28,10 @@ public sealed class UISystem
     private readonly List<Graphic> drawList = [];
     private int screenWidth;
     private int screenHeight;
-    private bool dirty = true;
+
+    // Every canvas must pass again; else only those marked (any marked says whether one is).
+    private bool allDirty = true;
+    private bool anyDirty;
 
     internal UISystem(GameEngine engine) => this.engine = engine;
 
@@ -43,28 +49,37 @@ public sealed class UISystem
     {
         var screen = engine.Screen;
         var resized = screen.width != screenWidth || screen.height != screenHeight;
-        if (!dirty && !resized)
+        if (!allDirty && !anyDirty && !resized)
         {
             return;
         }
 
         // Cleared first: what this pass itself moves marks the next one.
-        dirty = false;
+        var nested = SortCanvases();
+        var all = allDirty || resized || nested;
+        allDirty = false;
+        anyDirty = false;
         passes++;
         screenWidth = screen.width;
         screenHeight = screen.height;
-        SortCanvases();
         drawList.Clear();
         for (var i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
-            if (resized)
+            if (all || canvas.uiDirty)
             {
-                canvas.transform.MarkDirty();
+                canvas.uiDirty = false;
+                if (resized)
+                {
+                    canvas.transform.MarkDirty();
+                }
+
+                canvas.listed.Clear();
+                Layout(canvas.gameObject, isRoot: true);
+                Collect(canvas.gameObject, canvas, canvas.listed, 1f, true, true, null, isRoot: true);
             }
 
-            Layout(canvas.gameObject, isRoot: true);
-            Collect(canvas.gameObject, canvas, 1f, true, true, null, isRoot: true);
+            drawList.AddRange(canvas.listed);
         }
     }
 
@@ -94,24 +109,43 @@ public sealed class UISystem
         return null;
     }
 
-    /// <summary>Something the next pass reads has changed.</summary>
-    internal void MarkDirty() => dirty = true;
+    /// <summary>Something every canvas's pass reads has changed.</summary>
+    internal void MarkDirty() => allDirty = true;
 
-    /// <summary>Marks the UI dirty when <paramref name="o"/> is a UI object (its rect drives its transform).</summary>
+    /// <summary>Marks the canvas of <paramref name="o"/> when it is a UI object (its rect drives its transform).</summary>
     internal static void Changed(SceneObject o)
     {
         if (o.transform.driver is not null)
         {
-            o.engine.UI.dirty = true;
+            o.engine.UI.MarkCanvasOf(o);
         }
     }
 
-    /// <summary>Marks the UI dirty when <paramref name="o"/> joins or leaves a parent, or moves among siblings, in a UI tree.</summary>
+    /// <summary>Marks the canvas of <paramref name="o"/> when it joins or leaves a parent, or moves among siblings, in a UI tree.</summary>
     internal static void PlaceChanged(SceneObject o)
     {
         if (o.transform.driver is not null || o.parent?.transform.driver is not null)
         {
-            o.engine.UI.dirty = true;
+            o.engine.UI.MarkCanvasOf(o);
+        }
+    }
+
+    private void MarkCanvasOf(SceneObject o)
+    {
+        var root = o;
+        while (root.parent is { } p)
+        {
+            root = p;
+        }
+
+        if (root.GetComponent<Canvas>() is { isActiveAndEnabled: true } canvas)
+        {
+            canvas.uiDirty = true;
+            anyDirty = true;
+        }
+        else
+        {
+            allDirty = true;
         }
     }
 
@@ -122,13 +156,13 @@ public sealed class UISystem
             canvases.Add(canvas);
         }
 
-        dirty = true;
+        allDirty = true;
     }
 
     internal void Unregister(Canvas canvas)
     {
         canvases.Remove(canvas);
-        dirty = true;
+        allDirty = true;
     }
 
     /// <summary>Children first, so a parent fits and arranges around sizes its children already settled.</summary>
@@ -168,7 +202,7 @@ public sealed class UISystem
         group?.Arrange();
     }
 
-    private void Collect(SceneObject o, Canvas canvas, float alpha, bool blocks, bool interactable, Rect? clip, bool isRoot)
+    private static void Collect(SceneObject o, Canvas canvas, List<Graphic> listed, float alpha, bool blocks, bool interactable, Rect? clip, bool isRoot)
     {
         if (!(isRoot ? o.activeInHierarchy : o.activeSelf && !o.destroyed))
         {
@@ -212,7 +246,7 @@ public sealed class UISystem
                     g.inheritedAlpha = alpha;
                     g.blocksRaycastsInHierarchy = blocks;
                     g.clipRect = clip;
-                    drawList.Add(g);
+                    listed.Add(g);
                     break;
             }
         }
@@ -220,7 +254,7 @@ public sealed class UISystem
         var kids = o.children;
         for (var i = 0; i < kids.Count; i++)
         {
-            Collect(kids[i], canvas, alpha, blocks, interactable, clip, false);
+            Collect(kids[i], canvas, listed, alpha, blocks, interactable, clip, false);
         }
     }
 
@@ -232,9 +266,10 @@ public sealed class UISystem
         return new Rect(min.X, min.Y, size.X, size.Y);
     }
 
-    /// <summary>Stable insertion sort: equal orders keep the order they were enabled in.</summary>
-    private void SortCanvases()
+    /// <summary>Stable insertion sort: equal orders keep the order they were enabled in. True when a canvas is nested in another's tree.</summary>
+    private bool SortCanvases()
     {
+        var nested = canvases.Count > 0 && canvases[0].gameObject.parent is not null;
         for (var i = 1; i < canvases.Count; i++)
         {
             var c = canvases[i];
@@ -246,6 +281,9 @@ public sealed class UISystem
             }
 
             canvases[j + 1] = c;
+            nested |= c.gameObject.parent is not null;
         }
+
+        return nested;
     }
 }

@@ -82,6 +82,27 @@ public sealed class UIDirtyPassTests
     }
 
     [Fact]
+    public void A_change_in_one_canvas_leaves_the_other_canvas_as_its_last_pass_left_it()
+    {
+        using var host = UiScene.Host();
+        var ui = new Fixture();
+        host.RunFrames(3);
+        var backdrop = (Image)host.Engine.UI.DrawList.First(g => g.name == "Backdrop");
+
+        // A value only a pass writes: overwritten here, it shows whether the other canvas was listed again.
+        backdrop.inheritedAlpha = 0.5f;
+        ui.group.alpha = 0.3f;
+        host.Frame();
+        Assert.Equal(0.5f, backdrop.inheritedAlpha);
+        Assert.Equal(0.3f, ui.picture.inheritedAlpha);
+        Assert.Equal(["Backdrop"], host.Engine.UI.DrawList.Where(g => g.canvas == ui.other).Select(g => g.name));
+
+        backdrop.rectTransform.anchoredPosition += new Vector2(10, 0);
+        host.Frame();
+        Assert.Equal(1f, backdrop.inheritedAlpha);
+    }
+
+    [Fact]
     public void A_layout_that_moves_things_settles_and_then_rests()
     {
         using var host = UiScene.Host();
