@@ -15,6 +15,9 @@ public abstract class Behaviour
 
     private bool enabledFlag = true;
     private SceneObject? owner;
+
+    // An object's scene may change, its engine never does: kept so the many reads of Time a frame are one load.
+    private GameEngine? ownerEngine;
     private CancellationTokenSource? lifetime;
 
     public SceneObject gameObject => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object");
@@ -23,9 +26,9 @@ public abstract class Behaviour
 
     public string name => gameObject.name;
 
-    public GameEngine engine => gameObject.engine;
+    public GameEngine engine => ownerEngine ?? gameObject.engine;
 
-    public GameTime Time => gameObject.engine.Time;
+    public GameTime Time => engine.Time;
 
     /// <summary>True between OnEnable and OnDisable: the object is active in the hierarchy and this is enabled.</summary>
     public bool isActiveAndEnabled { get; internal set; }
@@ -198,6 +201,7 @@ public abstract class Behaviour
     internal void Attach(SceneObject target)
     {
         owner = target;
+        ownerEngine = target.engine;
         hooks = BehaviourHooks.For(GetType());
         Attached();
     }
@@ -206,6 +210,7 @@ public abstract class Behaviour
     {
         var copy = (Behaviour)MemberwiseClone();
         copy.owner = target;
+        copy.ownerEngine = target.engine;
         copy.isActiveAndEnabled = false;
         copy.awoken = false;
         copy.started = false;
