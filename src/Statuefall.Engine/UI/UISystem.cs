@@ -109,6 +109,12 @@ public sealed class UISystem
         return null;
     }
 
+    /// <summary>
+    /// Lays out and lists every canvas in the next pass. For what the engine cannot see change: a text measurer
+    /// whose answers changed (a font face loaded later, say) without a new measurer being set.
+    /// </summary>
+    public void Invalidate() => allDirty = true;
+
     /// <summary>Something every canvas's pass reads has changed.</summary>
     internal void MarkDirty() => allDirty = true;
 

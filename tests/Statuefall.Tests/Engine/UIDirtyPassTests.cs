@@ -73,12 +73,15 @@ public sealed class UIDirtyPassTests
         Assert.True(host.Engine.UI.passes > passes, "the change must mark the UI");
         Assert.NotEqual(before, after);
 
-        // A resize lays out and lists everything; back at the first size it must find what the frame drew.
+        // A full pass over every canvas must find what the frame drew; so must a resize and back.
+        host.Engine.UI.Invalidate();
+        host.Frame();
+        Assert.Equal(after, Snapshot(host));
         host.Engine.Screen.width = 1280;
         host.Frame();
         host.Engine.Screen.width = 1920;
         host.Frame();
-        Assert.Equal(Snapshot(host), after);
+        Assert.Equal(after, Snapshot(host));
     }
 
     [Fact]
