@@ -27,6 +27,10 @@ public sealed partial class UIManagerBased : Behaviour, INoticeBoard
     public readonly Dictionary<Type, BasePanel> mainPanelMap = [];
     public readonly Dictionary<Type, BasePanel> panelMap = [];
 
+    // The panel map's classes by name, the first of a name as the map lists them: the HUD asks by name every frame.
+    private readonly Dictionary<string, Type> panelTypesByName = new(StringComparer.Ordinal);
+    private int panelTypesIndexed = -1;
+
     /// <summary>The notice banner: a canvas group, one child label, a layout fitter and "NOTICE" tweens.</summary>
     public SceneObject? notice;
 
@@ -123,7 +127,7 @@ public sealed partial class UIManagerBased : Behaviour, INoticeBoard
     }
 
     /// <summary>True when a panel of the class with this name is in the panel map.</summary>
-    public bool IsRegistered(string className) => FindByName(panelMap, className) is not null;
+    public bool IsRegistered(string className) => FindByName(className) is not null;
 
     void INoticeBoard.ShowNotice(string text) => SetNotice(text);
 
@@ -196,17 +200,20 @@ public sealed partial class UIManagerBased : Behaviour, INoticeBoard
         }
     }
 
-    private static BasePanel? FindByName(Dictionary<Type, BasePanel> map, string className)
+    private BasePanel? FindByName(string className)
     {
-        foreach (var (type, panel) in map)
+        if (panelTypesIndexed != panelMap.Count)
         {
-            if (type.Name == className)
+            panelTypesByName.Clear();
+            foreach (var type in panelMap.Keys)
             {
-                return panel;
+                panelTypesByName.TryAdd(type.Name, type);
             }
+
+            panelTypesIndexed = panelMap.Count;
         }
 
-        return null;
+        return panelTypesByName.TryGetValue(className, out var found) ? panelMap[found] : null;
     }
 
     private static T? Lookup<T>(Dictionary<Type, BasePanel> map)

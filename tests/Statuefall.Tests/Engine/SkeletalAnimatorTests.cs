@@ -128,4 +128,21 @@ public sealed class SkeletalAnimatorTests
         Assert.Equal(23, hits.heard.Count);
         Assert.True(allocated < 1024, $"{allocated} bytes allocated over 720 frames");
     }
+
+    [Fact]
+    public void A_new_controllers_first_attack_and_return_to_idle_allocate_nothing()
+    {
+        using var host = new HeadlessHost();
+        var (animator, hits) = Troop();
+        animator.gameObject.AddComponent<PoseReader>();
+        hits.heard.Capacity = 4;
+        host.Frame();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        animator.SetTrigger("attack");
+        host.RunSeconds(0.6);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(["hit"], hits.heard);
+        Assert.True(animator.GetCurrentAnimatorStateInfo().IsName("idle"));
+    }
 }
