@@ -234,9 +234,11 @@ def search(corrections, folders, tolerance):
     reports = [{int(r['level']): r for r in read_csv(os.path.join(f, 'levels.csv')) if int(r['battles']) > 0} for f in folders]
     rate = {}
     for level in reports[0]:
-        same = [r[level] for r, t in zip(reports, texts) if level in r and t[level] == texts[0][level]]
-        same = same[:next((i for i, (r, t) in enumerate(zip(reports, texts)) if level not in r or t[level] != texts[0][level]), len(reports))]
-        won, fought = sum(int(r['wins']) for r in same), sum(int(r['battles']) for r in same)
+        won = fought = 0
+        for r, t in zip(reports, texts):
+            if level not in r or t[level] != texts[0][level]:
+                break
+            won, fought = won + int(r[level]['wins']), fought + int(r[level]['battles'])
         rate[level] = won / float(fought)
     move = {}
     for level in rate:
