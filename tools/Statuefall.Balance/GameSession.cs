@@ -131,6 +131,8 @@ internal sealed class GameSession : IDisposable
     {
         if (BattleFieldManager.Instance is not { } current)
         {
+            // Holding on to a finished level's manager would keep its whole scene in memory.
+            field = null;
             return;
         }
 
@@ -179,6 +181,7 @@ internal sealed class GameSession : IDisposable
     {
         if (TowerManager.Instance is not { } current)
         {
+            tower = null;
             return;
         }
 

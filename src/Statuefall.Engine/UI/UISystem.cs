@@ -168,6 +168,10 @@ public sealed class UISystem
     internal void Unregister(Canvas canvas)
     {
         canvases.Remove(canvas);
+
+        // Its graphics leave the lists now: an unloaded scene's canvas must not stay reachable until the next pass.
+        drawList.RemoveAll(g => ReferenceEquals(g.canvas, canvas));
+        canvas.listed.Clear();
         allDirty = true;
     }
 
