@@ -90,7 +90,7 @@ public sealed partial class UIManagerBased
     /// <summary>The rating panel opens itself through its own routine; nothing is shown here.</summary>
     public void OpenRatePanel(bool _playAnim)
     {
-        if (FindByName(panelMap, "RatePanel") is ISelfOpeningPanel rate)
+        if (FindByName("RatePanel") is ISelfOpeningPanel rate)
         {
             // The openings are decided while the manager wakes, before it may run routines: then it starts with the manager.
             if (isActiveAndEnabled)
@@ -176,7 +176,7 @@ public sealed partial class UIManagerBased
 
     private BasePanel? Named(string className)
     {
-        var panel = FindByName(panelMap, className);
+        var panel = FindByName(className);
         if (panel is null)
         {
             Log.Error($"Panel manager: no panel of class {className} is registered (check the panel template list)");

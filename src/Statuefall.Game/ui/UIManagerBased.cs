@@ -27,6 +27,10 @@ public sealed partial class UIManagerBased : Behaviour, INoticeBoard
     public readonly Dictionary<Type, BasePanel> mainPanelMap = [];
     public readonly Dictionary<Type, BasePanel> panelMap = [];
 
+    // The panels of panelMap by class name, for the per-frame lookups: a type's name is rebuilt after every
+    // collection, so reading it each frame would allocate.
+    private readonly Dictionary<string, BasePanel> panelsByName = new(StringComparer.Ordinal);
+
     /// <summary>The notice banner: a canvas group, one child label, a layout fitter and "NOTICE" tweens.</summary>
     public SceneObject? notice;
 
@@ -123,7 +127,7 @@ public sealed partial class UIManagerBased : Behaviour, INoticeBoard
     }
 
     /// <summary>True when a panel of the class with this name is in the panel map.</summary>
-    public bool IsRegistered(string className) => FindByName(panelMap, className) is not null;
+    public bool IsRegistered(string className) => FindByName(className) is not null;
 
     void INoticeBoard.ShowNotice(string text) => SetNotice(text);
 
@@ -196,18 +200,7 @@ public sealed partial class UIManagerBased : Behaviour, INoticeBoard
         }
     }
 
-    private static BasePanel? FindByName(Dictionary<Type, BasePanel> map, string className)
-    {
-        foreach (var (type, panel) in map)
-        {
-            if (type.Name == className)
-            {
-                return panel;
-            }
-        }
-
-        return null;
-    }
+    private BasePanel? FindByName(string className) => panelsByName.GetValueOrDefault(className);
 
     private static T? Lookup<T>(Dictionary<Type, BasePanel> map)
         where T : BasePanel
@@ -257,6 +250,7 @@ public sealed partial class UIManagerBased : Behaviour, INoticeBoard
             else
             {
                 panelMap[type] = panel;
+                panelsByName[type.Name] = panel;
             }
 
             panel.HidePanel();
