@@ -10,12 +10,13 @@ namespace Statuefall.Bench;
 
 /// <summary>
 /// A full level battle, headless, with a fixed 1/60 s step and no pause between frames: 15 troops of level 9
-/// a side (the player's 14 board troops and the hero against a full enemy line). Reports simulated seconds per
-/// real second and managed bytes allocated per frame while both sides fight.
+/// a side (the player's 14 board troops and the hero against a full enemy line), then 5 a side (4 board troops
+/// and the hero against 5). Reports simulated seconds per real second and managed bytes allocated per frame
+/// while both sides fight.
 /// </summary>
 internal static class BattleBench
 {
-    private const int Runs = 10;
+    private const int Runs = 30;
 
     // Warm-up battles run until one compiles no new method (tiered compilation has settled on the hot
     // paths), at least the first and at most this many.
@@ -27,14 +28,23 @@ internal static class BattleBench
     /// <summary>Every class on both sides; slot 13 is the player's hero.</summary>
     private static readonly string[] Classes = ["Warrior", "Archer", "Mage", "Guardian"];
 
+    /// <summary>Board slots filled in the 5 v 5 battle (the hero's slot 13 is always there): the front row.</summary>
+    private static readonly int[] SmallBoard = [10, 11, 12, 14];
+
     public static void Run()
+    {
+        Run(15);
+        Run(5);
+    }
+
+    private static void Run(int perSide)
     {
         var warmups = 0;
         long compiledBefore;
         do
         {
             compiledBefore = System.Runtime.JitInfo.GetCompiledMethodCount();
-            Battle();
+            Battle(perSide);
             warmups++;
         }
         while (warmups < MaxWarmupRuns && System.Runtime.JitInfo.GetCompiledMethodCount() != compiledBefore);
@@ -53,7 +63,7 @@ internal static class BattleBench
         {
             // The reference right before each battle, so both see the same load.
             var reference = ReferenceWork.Milliseconds();
-            var result = Battle();
+            var result = Battle(perSide);
             var speed = result.frames / 60.0 / result.realSeconds;
             references.Add(reference);
             simulated.Add(result.frames / 60.0);
@@ -71,7 +81,7 @@ internal static class BattleBench
 
         var sorted = speeds.Order().ToArray();
         var tiered = AppContext.TryGetSwitch("System.Runtime.TieredCompilation", out var on) ? (on ? "on" : "off") : "on (default)";
-        Console.WriteLine($"battle, 15 v 15 troops of level {TroopLevel}, fixed 1/60 s step, {Runs} battles after {warmups} warm-up (until no new method compiled; tiered compilation {tiered}):");
+        Console.WriteLine($"battle, {perSide} v {perSide} troops of level {TroopLevel}, fixed 1/60 s step, {Runs} battles after {warmups} warm-up (until no new method compiled; tiered compilation {tiered}):");
         Console.WriteLine(MachineLoad.Line());
         Console.WriteLine($"  battle length  {simulated.Average():0.0} simulated s ({battleFrames / speeds.Count} frames), player won {playerWins} of {speeds.Count}");
         Console.WriteLine($"  speed          median {Percentiles.Of(sorted, 0.5):0} simulated s per real s (min {sorted[0]:0}, max {sorted[^1]:0})");
@@ -79,12 +89,12 @@ internal static class BattleBench
         Console.WriteLine($"  allocations    {(double)steadyBytes / Math.Max(1, steadyFrames):0.0} bytes per frame while all fight ({steadyFrames} frames, worst {worstSteadyFrame}), {(double)battleBytes / Math.Max(1, battleFrames):0.0} over whole battles");
     }
 
-    private static Result Battle()
+    private static Result Battle(int perSide)
     {
         using var host = new HeadlessHost();
         host.Engine.Screen.width = 1920;
         host.Engine.Screen.height = 1080;
-        Config.allLevelData = LevelText();
+        Config.allLevelData = LevelText(perSide);
         Config.levelDataDictionary = null;
         Config.CURRENT_LEVEL = 1;
         Config.HERO_LEVEL = TroopLevel;
@@ -94,7 +104,7 @@ internal static class BattleBench
         Config.lost = false;
         for (var slot = 0; slot < 15; slot++)
         {
-            if (slot != BoardManager.HeroSlot)
+            if (slot != BoardManager.HeroSlot && (perSide == 15 || SmallBoard.Contains(slot)))
             {
                 host.Engine.Store.SetString(BoardManager.SlotKey(slot), $"{Classes[slot % Classes.Length]}|{TroopLevel}");
             }
@@ -123,8 +133,9 @@ internal static class BattleBench
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             frames++;
 
-            // Steady: the armies have met and nobody has fallen yet (deaths spawn effects and end targets).
-            if (frames > 120 && field.friendlies.Count + field.enemies.Count == sides)
+            // Steady: the armies have met and nobody has fallen yet (deaths spawn effects and end targets). A troop
+            // that fell this frame may still be listed, so the count is of the living.
+            if (frames > 120 && Alive(field.friendlies) + Alive(field.enemies) == sides)
             {
                 steadyBytes += bytes;
                 steadyFrames++;
@@ -142,10 +153,21 @@ internal static class BattleBench
         return new Result(frames, realSeconds, steadyBytes, steadyFrames, worstSteady, battleBytes, playerWon == true);
     }
 
-    /// <summary>Level 1 (no lightning, rescue or chest) with a full enemy line of level-9 troops.</summary>
-    private static string LevelText()
+    private static int Alive(List<Troop> troops)
     {
-        var line = string.Join("|", Enumerable.Range(0, 15).Select(i => $"{Classes[i % Classes.Length][0]}{TroopLevel}"));
+        var alive = 0;
+        for (var i = 0; i < troops.Count; i++)
+        {
+            alive += troops[i].isDead ? 0 : 1;
+        }
+
+        return alive;
+    }
+
+    /// <summary>Level 1 (no lightning, rescue or chest) with an enemy line of level-9 troops.</summary>
+    private static string LevelText(int perSide)
+    {
+        var line = string.Join("|", Enumerable.Range(0, perSide).Select(i => $"{Classes[i % Classes.Length][0]}{TroopLevel}"));
         return string.Create(CultureInfo.InvariantCulture, $"0:|W0\n1:|{line}\n");
     }
 

@@ -9,7 +9,7 @@ namespace Statuefall.Bench;
 /// <summary>
 /// Start-up to the first interactive level frame (the level up, the transition's cover gone, no question over
 /// it) and peak resident memory by then, against a bare raylib window's first frame and peak, runs interleaved
-/// so each case meets the same load. Cases: the build `dotnet run` makes and the published (ReadyToRun) one,
+/// so each case meets the same load. Cases: the build `dotnet run` makes and the published (native) one,
 /// each from a fresh data folder (the consent question answered by a script as soon as it shows) and from a
 /// full one (answered before, level 12, a board of fourteen level-9 troops).
 /// </summary>
@@ -84,6 +84,8 @@ internal static class StartupBench
             {
                 Console.WriteLine($"  (no published build at {published}: make it with the README's dotnet publish command)");
             }
+
+            ScenePeaks.Run(programs, full, work.FullName, Median(reference.peaks));
         }
         finally
         {

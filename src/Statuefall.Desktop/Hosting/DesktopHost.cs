@@ -53,10 +53,14 @@ public sealed class DesktopHost
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(options.frameTimes is null ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
+
+        // The faces are rasterised on a worker while the window opens; their textures follow once it is up.
+        var fonts = FontSet.Start();
         Raylib.InitWindow(options.width, options.height, "Statuefall");
         if (!Raylib.IsWindowReady())
         {
             Log.Error("The window could not be opened (is there a display?)");
+            fonts.Dispose();
             return 1;
         }
 
@@ -67,10 +71,11 @@ public sealed class DesktopHost
         SynchronizationContext.SetSynchronizationContext(engine.Context);
         try
         {
-            return RunWindow();
+            return RunWindow(fonts);
         }
         finally
         {
+            fonts.Dispose(); // its textures go before the window's context
             if (hasSurface)
             {
                 Raylib.UnloadRenderTexture(surface);
@@ -85,7 +90,7 @@ public sealed class DesktopHost
         }
     }
 
-    private int RunWindow()
+    private int RunWindow(FontSet fonts)
     {
         Raylib.SetWindowMinSize(320, 240);
         Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game (pause)
@@ -101,7 +106,7 @@ public sealed class DesktopHost
         using var audio = new Audio.RaylibAudioOutput();
         engine.AudioOutput = audio;
 
-        using var fonts = FontSet.Load();
+        fonts.Open();
         using var cache = options.atlasPage is { } page ? SpriteRasterCache.WithPages(page) : new SpriteRasterCache();
         var world = new WorldRenderer(fonts, cache);
         var ui = new UiRenderer(fonts, cache);
@@ -139,6 +144,7 @@ public sealed class DesktopHost
             options.frameTimes?.Add((now - last) * 1000.0);
             var dt = (float)(now - last);
             last = now;
+            fonts.UploadNext();
             UpdateSurface();
             ApplyDisplay();
             ui.SetScreen(letterbox.surfaceHeight);

@@ -38,6 +38,7 @@ public sealed class GameEngine
 {
     private readonly List<Action>[] systems = [[], [], []];
     private bool checkpointDue;
+    private ITextMeasurer textMeasurer = new FixedWidthTextMeasurer();
 
     public GameEngine(IPreferenceStore store, IDeviceClock clock)
     {
@@ -110,7 +111,16 @@ public sealed class GameEngine
     public UISystem UI { get; }
 
     /// <summary>Measures label text; headless a fixed-width estimate, the desktop sets its real font.</summary>
-    public ITextMeasurer TextMeasurer { get; set; } = new FixedWidthTextMeasurer();
+    /// <summary>Measures labels; a new one marks the UI, whose fitters size rects by it.</summary>
+    public ITextMeasurer TextMeasurer
+    {
+        get => textMeasurer;
+        set
+        {
+            textMeasurer = value;
+            UI.MarkDirty();
+        }
+    }
 
     public IPreferenceStore Store { get; }
 

@@ -23,9 +23,6 @@ public sealed class LineRenderer : Renderer
     /// <summary>Optional art stretched along the line (a flip-book frame, for instance).</summary>
     public Sprite? texture;
 
-    /// <summary>The enabled line renderers.</summary>
-    public static RenderRegistry<LineRenderer> active { get; } = new();
-
     public int positionCount
     {
         get => count;
@@ -101,8 +98,4 @@ public sealed class LineRenderer : Renderer
 
     /// <summary>Colour at a fraction 0..1 along the line.</summary>
     public Color ColorAt(float t) => Color.Lerp(startColor, endColor, t);
-
-    protected internal override void OnEnable() => active.Add(this, engine);
-
-    protected internal override void OnDisable() => active.Remove(this);
 }

@@ -36,9 +36,6 @@ public sealed class ParticleEffect : Behaviour
 
     public int sortingOrder;
 
-    /// <summary>The enabled effects.</summary>
-    public static RenderRegistry<ParticleEffect> active { get; } = new();
-
     /// <summary>True from Play until emission stopped and the last particle died.</summary>
     public bool isPlaying => playing;
 
@@ -110,14 +107,11 @@ public sealed class ParticleEffect : Behaviour
 
     protected internal override void OnEnable()
     {
-        active.Add(this, engine);
         if (playOnAwake)
         {
             Play();
         }
     }
-
-    protected internal override void OnDisable() => active.Remove(this);
 
     protected internal override void Update()
     {

@@ -3,15 +3,15 @@ using Statuefall.Engine.Core;
 namespace Statuefall.Engine.Rendering;
 
 /// <summary>
-/// The enabled components of one kind, in enabling order, so a renderer backend walks them without
-/// searching the scene. The list belongs to one engine: the first entry of a new engine drops the old ones.
+/// The enabled cameras of one kind, in enabling order, so the camera pass walks them without searching the
+/// scene (drawables are not listed: the renderer walks the scene tree). The list belongs to one engine: the
+/// first entry of a new engine drops the old ones.
 /// </summary>
 public sealed class RenderRegistry<T>
     where T : class
 {
-    // Room for a full battle (every fighter's bars, arrows in flight, numbers) from the start, so a fight that
-    // shows more of them than ever before does not grow the list in the middle of a frame.
-    private readonly List<T> items = new(256);
+    // Room from the start, so a scene with more cameras than any before does not grow the list mid-frame.
+    private readonly List<T> items = new(16);
     private GameEngine? owner;
 
     public int Count => items.Count;

@@ -17,9 +17,6 @@ public sealed class SpriteRenderer : Renderer
     /// <summary>Drawn size in world units before the transform's scale; zero means the sprite's own size.</summary>
     public Vector2 size;
 
-    /// <summary>The enabled sprite renderers, for the renderer backend.</summary>
-    public static RenderRegistry<SpriteRenderer> active { get; } = new();
-
     public Vector2 DrawSize => size != Vector2.Zero ? size : sprite?.size ?? Vector2.Zero;
 
     /// <summary>World-space bounds (axis-aligned, scale applied, rotation ignored).</summary>
@@ -34,8 +31,4 @@ public sealed class SpriteRenderer : Renderer
             return new Rect(p.X - (s.X * pivot.X), p.Y - (s.Y * pivot.Y), s.X, s.Y);
         }
     }
-
-    protected internal override void OnEnable() => active.Add(this, engine);
-
-    protected internal override void OnDisable() => active.Remove(this);
 }

@@ -22,12 +22,5 @@ public sealed class TextMesh : Behaviour
     /// <summary>Outline thickness as a fraction of <see cref="fontSize"/>; zero or a clear colour means none.</summary>
     public float outlineWidth;
 
-    /// <summary>The enabled world texts.</summary>
-    public static RenderRegistry<TextMesh> active { get; } = new();
-
     public bool hasOutline => outlineWidth > 0f && outlineColor.a > 0f;
-
-    protected internal override void OnEnable() => active.Add(this, engine);
-
-    protected internal override void OnDisable() => active.Remove(this);
 }

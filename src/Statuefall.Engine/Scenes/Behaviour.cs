@@ -15,6 +15,9 @@ public abstract class Behaviour
 
     private bool enabledFlag = true;
     private SceneObject? owner;
+
+    // An object's scene may change, its engine never does: kept so the many reads of Time a frame are one load.
+    private GameEngine? ownerEngine;
     private CancellationTokenSource? lifetime;
 
     public SceneObject gameObject => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object");
@@ -23,9 +26,9 @@ public abstract class Behaviour
 
     public string name => gameObject.name;
 
-    public GameEngine engine => gameObject.engine;
+    public GameEngine engine => ownerEngine ?? gameObject.engine;
 
-    public GameTime Time => gameObject.engine.Time;
+    public GameTime Time => engine.Time;
 
     /// <summary>True between OnEnable and OnDisable: the object is active in the hierarchy and this is enabled.</summary>
     public bool isActiveAndEnabled { get; internal set; }
@@ -37,6 +40,8 @@ public abstract class Behaviour
     /// so the method awaiting them stops there instead of running on against a torn-down object.
     /// </summary>
     public CancellationToken destroyCancellationToken => destroyed ? Ended : (lifetime ??= new CancellationTokenSource()).Token;
+
+    internal bool attached => owner is not null;
 
     internal bool awoken { get; set; }
 
@@ -164,6 +169,27 @@ public abstract class Behaviour
     {
     }
 
+    /// <summary>Writes a setting the UI pass reads; a change marks the UI for the next pass.</summary>
+    internal void SetForUI<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+        {
+            return;
+        }
+
+        field = value;
+        MarkUIChanged();
+    }
+
+    /// <summary>Marks the UI for the next pass when this behaviour sits on a UI object.</summary>
+    internal void MarkUIChanged()
+    {
+        if (owner is not null)
+        {
+            UI.UISystem.Changed(owner);
+        }
+    }
+
     /// <summary>Cancels what waits on this behaviour's life; the destroyer calls it once the behaviour is destroyed.</summary>
     internal void EndLifetime() => lifetime?.Cancel();
 
@@ -175,6 +201,7 @@ public abstract class Behaviour
     internal void Attach(SceneObject target)
     {
         owner = target;
+        ownerEngine = target.engine;
         hooks = BehaviourHooks.For(GetType());
         Attached();
     }
@@ -183,6 +210,7 @@ public abstract class Behaviour
     {
         var copy = (Behaviour)MemberwiseClone();
         copy.owner = target;
+        copy.ownerEngine = target.engine;
         copy.isActiveAndEnabled = false;
         copy.awoken = false;
         copy.started = false;

@@ -8,8 +8,8 @@ public sealed class BehaviourRegistry
     // The ones with an Update or LateUpdate, in creation order: most behaviours have neither.
     private readonly List<Behaviour> updaters = [];
     private readonly List<Behaviour> lateUpdaters = [];
-    private readonly List<Behaviour> startQueue = [];
-    private readonly List<Behaviour> startBatch = [];
+    private List<Behaviour> startQueue = [];
+    private List<Behaviour> startBatch = [];
     private long nextIndex;
     private int destroyedCount;
 
@@ -42,8 +42,8 @@ public sealed class BehaviourRegistry
             return;
         }
 
-        startBatch.AddRange(startQueue);
-        startQueue.Clear();
+        // The queue becomes this batch and the emptied batch the next queue: what these starts enable waits a frame.
+        (startBatch, startQueue) = (startQueue, startBatch);
         startBatch.Sort(static (x, y) => x.creationIndex.CompareTo(y.creationIndex));
         for (var i = 0; i < startBatch.Count; i++)
         {

@@ -58,16 +58,26 @@ public sealed class Destroyer
 
     internal void EndOfFrame()
     {
+        // Due ones go latest-listed first, then the rest close up in one sweep (no shift per removal).
         var now = scaledNow();
         for (var i = delayed.Count - 1; i >= 0; i--)
         {
             if (delayed[i].at <= now)
             {
-                var target = delayed[i].target;
-                delayed.RemoveAt(i);
-                Destroy(target);
+                Destroy(delayed[i].target);
             }
         }
+
+        var kept = 0;
+        for (var i = 0; i < delayed.Count; i++)
+        {
+            if (!(delayed[i].at <= now))
+            {
+                delayed[kept++] = delayed[i];
+            }
+        }
+
+        delayed.RemoveRange(kept, delayed.Count - kept);
 
         // Objects destroyed by OnDestroy handlers join this same pass.
         for (var i = 0; i < dueBehaviours.Count; i++)

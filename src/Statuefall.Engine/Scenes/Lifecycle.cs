@@ -1,4 +1,5 @@
 using Statuefall.Engine.Diagnostics;
+using Statuefall.Engine.UI;
 
 namespace Statuefall.Engine.Scenes;
 
@@ -25,6 +26,7 @@ internal static class Lifecycle
         if (b.enabled && !b.isActiveAndEnabled)
         {
             b.isActiveAndEnabled = true;
+            UISystem.Changed(b.gameObject);
             if (!b.started)
             {
                 b.engine.Behaviours.QueueStart(b);
@@ -42,6 +44,7 @@ internal static class Lifecycle
         }
 
         b.isActiveAndEnabled = false;
+        UISystem.Changed(b.gameObject);
         b.engine.Routines.StopAll(b);
         Guard(b, "OnDisable", static x => x.OnDisable());
     }

@@ -1,4 +1,5 @@
 using Statuefall.Engine.Core;
+using Statuefall.Engine.UI;
 
 namespace Statuefall.Engine.Scenes;
 
@@ -30,6 +31,7 @@ public sealed class SceneObject
             {
                 parentObject.children.Add(this);
                 parent = parentObject;
+                UISystem.PlaceChanged(this);
             }
         }
     }
@@ -69,6 +71,7 @@ public sealed class SceneObject
 
         var wasActive = activeInHierarchy;
         activeSelfFlag = value;
+        UISystem.Changed(this);
         var nowActive = activeInHierarchy;
         if (wasActive != nowActive)
         {
@@ -111,6 +114,7 @@ public sealed class SceneObject
             }
         }
 
+        UISystem.PlaceChanged(this);
         transform.MarkDirty();
         if (worldPositionStays)
         {
@@ -133,6 +137,7 @@ public sealed class SceneObject
         var list = Siblings();
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        UISystem.PlaceChanged(this);
     }
 
     /// <summary>Finds a descendant by a "a/b/c" path of child names (active or not).</summary>
@@ -300,10 +305,12 @@ public sealed class SceneObject
         }
 
         transform.MarkDirty();
+        UISystem.PlaceChanged(this);
     }
 
     internal void Detach()
     {
+        UISystem.PlaceChanged(this);
         if (parent is null)
         {
             scene.roots.Remove(this);

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Statuefall.Engine.Scenes;
@@ -134,6 +135,8 @@ public static class Templates
         }
     }
 
+    // Lists are copied through their constructor: the native build keeps it for every list type.
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicConstructors, typeof(List<>))]
     private static object RemapValue(object value, CloneMap map)
     {
         switch (value)

@@ -44,7 +44,7 @@ public sealed class Transform
 
             localPos = value;
             driver?.LocalPositionWritten(new Vector2(value.X, value.Y));
-            MarkDirty();
+            Changed();
         }
     }
 
@@ -59,7 +59,7 @@ public sealed class Transform
             }
 
             localScl = value;
-            MarkDirty();
+            Changed();
         }
     }
 
@@ -75,7 +75,7 @@ public sealed class Transform
             }
 
             localRotZ = value;
-            MarkDirty();
+            Changed();
         }
     }
 
@@ -213,7 +213,14 @@ public sealed class Transform
         localPos = other.localPos;
         localScl = other.localScl;
         localRotZ = other.localRotZ;
+        Changed();
+    }
+
+    /// <summary>A local value changed: the world matrices below are stale, and so is the UI pass over a UI object.</summary>
+    internal void Changed()
+    {
         MarkDirty();
+        UI.UISystem.Changed(gameObject);
     }
 
     internal void MarkDirty()

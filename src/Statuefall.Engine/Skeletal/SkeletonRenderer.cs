@@ -31,9 +31,6 @@ public sealed class SkeletonRenderer : Renderer
 
     public bool flipX;
 
-    /// <summary>The enabled skeleton renderers.</summary>
-    public static RenderRegistry<SkeletonRenderer> active { get; } = new();
-
     public SkeletonPlayer Player => player;
 
     public Skeleton? skeleton => player.skeleton;
@@ -104,10 +101,6 @@ public sealed class SkeletonRenderer : Renderer
     public Matrix3x2 SkeletonToWorld => transform.WorldMatrix;
 
     protected internal override void Awake() => Initialize();
-
-    protected internal override void OnEnable() => active.Add(this, engine);
-
-    protected internal override void OnDisable() => active.Remove(this);
 
     protected internal override void Update()
     {

@@ -11,20 +11,51 @@ namespace Statuefall.Engine.UI;
 /// </summary>
 public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
+    private bool interactableValue = true;
+    private Graphic? targetGraphicValue;
+    private Color normalColorValue = Color.white;
+    private Color pressedColorValue = new(0.78f, 0.78f, 0.78f);
+    private Color disabledColorValue = new(0.78f, 0.78f, 0.78f, 0.5f);
+    private bool pressed;
+
     public UIEvent onClick = new();
 
-    public bool interactable = true;
+    public bool interactable
+    {
+        get => interactableValue;
+        set => SetForUI(ref interactableValue, value);
+    }
 
     /// <summary>The graphic the transition tints; the button's own graphic when left empty.</summary>
-    public Graphic? targetGraphic;
+    public Graphic? targetGraphic
+    {
+        get => targetGraphicValue;
+        set => SetForUI(ref targetGraphicValue, value);
+    }
 
-    public Color normalColor = Color.white;
+    public Color normalColor
+    {
+        get => normalColorValue;
+        set => SetForUI(ref normalColorValue, value);
+    }
 
-    public Color pressedColor = new(0.78f, 0.78f, 0.78f);
+    public Color pressedColor
+    {
+        get => pressedColorValue;
+        set => SetForUI(ref pressedColorValue, value);
+    }
 
-    public Color disabledColor = new(0.78f, 0.78f, 0.78f, 0.5f);
+    public Color disabledColor
+    {
+        get => disabledColorValue;
+        set => SetForUI(ref disabledColorValue, value);
+    }
 
-    public bool isPressed { get; private set; }
+    public bool isPressed
+    {
+        get => pressed;
+        private set => SetForUI(ref pressed, value);
+    }
 
     public bool IsInteractable() => interactable && isActiveAndEnabled && CanvasGroup.AllowsInteraction(gameObject);
 
@@ -44,7 +75,8 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
     /// <summary>Called by the UI pass with what the canvas groups above allow.</summary>
     internal void ApplyTint(bool groupsInteractable)
     {
-        var graphic = targetGraphic ??= GetComponent<Graphic>();
+        // Filling in the own graphic settles what the pass already tints: no change to mark.
+        var graphic = targetGraphicValue ??= GetComponent<Graphic>();
         if (graphic is null)
         {
             return;

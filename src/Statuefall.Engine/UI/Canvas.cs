@@ -14,9 +14,26 @@ namespace Statuefall.Engine.UI;
 /// </summary>
 public sealed class Canvas : Behaviour
 {
-    public int sortingOrder;
+    private int sortingOrderValue;
+    private Vector2 referenceResolutionValue = new(1920f, 1080f);
 
-    public Vector2 referenceResolution = new(1920f, 1080f);
+    public int sortingOrder
+    {
+        get => sortingOrderValue;
+        set => SetForUI(ref sortingOrderValue, value);
+    }
+
+    public Vector2 referenceResolution
+    {
+        get => referenceResolutionValue;
+        set => SetForUI(ref referenceResolutionValue, value);
+    }
+
+    /// <summary>Something this canvas's pass reads changed since its last pass.</summary>
+    internal bool uiDirty { get; set; } = true;
+
+    /// <summary>The graphics this canvas's last pass listed, back to front.</summary>
+    internal List<Graphic> listed { get; } = [];
 
     public RectTransform rectTransform => GetComponent<RectTransform>() ?? gameObject.AddComponent<RectTransform>();
 

@@ -12,17 +12,32 @@ namespace Statuefall.Engine.UI;
 public sealed class CanvasGroup : Behaviour
 {
     private float alphaValue = 1f;
+    private bool interactableValue = true;
+    private bool blocksRaycastsValue = true;
+    private bool ignoreParentGroupsValue;
 
-    public bool interactable = true;
+    public bool interactable
+    {
+        get => interactableValue;
+        set => SetForUI(ref interactableValue, value);
+    }
 
-    public bool blocksRaycasts = true;
+    public bool blocksRaycasts
+    {
+        get => blocksRaycastsValue;
+        set => SetForUI(ref blocksRaycastsValue, value);
+    }
 
-    public bool ignoreParentGroups;
+    public bool ignoreParentGroups
+    {
+        get => ignoreParentGroupsValue;
+        set => SetForUI(ref ignoreParentGroupsValue, value);
+    }
 
     public float alpha
     {
         get => alphaValue;
-        set => alphaValue = Mathf.Clamp01(value);
+        set => SetForUI(ref alphaValue, Mathf.Clamp01(value));
     }
 
     /// <summary>False when an enabled group on the object or above it is not interactable.</summary>

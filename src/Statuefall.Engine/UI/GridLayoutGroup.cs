@@ -5,6 +5,11 @@ namespace Statuefall.Engine.UI;
 /// <summary>Children in cells of <see cref="cellSize"/>, row by row from the top-left; it sizes every child to a cell.</summary>
 public sealed class GridLayoutGroup : LayoutGroup
 {
+    private Vector2 cellSizeValue = new(100f, 100f);
+    private Vector2 spacingValue;
+    private Constraint constraintValue;
+    private int constraintCountValue = 2;
+
     public enum Constraint
     {
         /// <summary>As many columns as fit the width.</summary>
@@ -13,13 +18,29 @@ public sealed class GridLayoutGroup : LayoutGroup
         FixedRowCount,
     }
 
-    public Vector2 cellSize = new(100f, 100f);
+    public Vector2 cellSize
+    {
+        get => cellSizeValue;
+        set => SetForUI(ref cellSizeValue, value);
+    }
 
-    public Vector2 spacing;
+    public Vector2 spacing
+    {
+        get => spacingValue;
+        set => SetForUI(ref spacingValue, value);
+    }
 
-    public Constraint constraint;
+    public Constraint constraint
+    {
+        get => constraintValue;
+        set => SetForUI(ref constraintValue, value);
+    }
 
-    public int constraintCount = 2;
+    public int constraintCount
+    {
+        get => constraintCountValue;
+        set => SetForUI(ref constraintCountValue, value);
+    }
 
     public override Vector2 preferredSize
     {

@@ -8,15 +8,26 @@ namespace Statuefall.Engine.UI;
 /// </summary>
 public sealed class LayoutFitter : Behaviour
 {
+    private FitMode horizontalFitValue;
+    private FitMode verticalFitValue;
+
     public enum FitMode
     {
         Unconstrained,
         PreferredSize,
     }
 
-    public FitMode horizontalFit;
+    public FitMode horizontalFit
+    {
+        get => horizontalFitValue;
+        set => SetForUI(ref horizontalFitValue, value);
+    }
 
-    public FitMode verticalFit;
+    public FitMode verticalFit
+    {
+        get => verticalFitValue;
+        set => SetForUI(ref verticalFitValue, value);
+    }
 
     internal void Fit()
     {

@@ -10,11 +10,21 @@ namespace Statuefall.Engine.UI;
 /// </summary>
 public abstract class LayoutGroup : Behaviour
 {
+    private Padding paddingValue;
+    private TextAnchor childAlignmentValue = TextAnchor.UpperLeft;
     private readonly List<RectTransform> children = [];
 
-    public Padding padding;
+    public Padding padding
+    {
+        get => paddingValue;
+        set => SetForUI(ref paddingValue, value);
+    }
 
-    public TextAnchor childAlignment = TextAnchor.UpperLeft;
+    public TextAnchor childAlignment
+    {
+        get => childAlignmentValue;
+        set => SetForUI(ref childAlignmentValue, value);
+    }
 
     /// <summary>Padding plus the space the children take.</summary>
     public abstract Vector2 preferredSize { get; }

@@ -5,7 +5,13 @@ namespace Statuefall.Engine.UI;
 /// <summary>Children in one row or column at their own sizes, <see cref="spacing"/> apart.</summary>
 public abstract class LinearLayoutGroup : LayoutGroup
 {
-    public float spacing;
+    private float spacingValue;
+
+    public float spacing
+    {
+        get => spacingValue;
+        set => SetForUI(ref spacingValue, value);
+    }
 
     protected abstract bool vertical { get; }
 

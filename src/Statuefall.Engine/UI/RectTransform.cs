@@ -185,7 +185,7 @@ public sealed class RectTransform : Behaviour, ILocalPositionDriver
         anchorMaxValue = Vector2.One;
         sizeDeltaValue = Vector2.Zero;
         anchoredPositionValue = Vector2.Zero;
-        transform.MarkDirty();
+        transform.Changed();
     }
 
     Vector2 ILocalPositionDriver.DrivenLocalPosition() =>
@@ -210,13 +210,14 @@ public sealed class RectTransform : Behaviour, ILocalPositionDriver
         }
 
         transform.driver = this;
-        transform.MarkDirty();
+        transform.Changed();
     }
 
     protected internal override void OnDestroy()
     {
         if (transform.driver == this)
         {
+            transform.Changed();
             transform.driver = null;
         }
     }
@@ -238,6 +239,6 @@ public sealed class RectTransform : Behaviour, ILocalPositionDriver
         }
 
         field = value;
-        transform.MarkDirty();
+        transform.Changed();
     }
 }

@@ -10,6 +10,8 @@ namespace Statuefall.Engine.UI;
 /// </summary>
 public sealed class Text : Graphic
 {
+    private int fontSizeValue = 36;
+    private bool boldValue;
     private string value = "";
     private string plain = "";
     private List<RichTextRun>? runList;
@@ -24,11 +26,19 @@ public sealed class Text : Graphic
 
     public Text() => raycastTarget = false;
 
-    public int fontSize = 36;
+    public int fontSize
+    {
+        get => fontSizeValue;
+        set => SetForUI(ref fontSizeValue, value);
+    }
 
     public TextAnchor alignment = TextAnchor.MiddleCenter;
 
-    public bool bold;
+    public bool bold
+    {
+        get => boldValue;
+        set => SetForUI(ref boldValue, value);
+    }
 
     public bool bestFit;
 
@@ -124,7 +134,14 @@ public sealed class Text : Graphic
 
     private void Reparse()
     {
+        var before = plain;
         plain = rich ? RichText.Strip(value) : value;
         runList = null;
+
+        // The words size the rect only through a fitter on this object; elsewhere the renderer reads them as they are.
+        if (plain != before && attached && GetComponent<LayoutFitter>() is not null)
+        {
+            MarkUIChanged();
+        }
     }
 }

@@ -10,6 +10,16 @@ namespace Statuefall.Engine.UI;
 /// that hands each graphic what the tree above decides (group alpha and raycast blocking, mask clipping,
 /// button tints) and lists it. The list is the renderer's draw order and, read backwards, the raycast order.
 /// It runs before pointer routing and again after LateUpdate, so the renderer sees this frame's state.
+/// <para>
+/// Everything the pass reads marks the canvas it belongs to when it changes (activity, parents and sibling
+/// order, rect and transform values of UI objects, behaviours enabled or destroyed, the layout, group, mask,
+/// button and canvas settings, label sizes under a fitter). Only marked canvases are laid out and listed again;
+/// the others keep the list their last pass made, since a pass over an unchanged tree would write what is
+/// already there. What the renderer reads straight from a graphic (colour, sprite, fill, text) needs no pass.
+/// A pass that moves something marks its canvas again, so layouts settle over frames as before. A resize, a
+/// new text measurer, a canvas enabled or disabled, a change outside any enabled root canvas, or a canvas
+/// nested in another's tree (whose place the outer tree decides) makes every canvas pass again.
+/// </para>
 /// </summary>
 public sealed class UISystem
 {
@@ -19,6 +29,10 @@ public sealed class UISystem
     private int screenWidth;
     private int screenHeight;
 
+    // Every canvas must pass again; else only those marked (any marked says whether one is).
+    private bool allDirty = true;
+    private bool anyDirty;
+
     internal UISystem(GameEngine engine) => this.engine = engine;
 
     /// <summary>Enabled canvases, lowest sorting order first.</summary>
@@ -27,25 +41,45 @@ public sealed class UISystem
     /// <summary>Every visible graphic of the last pass, back to front.</summary>
     public IReadOnlyList<Graphic> DrawList => drawList;
 
+    /// <summary>Passes that laid out and listed the UI since the engine started (skipped ones do not count).</summary>
+    public long passes { get; private set; }
+
     /// <summary>Lays out and lists the UI now (a builder that needs arranged positions in the same frame may call it).</summary>
     public void Refresh()
     {
         var screen = engine.Screen;
         var resized = screen.width != screenWidth || screen.height != screenHeight;
+        if (!allDirty && !anyDirty && !resized)
+        {
+            return;
+        }
+
+        // Cleared first: what this pass itself moves marks the next one.
+        var nested = SortCanvases();
+        var all = allDirty || resized || nested;
+        allDirty = false;
+        anyDirty = false;
+        passes++;
         screenWidth = screen.width;
         screenHeight = screen.height;
-        SortCanvases();
         drawList.Clear();
         for (var i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
-            if (resized)
+            if (all || canvas.uiDirty)
             {
-                canvas.transform.MarkDirty();
+                canvas.uiDirty = false;
+                if (resized)
+                {
+                    canvas.transform.MarkDirty();
+                }
+
+                canvas.listed.Clear();
+                Layout(canvas.gameObject, isRoot: true);
+                Collect(canvas.gameObject, canvas, canvas.listed, 1f, true, true, null, isRoot: true);
             }
 
-            Layout(canvas.gameObject, isRoot: true);
-            Collect(canvas.gameObject, canvas, 1f, true, true, null, isRoot: true);
+            drawList.AddRange(canvas.listed);
         }
     }
 
@@ -75,15 +109,67 @@ public sealed class UISystem
         return null;
     }
 
+    /// <summary>
+    /// Lays out and lists every canvas in the next pass. For what the engine cannot see change: a text measurer
+    /// whose answers changed (a font face loaded later, say) without a new measurer being set.
+    /// </summary>
+    public void Invalidate() => allDirty = true;
+
+    /// <summary>Something every canvas's pass reads has changed.</summary>
+    internal void MarkDirty() => allDirty = true;
+
+    /// <summary>Marks the canvas of <paramref name="o"/> when it is a UI object (its rect drives its transform).</summary>
+    internal static void Changed(SceneObject o)
+    {
+        if (o.transform.driver is not null)
+        {
+            o.engine.UI.MarkCanvasOf(o);
+        }
+    }
+
+    /// <summary>Marks the canvas of <paramref name="o"/> when it joins or leaves a parent, or moves among siblings, in a UI tree.</summary>
+    internal static void PlaceChanged(SceneObject o)
+    {
+        if (o.transform.driver is not null || o.parent?.transform.driver is not null)
+        {
+            o.engine.UI.MarkCanvasOf(o);
+        }
+    }
+
+    private void MarkCanvasOf(SceneObject o)
+    {
+        var root = o;
+        while (root.parent is { } p)
+        {
+            root = p;
+        }
+
+        if (root.GetComponent<Canvas>() is { isActiveAndEnabled: true } canvas)
+        {
+            canvas.uiDirty = true;
+            anyDirty = true;
+        }
+        else
+        {
+            allDirty = true;
+        }
+    }
+
     internal void Register(Canvas canvas)
     {
         if (!canvases.Contains(canvas))
         {
             canvases.Add(canvas);
         }
+
+        allDirty = true;
     }
 
-    internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
+    internal void Unregister(Canvas canvas)
+    {
+        canvases.Remove(canvas);
+        allDirty = true;
+    }
 
     /// <summary>Children first, so a parent fits and arranges around sizes its children already settled.</summary>
     private static void Layout(SceneObject o, bool isRoot)
@@ -122,7 +208,7 @@ public sealed class UISystem
         group?.Arrange();
     }
 
-    private void Collect(SceneObject o, Canvas canvas, float alpha, bool blocks, bool interactable, Rect? clip, bool isRoot)
+    private static void Collect(SceneObject o, Canvas canvas, List<Graphic> listed, float alpha, bool blocks, bool interactable, Rect? clip, bool isRoot)
     {
         if (!(isRoot ? o.activeInHierarchy : o.activeSelf && !o.destroyed))
         {
@@ -166,7 +252,7 @@ public sealed class UISystem
                     g.inheritedAlpha = alpha;
                     g.blocksRaycastsInHierarchy = blocks;
                     g.clipRect = clip;
-                    drawList.Add(g);
+                    listed.Add(g);
                     break;
             }
         }
@@ -174,7 +260,7 @@ public sealed class UISystem
         var kids = o.children;
         for (var i = 0; i < kids.Count; i++)
         {
-            Collect(kids[i], canvas, alpha, blocks, interactable, clip, false);
+            Collect(kids[i], canvas, listed, alpha, blocks, interactable, clip, false);
         }
     }
 
@@ -186,9 +272,10 @@ public sealed class UISystem
         return new Rect(min.X, min.Y, size.X, size.Y);
     }
 
-    /// <summary>Stable insertion sort: equal orders keep the order they were enabled in.</summary>
-    private void SortCanvases()
+    /// <summary>Stable insertion sort: equal orders keep the order they were enabled in. True when a canvas is nested in another's tree.</summary>
+    private bool SortCanvases()
     {
+        var nested = canvases.Count > 0 && canvases[0].gameObject.parent is not null;
         for (var i = 1; i < canvases.Count; i++)
         {
             var c = canvases[i];
@@ -200,6 +287,9 @@ public sealed class UISystem
             }
 
             canvases[j + 1] = c;
+            nested |= c.gameObject.parent is not null;
         }
+
+        return nested;
     }
 }

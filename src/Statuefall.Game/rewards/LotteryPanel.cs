@@ -19,6 +19,8 @@ namespace Statuefall.Game.Rewards;
 public sealed class LotteryPanel : BasePanel
 {
     public const string OpenedCaption = "Opened";
+    public const string FreeHint = "The first box is free!";
+    public const string AdHint = "Watch an ad to open another box";
 
     /// <summary>Below this level the free box always holds the lottery's skin.</summary>
     public const int SkinFirstBelowLevel = 9;
@@ -38,6 +40,9 @@ public sealed class LotteryPanel : BasePanel
     /// <summary>The look of a box once it is open.</summary>
     public Sprite? openBox;
     public Button? closeBtn;
+
+    /// <summary>The line beside the best prize: the free box first, then what the next one costs.</summary>
+    public Text? hint;
     public int skinID = -1;
     public List<Button> claimBtns = [];
     public int claimAt;
@@ -57,6 +62,7 @@ public sealed class LotteryPanel : BasePanel
     {
         rewardOpened = 0;
         opened = [];
+        SetHint();
         prizes = prizes.ConvertAll(static p => new Config.Prize { prizeName = p.prizeName, quantity = p.quantity, probability = p.probability });
         if (rewardCount > prizes.Count)
         {
@@ -169,6 +175,7 @@ public sealed class LotteryPanel : BasePanel
     {
         rewardOpened++;
         opened.Add(claimAt);
+        SetHint();
         var button = claimBtns[claimAt];
         button.interactable = false;
         SetCaption(button, OpenedCaption);
@@ -179,6 +186,14 @@ public sealed class LotteryPanel : BasePanel
             {
                 AdMark(claimBtns[i])?.SetActive(true);
             }
+        }
+    }
+
+    private void SetHint()
+    {
+        if (hint is not null)
+        {
+            hint.text = rewardOpened == 0 ? FreeHint : AdHint;
         }
     }
 

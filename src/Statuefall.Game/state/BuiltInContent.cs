@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Statuefall.Engine.Diagnostics;
 
 namespace Statuefall.Game.State;
@@ -6,17 +7,15 @@ namespace Statuefall.Game.State;
 /// <summary>The level, tower and boss texts and the skin catalogues shipped inside the game assembly.</summary>
 public static class BuiltInContent
 {
-    private static readonly JsonSerializerOptions CatalogueJson = new() { IncludeFields = true, ReadCommentHandling = JsonCommentHandling.Skip };
-
     public static string LevelText => ReadText("levels.txt");
 
     public static string TowerText => ReadText("towers.txt");
 
     public static string BossStatsText => ReadText("boss_stats.txt");
 
-    public static HeroSkins HeroSkins() => ReadCatalogue<HeroSkins>("hero_skins.json") ?? new HeroSkins();
+    public static HeroSkins HeroSkins() => ReadCatalogue("hero_skins.json", CatalogueJson.Default.HeroSkins) ?? new HeroSkins();
 
-    public static StatueSkins StatueSkins() => ReadCatalogue<StatueSkins>("statue_skins.json") ?? new StatueSkins();
+    public static StatueSkins StatueSkins() => ReadCatalogue("statue_skins.json", CatalogueJson.Default.StatueSkins) ?? new StatueSkins();
 
     private static string ReadText(string fileName)
     {
@@ -31,12 +30,12 @@ public static class BuiltInContent
         return reader.ReadToEnd();
     }
 
-    private static T? ReadCatalogue<T>(string fileName)
+    private static T? ReadCatalogue<T>(string fileName, JsonTypeInfo<T> type)
         where T : class
     {
         try
         {
-            return JsonSerializer.Deserialize<T>(ReadText(fileName), CatalogueJson);
+            return JsonSerializer.Deserialize(ReadText(fileName), type);
         }
         catch (JsonException e)
         {

@@ -6,8 +6,9 @@ namespace Statuefall.Game.UI;
 
 /// <summary>
 /// Fits the strategy HUD to the window's aspect (4:3 to 21:9), whenever the canvas width changes: the buy
-/// buttons shrink to the room between the barrack (left) and the start button (right), and the wallet at the
-/// top left shrinks so it ends before the level pill in the middle.
+/// buttons shrink to the room between the barrack (left) and the start button (right), the wallet at the
+/// top left shrinks so it ends before the level pill in the middle, and the gift reminder's bubble so it ends
+/// before the chest under the hero's portrait.
 /// </summary>
 public sealed class HudFit : Behaviour
 {
@@ -24,7 +25,13 @@ public sealed class HudFit : Behaviour
     /// <summary>Half the level pill's width plus the gap the wallet keeps from it.</summary>
     public float levelPillRoom = 215f;
 
+    /// <summary>Canvas units from the right edge to the chest's left side, and the gap the gift reminder keeps from it.</summary>
+    public float chestRoom = 430f;
+
+    public float chestGap = 15f;
+
     private RectTransform? wallet;
+    private RectTransform? giftRemind;
     private float fittedWidth = -1f;
 
     protected override void LateUpdate()
@@ -52,6 +59,15 @@ public sealed class HudFit : Behaviour
             var room = (width / 2f) - levelPillRoom - wallet.anchoredPosition.X;
             var walletScale = Math.Clamp(room / wallet.sizeDelta.X, 0.5f, 1f);
             wallet.transform.localScale = new Vector3(walletScale, walletScale, 1f);
+        }
+
+        // The bubble grows from its tail at the gift button.
+        giftRemind ??= canvas.gameObject.Find("StrategyPhase/GiftRemind")?.GetComponent<RectTransform>();
+        if (giftRemind is not null)
+        {
+            var room = width - chestRoom - chestGap - giftRemind.anchoredPosition.X;
+            var bubbleScale = Math.Clamp(room / giftRemind.sizeDelta.X, 0.5f, 1f);
+            giftRemind.transform.localScale = new Vector3(bubbleScale, bubbleScale, 1f);
         }
     }
 }

@@ -38,7 +38,6 @@ public sealed partial class StrategyUI
             return;
         }
 
-        var locked = buyButton?.gameObject.Find("Block") is { activeSelf: true };
-        label.text = locked ? "" : ready ? FreeLabel : NoAdLabel;
+        label.text = IsLocked(buyButton) ? "" : ready ? FreeLabel : NoAdLabel;
     }
 }

@@ -126,10 +126,19 @@ public sealed partial class StrategyUI : Behaviour
         return newSkins;
     }
 
+    /// <summary>The class's lock mark is up: it cannot be bought yet, with gold or by an advertisement.</summary>
+    private static bool IsLocked(Button? buyButton) => buyButton?.gameObject.Find("Block") is { activeSelf: true };
+
     private void Wire(Button? buyButton, Button? adButton, Action buy)
     {
+        // A press on the lock mark reaches the buy button under it, and the advertisement twin sits under it too.
         void BuyThenRefresh()
         {
+            if (IsLocked(buyButton))
+            {
+                return;
+            }
+
             buy();
             UpdateTroopPrice();
         }

@@ -27,9 +27,9 @@ public sealed partial class UIManagerBased : Behaviour, INoticeBoard
     public readonly Dictionary<Type, BasePanel> mainPanelMap = [];
     public readonly Dictionary<Type, BasePanel> panelMap = [];
 
-    // The panels of panelMap by class name, for the per-frame lookups: a type's name is rebuilt after every
-    // collection, so reading it each frame would allocate.
-    private readonly Dictionary<string, BasePanel> panelsByName = new(StringComparer.Ordinal);
+    // The panel map's classes by name, the first of a name as the map lists them: the HUD asks by name every frame.
+    private readonly Dictionary<string, Type> panelTypesByName = new(StringComparer.Ordinal);
+    private int panelTypesIndexed = -1;
 
     /// <summary>The notice banner: a canvas group, one child label, a layout fitter and "NOTICE" tweens.</summary>
     public SceneObject? notice;
@@ -200,7 +200,21 @@ public sealed partial class UIManagerBased : Behaviour, INoticeBoard
         }
     }
 
-    private BasePanel? FindByName(string className) => panelsByName.GetValueOrDefault(className);
+    private BasePanel? FindByName(string className)
+    {
+        if (panelTypesIndexed != panelMap.Count)
+        {
+            panelTypesByName.Clear();
+            foreach (var type in panelMap.Keys)
+            {
+                panelTypesByName.TryAdd(type.Name, type);
+            }
+
+            panelTypesIndexed = panelMap.Count;
+        }
+
+        return panelTypesByName.TryGetValue(className, out var found) ? panelMap[found] : null;
+    }
 
     private static T? Lookup<T>(Dictionary<Type, BasePanel> map)
         where T : BasePanel
@@ -250,7 +264,6 @@ public sealed partial class UIManagerBased : Behaviour, INoticeBoard
             else
             {
                 panelMap[type] = panel;
-                panelsByName[type.Name] = panel;
             }
 
             panel.HidePanel();

@@ -14,6 +14,7 @@ public sealed class LotteryTests
         Assert.True(r.Shown(Panel));
         var lottery = Lottery(r);
         var skin = lottery.skinID;
+        Assert.Equal(LotteryPanel.FreeHint, r.Text(Panel + "/Card/Hint"));
 
         r.Press(Box(0));
 
@@ -23,6 +24,7 @@ public sealed class LotteryTests
         Assert.DoesNotContain(lottery.prizes, p => p.prizeName == Config.prizeType.Hero);
         Assert.Equal("Opened", r.Text(Box(0)));
         Assert.True(r.Shown(Box(1) + "/AdsIcon"));
+        Assert.Equal(LotteryPanel.AdHint, r.Text(Panel + "/Card/Hint"));
     }
 
     [Fact]

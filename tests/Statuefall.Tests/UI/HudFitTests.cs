@@ -34,6 +34,11 @@ public sealed class HudFitTests
         Assert.True(barrack.xMin >= 0 && barrack.xMax <= buy, $"barrack {barrack} and the buy row from {buy}");
         Assert.True(lastBuy <= fight.xMin && fight.xMax <= width, $"buy row to {lastBuy}, FIGHT {fight}");
         Assert.True(gems.xMax <= levelPill.xMin, $"gems {gems}, level {levelPill}");
+        scenes.Find(Hud + "GiftRemind")!.SetActive(true);
+        level.Host.Frame();
+        var bubble = ScreenRect(scenes, Hud + "GiftRemind");
+        var chest = ScreenRect(scenes, Hud + "Footer/BottomRightCorner");
+        Assert.True(bubble.xMax <= chest.xMin, $"gift reminder {bubble}, chest {chest}");
         Assert.Equal(lens, Camera.main!.orthographicSize, 3);
 
         // The background reaches the view's foot: at 4:3 a strip of the camera's clear colour showed below the ground.

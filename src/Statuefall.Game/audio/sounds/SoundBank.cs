@@ -13,6 +13,9 @@ public sealed class SoundBank
     /// <summary>Workers of a background build: enough to finish well before the first level, few enough to leave the window's start-up its cores.</summary>
     private const int BackgroundThreads = 2;
 
+    /// <summary>The menu and the battle loops, first in the bank's order.</summary>
+    private const int MusicCount = 2;
+
     private static readonly Lock Gate = new();
     private static SoundBank? shared;
 
@@ -102,10 +105,14 @@ public sealed class SoundBank
         }
     }
 
-    /// <summary>The music tracks take longest, so they go first. <paramref name="threads"/> is -1 for as many as the pool gives.</summary>
+    /// <summary>
+    /// The music tracks take longest, so they start first, one after the other beside the rest: each holds its
+    /// loop's whole mix while it renders, and two at once would double the process's peak memory.
+    /// <paramref name="threads"/> is -1 for as many as the pool gives.
+    /// </summary>
     private static AudioClip[] MakeClips(int threads)
     {
-        var jobs = new List<Func<AudioClip>> { MenuMusic.Build, BattleMusic.Build };
+        var jobs = new List<Func<AudioClip>>();
         jobs.AddRange(AmbientSounds.All.Select(a => a.make));
         foreach (var (name, variations, make) in EffectSounds.All)
         {
@@ -117,8 +124,15 @@ public sealed class SoundBank
             }
         }
 
-        var clips = new AudioClip[jobs.Count];
-        Parallel.For(0, jobs.Count, new ParallelOptions { MaxDegreeOfParallelism = threads }, i => clips[i] = jobs[i]());
+        var clips = new AudioClip[MusicCount + jobs.Count];
+        var music = Task.Run(() =>
+        {
+            clips[0] = MenuMusic.Build();
+            clips[1] = BattleMusic.Build();
+        });
+        var others = threads < 0 ? -1 : Math.Max(1, threads - 1);
+        Parallel.For(0, jobs.Count, new ParallelOptions { MaxDegreeOfParallelism = others }, i => clips[MusicCount + i] = jobs[i]());
+        music.GetAwaiter().GetResult();
         return clips;
     }
 

@@ -15,6 +15,8 @@ internal sealed class Track
     /// </summary>
     public const float MusicPeak = 0.4f;
 
+    private const int NotesPerBatch = 8;
+
     private readonly float beatSeconds;
     private readonly int frames;
     private readonly Dictionary<(Instrument, int, float), int> noteIndex = [];
@@ -53,23 +55,56 @@ internal sealed class Track
     public AudioClip HalfRateClip(string name, float peak) =>
         new(name, SoundMath.Halve(Synth.Normalize(Render(), peak)), 1, Synth.SampleRate / 2);
 
+    /// <summary>
+    /// Makes the distinct notes a batch at a time (in parallel) and mixes each batch wherever it plays before
+    /// making the next, so only the mix and one batch are held: all of a loop's notes at once weigh about as
+    /// much as the mix itself.
+    /// </summary>
     private float[] Render()
     {
-        var sounds = new float[notes.Count][];
-        Parallel.For(0, notes.Count, i =>
-        {
-            var (instrument, midi, beats) = notes[i];
-            var sound = Synth.Tone(instrument.wave, Frequency(midi), beats * beatSeconds, instrument.amplitude, instrument.envelope);
-            sounds[i] = instrument.cutoffHz > 0f ? Synth.LowPass(sound, instrument.cutoffHz) : sound;
-        });
-
         var mix = new float[frames];
-        foreach (var (note, sound, frame, gain) in hits)
+        var hitsOf = new List<int>[notes.Count];
+        for (var n = 0; n < hitsOf.Length; n++)
         {
-            MixWrapped(mix, sound ?? sounds[note], frame, gain);
+            hitsOf[n] = [];
+        }
+
+        for (var h = 0; h < hits.Count; h++)
+        {
+            var (note, sound, frame, gain) = hits[h];
+            if (sound is not null)
+            {
+                MixWrapped(mix, sound, frame, gain);
+            }
+            else
+            {
+                hitsOf[note].Add(h);
+            }
+        }
+
+        var batch = new float[NotesPerBatch][];
+        for (var first = 0; first < notes.Count; first += NotesPerBatch)
+        {
+            var start = first;
+            var count = Math.Min(NotesPerBatch, notes.Count - first);
+            Parallel.For(0, count, i => batch[i] = Sound(notes[start + i]));
+            for (var i = 0; i < count; i++)
+            {
+                foreach (var h in hitsOf[start + i])
+                {
+                    MixWrapped(mix, batch[i], hits[h].frame, hits[h].gain);
+                }
+            }
         }
 
         return mix;
+    }
+
+    private float[] Sound((Instrument instrument, int midi, float beats) note)
+    {
+        var (instrument, midi, beats) = note;
+        var sound = Synth.Tone(instrument.wave, Frequency(midi), beats * beatSeconds, instrument.amplitude, instrument.envelope);
+        return instrument.cutoffHz > 0f ? Synth.LowPass(sound, instrument.cutoffHz) : sound;
     }
 
     private static void MixWrapped(float[] mix, float[] sound, int frame, float gain)

@@ -52,7 +52,7 @@ public static class LotteryTemplate
         // Shown instead of the figure when every hero skin is owned.
         Image("Gems", holder, PanelArt.Gem, Vector2.Zero, new Vector2(150f, 150f)).gameObject.SetActive(false);
         Label("Caption", best, "Best prize", 40, new Vector2(-250f, 60f), new Vector2(260f, 56f), PanelArt.InkSoft);
-        Body("Hint", frame.card, "The first box is free!", new Vector2(260f, 200f), new Vector2(380f, 56f), SmallSize);
+        panel.hint = Body("Hint", frame.card, LotteryPanel.FreeHint, new Vector2(260f, 200f), new Vector2(380f, 56f), SmallSize);
 
         panel.lotteryContent = Rect("Boxes", frame.card, new Vector2(0f, -110f), new Vector2(1580f, BoxSize.Y)).gameObject;
         var layout = panel.lotteryContent.AddComponent<HorizontalLayoutGroup>();

@@ -8,7 +8,7 @@ using Statuefall.Game.Skins;
 
 namespace Statuefall.Game.Content.Scenes;
 
-/// <summary>The footer chest: a button above the start button with the chest figure, its countdown and the ready mark.</summary>
+/// <summary>The footer chest: a button under the hero's portrait with the chest figure, its countdown and the ready mark.</summary>
 public static partial class LevelScene
 {
     private static readonly Color MarkRed = new(0.9f, 0.22f, 0.22f);

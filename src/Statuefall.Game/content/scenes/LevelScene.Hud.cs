@@ -28,6 +28,15 @@ public static partial class LevelScene
     private const float ButtonRowY = 120f - FooterLift;
 
     /// <summary>
+    /// The right-hand buttons keep above the board's rows at every aspect: the hero's portrait and the peek
+    /// control along the top, the chest and the tower door under them (the chest's centre 290 below the top).
+    /// </summary>
+    private const float TopRowY = -90f;
+    private const float ChestCornerX = -330f;
+    private const float ChestCornerY = 1080f - 290f - FooterLift;
+    private const float ChestCornerSize = 200f;
+
+    /// <summary>
     /// The canvas with the strategy HUD; the UI shell (panel manager, wallet, battle HUD and level-end
     /// screen) is attached before the scene wakes, so the manager finds both phases when it is created.
     /// </summary>
@@ -106,11 +115,16 @@ public static partial class LevelScene
         SkinShopTemplate.Badge("Noti", shop, new Vector2(70f, 70f), 52f);
         shop.AddComponent<Button>();
 
-        // Above the start button: the footer chest's place.
-        BuildChest(Rect("BottomRightCorner", footer, new Vector2(1f, 0.5f), new Vector2(-130f, ButtonRowY + 215f), new Vector2(200f, 200f)));
+        // Under the hero's portrait, beside the tower door, clear of the enemy's rows. Its own slide takes it out
+        // to the right with its neighbours, not down across the field with the footer.
+        var chestCorner = Rect("BottomRightCorner", footer, new Vector2(1f, 0.5f), new Vector2(ChestCornerX, ChestCornerY), new Vector2(ChestCornerSize, ChestCornerSize));
+        BuildChest(chestCorner);
+        Slides(chestCorner, UIAnimation.Animation.Right);
 
         var buy = Rect("Buy", footer, new Vector2(0.5f, 0.5f), new Vector2(-90f, ButtonRowY), new Vector2(1100f, 200f));
-        footer.AddComponent<HudFit>().buyRow = buy.GetComponent<RectTransform>();
+        var fit = footer.AddComponent<HudFit>();
+        fit.buyRow = buy.GetComponent<RectTransform>();
+        fit.chestRoom = -ChestCornerX + (ChestCornerSize / 2f);
         (ui.warriorBtn, ui.warriorAdBtn) = BuyButton(buy, "Warrior", Troop.Class.Warrior, -405f);
         (ui.archerBtn, ui.archerAdBtn) = BuyButton(buy, "Archer", Troop.Class.Archer, -135f);
         (ui.guardianBtn, ui.guardianAdBtn) = BuyButton(buy, "Guardian", Troop.Class.Guardian, 135f);
@@ -162,7 +176,7 @@ public static partial class LevelScene
 
     private static PointerTrigger BuildPeek(SceneObject strategy)
     {
-        var o = Rect("Peek", strategy, new Vector2(1f, 1f), new Vector2(-130f, -230f), new Vector2(150f, 150f));
+        var o = Rect("Peek", strategy, new Vector2(1f, 1f), new Vector2(-130f, TopRowY), new Vector2(150f, 150f));
         ButtonLook(o, new Color(0.25f, 0.5f, 0.75f));
         Icon(o, LevelSceneArt.Eye, new Vector2(0f, 12f), new Vector2(110f, 110f));
         Label("Label", o, new Vector2(0f, -48f), new Vector2(150f, 40f), "Peek", 28, Cream);
@@ -172,7 +186,7 @@ public static partial class LevelScene
     /// <summary>The hero's portrait in its skin, left of the peek control, with its level on a gold badge; it opens the hero popup.</summary>
     private static Button BuildAvatar(SceneObject strategy)
     {
-        var o = Rect("Avatar", strategy, new Vector2(1f, 1f), new Vector2(-330f, -90f), new Vector2(150f, 150f));
+        var o = Rect("Avatar", strategy, new Vector2(1f, 1f), new Vector2(-330f, TopRowY), new Vector2(150f, 150f));
         ButtonLook(o, new Color(0.3f, 0.36f, 0.58f));
         var frame = Rect("Portrait", o, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(130f, 130f));
         frame.AddComponent<RectMask>();
@@ -186,10 +200,10 @@ public static partial class LevelScene
         return o.AddComponent<Button>();
     }
 
-    /// <summary>The door to the tower mode, under the peek button; it hides itself below main level 5.</summary>
+    /// <summary>The door to the tower mode, under the peek control; it hides itself below main level 5.</summary>
     private static SceneObject BuildTowerButton(SceneObject strategy)
     {
-        var o = Rect("TowerBtn", strategy, new Vector2(1f, 1f), new Vector2(-130f, -410f), new Vector2(150f, 150f));
+        var o = Rect("TowerBtn", strategy, new Vector2(1f, 1f), new Vector2(-130f, TopRowY - 170f), new Vector2(150f, 150f));
         ButtonLook(o, new Color(0.75f, 0.35f, 0.3f));
         Icon(o, Art.Interface.TowerHudArt.TowerIcon, new Vector2(0f, 12f), new Vector2(110f, 110f));
         Label("Label", o, new Vector2(0f, -48f), new Vector2(150f, 40f), "Tower", 28, Cream);
