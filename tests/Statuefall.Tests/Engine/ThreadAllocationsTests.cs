@@ -21,14 +21,15 @@ public sealed class ThreadAllocationsTests
     }
 
     [Fact]
-    public void An_object_made_in_the_window_counts_its_own_bytes()
+    public void An_object_made_in_the_window_counts_at_least_its_own_bytes()
     {
         object? made = null;
         var allocated = ThreadAllocations.During(() => made = new object());
         GC.KeepAlive(made);
 
-        // A plain object is the smallest there is: header, type and one empty word.
-        Assert.Equal(3 * IntPtr.Size, allocated);
+        // A plain object is the smallest there is: header, type and one empty word. Once the thread holds a
+        // chunk again a foreign collection may add its rest, so a real allocation never reads as less.
+        Assert.True(allocated >= 3 * IntPtr.Size, $"{allocated} bytes");
     }
 
     private static void OnAnotherThread(ThreadStart work)
