@@ -11,8 +11,6 @@ public static class DesktopCommandLine
 {
     public const int UsageError = 2;
 
-    private const int MinSide = 320;
-    private const int MaxSide = 7680;
     private const int MaxSupersample = 4;
 
     public static CommandLineOutcome Parse(IReadOnlyList<string> args, TextWriter output, TextWriter error)
@@ -25,7 +23,7 @@ public static class DesktopCommandLine
         var reset = new Option<bool>("--reset") { Description = "Delete the stored progress in the data folder before starting" };
         var size = new Option<(int w, int h)?>("--size")
         {
-            Description = $"Window size in pixels, WxH, each side {MinSide}..{MaxSide} [default: 1280x720]",
+            Description = $"Window size in pixels, WxH, each side {WindowSize.MinSide}..{WindowSize.MaxSide} [default: 1280x720]",
             HelpName = "WxH",
             CustomParser = ParseSize,
         };
@@ -252,21 +250,18 @@ public static class DesktopCommandLine
     private static (int w, int h)? ParseSize(ArgumentResult result)
     {
         var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
-        var parts = text.Split('x', 'X');
-        if (parts.Length == 2
-            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
-            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h))
+        if (!WindowSize.TryParse(text, out var w, out var h, out var inRange))
         {
-            if (w is >= MinSide and <= MaxSide && h is >= MinSide and <= MaxSide)
-            {
-                return (w, h);
-            }
-
-            result.AddError($"--size {text}: each side must be {MinSide}..{MaxSide} pixels");
+            result.AddError($"--size \"{text}\" is not WxH, such as 1280x720");
             return null;
         }
 
-        result.AddError($"--size \"{text}\" is not WxH, such as 1280x720");
-        return null;
+        if (!inRange)
+        {
+            result.AddError($"--size {text}: each side must be {WindowSize.MinSide}..{WindowSize.MaxSide} pixels");
+            return null;
+        }
+
+        return (w, h);
     }
 }

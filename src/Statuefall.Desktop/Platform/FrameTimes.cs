@@ -19,16 +19,31 @@ public sealed class FrameTimes(int capacity)
     private long lastAllocated;
     private long allocated;
 
+    private TimeSpan cpuAtStart;
+    private TimeSpan cpuAtEnd;
+
+    /// <summary>
+    /// Processor time of every thread of the process per recorded frame (software GL rasterises on its own
+    /// threads): the work a frame costs, which a busy machine disturbs less than the wall-clock times.
+    /// </summary>
+    public double cpuMillisecondsPerFrame => Count < 2 ? 0 : (cpuAtEnd - cpuAtStart).TotalMilliseconds / (Count - 1);
+
     /// <summary>Managed bytes allocated per recorded frame on average.</summary>
     public double bytesPerFrame => Count == 0 ? 0 : (double)allocated / Count;
 
     public void Add(double milliseconds)
     {
+        if (seen == warmup)
+        {
+            cpuAtStart = Environment.CpuUsage.TotalTime;
+        }
+
         var now = GC.GetAllocatedBytesForCurrentThread();
         if (seen++ >= warmup && Count < samples.Length)
         {
             samples[Count++] = milliseconds;
             allocated += now - lastAllocated;
+            cpuAtEnd = Environment.CpuUsage.TotalTime;
         }
 
         lastAllocated = now;

@@ -11,8 +11,9 @@ public sealed class AnimationState
 {
     private readonly List<TrackEntry?> tracks = [];
     private readonly Stack<TrackEntry> pool = new();
-    private readonly List<(Kind kind, TrackEntry entry, SkeletonEvent? e)> pending = [];
-    private readonly List<TrackEntry> toRelease = [];
+    // Sized up front like the pool: the first mix a fighter finishes in battle must not grow them mid-frame.
+    private readonly List<(Kind kind, TrackEntry entry, SkeletonEvent? e)> pending = new(ReadyEntries * 4);
+    private readonly List<TrackEntry> toRelease = new(ReadyEntries);
     private readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
     private bool draining;
 

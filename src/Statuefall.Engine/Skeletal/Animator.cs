@@ -53,6 +53,7 @@ public sealed class Animator : Behaviour
             }
 
             controller = value;
+            controller?.IndexParameters();
             Rebind();
         }
     }

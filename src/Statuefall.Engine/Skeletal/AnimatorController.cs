@@ -87,6 +87,27 @@ public sealed class AnimatorController
         return t;
     }
 
+    /// <summary>
+    /// Looks up every transition's and state's parameter indices now, so the first time a fighter leaves a
+    /// state in battle does not make them mid-frame.
+    /// </summary>
+    internal void IndexParameters()
+    {
+        foreach (var t in anyState)
+        {
+            _ = t.ParameterIndices(this);
+        }
+
+        foreach (var s in states)
+        {
+            _ = s.SpeedParameterIndex(this);
+            foreach (var t in s.TransitionList)
+            {
+                _ = t.ParameterIndices(this);
+            }
+        }
+    }
+
     public AnimatorState? FindState(string stateName) => states.Find(s => s.name == stateName);
 
     /// <summary>Index of the parameter, −1 when the controller has none of that name.</summary>

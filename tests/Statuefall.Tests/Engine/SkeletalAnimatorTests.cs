@@ -129,4 +129,24 @@ public sealed class SkeletalAnimatorTests
         Assert.Equal(23, hits.heard.Count);
         Assert.True(allocated < 1024, $"{allocated} bytes allocated over 720 frames");
     }
+
+    [Fact]
+    public void A_new_controllers_first_attack_and_return_to_idle_allocate_nothing()
+    {
+        using var host = new HeadlessHost();
+        var (animator, hits) = Troop();
+        animator.gameObject.AddComponent<PoseReader>();
+        hits.heard.Capacity = 4;
+        host.Frame();
+
+        var allocated = ThreadAllocations.During(() =>
+        {
+            animator.SetTrigger("attack");
+            host.RunSeconds(0.6);
+        });
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(["hit"], hits.heard);
+        Assert.True(animator.GetCurrentAnimatorStateInfo().IsName("idle"));
+    }
 }

@@ -21,6 +21,12 @@ public sealed class RasterEntry
 
     public RasterBox box;
 
+    /// <summary>The boxes drawn instead of <see cref="box"/> when the raster is sparse (see <see cref="RasterParts"/>).</summary>
+    public readonly RasterBox[] parts = new RasterBox[RasterParts.Max];
+
+    /// <summary>How many of <see cref="parts"/> are drawn; 0 draws the whole box.</summary>
+    public int partCount;
+
     /// <summary>The last frame it was drawn or asked for.</summary>
     public long lastUsed;
 

@@ -173,6 +173,7 @@ public sealed class RasterPlanner
     private bool Place(RasterEntry e)
     {
         e.box = RasterBox.Of(e.sprite, e.pixelsX, e.pixelsY);
+        e.partCount = RasterParts.Split(e.sprite, e.pixelsX, e.pixelsY, e.box, e.parts);
         if (e.box.width + ShelfPacker.Gap > pages.pageSize || e.box.height + ShelfPacker.Gap > pages.pageSize)
         {
             return PlaceAlone(e);

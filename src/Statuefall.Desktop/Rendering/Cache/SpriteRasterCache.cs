@@ -134,25 +134,40 @@ public sealed unsafe class SpriteRasterCache : IDisposable
 
     public void Dispose() => targets.Dispose();
 
-    /// <summary>The raster box's corners through the unit box onto the screen, sampling the page where the raster lies.</summary>
+    /// <summary>The raster (or its parts, when sparse) through the unit box onto the screen, sampling the page where it lies.</summary>
     private void Quad(RasterEntry e, in Matrix3x2 unitToScreen, GColor tint)
     {
         Premultiplied();
         quads++;
         var texture = targets.Texture(e.page);
+        if (e.partCount == 0)
+        {
+            Part(e, e.box, texture, unitToScreen, tint);
+            return;
+        }
+
+        for (var i = 0; i < e.partCount; i++)
+        {
+            Part(e, e.parts[i], texture, unitToScreen, tint);
+        }
+    }
+
+    /// <summary>One box of the raster's pixels (box pixels, y up) as a quad.</summary>
+    private static void Part(RasterEntry e, RasterBox p, Texture2D texture, in Matrix3x2 unitToScreen, GColor tint)
+    {
         var bw = (float)e.pixelsX;
         var bh = (float)e.pixelsY;
         var b = e.box;
-        var s0 = e.pageX / (float)texture.Width;
-        var s1 = (e.pageX + b.width) / (float)texture.Width;
+        var s0 = (e.pageX + (p.x0 - b.x0)) / (float)texture.Width;
+        var s1 = (e.pageX + (p.x1 - b.x0)) / (float)texture.Width;
 
         // Render targets are stored bottom row first: a target row y is texture row 1 − y/height.
-        var tTop = 1f - (e.pageY / (float)texture.Height);
-        var tBottom = 1f - ((e.pageY + b.height) / (float)texture.Height);
-        var topLeft = Vector2.Transform(new Vector2(b.x0 / bw, b.y1 / bh), unitToScreen);
-        var bottomLeft = Vector2.Transform(new Vector2(b.x0 / bw, b.y0 / bh), unitToScreen);
-        var bottomRight = Vector2.Transform(new Vector2(b.x1 / bw, b.y0 / bh), unitToScreen);
-        var topRight = Vector2.Transform(new Vector2(b.x1 / bw, b.y1 / bh), unitToScreen);
+        var tTop = 1f - ((e.pageY + (b.y1 - p.y1)) / (float)texture.Height);
+        var tBottom = 1f - ((e.pageY + (b.y1 - p.y0)) / (float)texture.Height);
+        var topLeft = Vector2.Transform(new Vector2(p.x0 / bw, p.y1 / bh), unitToScreen);
+        var bottomLeft = Vector2.Transform(new Vector2(p.x0 / bw, p.y0 / bh), unitToScreen);
+        var bottomRight = Vector2.Transform(new Vector2(p.x1 / bw, p.y0 / bh), unitToScreen);
+        var topRight = Vector2.Transform(new Vector2(p.x1 / bw, p.y1 / bh), unitToScreen);
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);

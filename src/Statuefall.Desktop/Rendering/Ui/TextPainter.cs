@@ -6,41 +6,17 @@ using GColor = Statuefall.Engine.Mathematics.Color;
 namespace Statuefall.Desktop.Rendering.Ui;
 
 /// <summary>
-/// Draws labels from a layout kept per label and rebuilt only when the text, its rect, size, alignment or the
-/// screen's scale changed. Glyphs go to raylib as codepoint spans, so nothing is encoded or copied per frame.
+/// Draws labels from their cached layouts. Glyphs go to raylib as codepoint spans, so nothing is encoded or
+/// copied per frame.
 /// </summary>
 internal sealed unsafe class TextPainter(FontSet fonts, IGlyphWidths widths)
 {
     private static readonly Vector2[] OutlineOffsets = [new(-1f, 0f), new(1f, 0f), new(0f, -1f), new(0f, 1f)];
 
-    private readonly Dictionary<Text, Entry> entries = [];
-    private readonly List<Text> stale = [];
-    private long frame;
+    private readonly TextLayoutCache layouts = new(widths);
 
     /// <summary>Drops layouts of labels that were not drawn for a while.</summary>
-    public void EndFrame()
-    {
-        frame++;
-        if (frame % 120 != 0)
-        {
-            return;
-        }
-
-        foreach (var (text, entry) in entries)
-        {
-            if (frame - entry.usedFrame > 120)
-            {
-                stale.Add(text);
-            }
-        }
-
-        foreach (var text in stale)
-        {
-            entries.Remove(text);
-        }
-
-        stale.Clear();
-    }
+    public void EndFrame() => layouts.EndFrame();
 
     public void Draw(Text text, in Matrix3x2 localToScreen, float pixelsPerUnit)
     {
@@ -51,7 +27,7 @@ internal sealed unsafe class TextPainter(FontSet fonts, IGlyphWidths widths)
         }
 
         var r = text.rectTransform.rect;
-        var layout = Layout(text, r.size, pixelsPerUnit);
+        var layout = layouts.For(text, r.size, pixelsPerUnit);
         var box = RlglMatrix.TopLeftBox(r, localToScreen);
 
         // Faces are picked at the laid-out scale, not the zoomed one: each face has its own advances, and a
@@ -99,42 +75,5 @@ internal sealed unsafe class TextPainter(FontSet fonts, IGlyphWidths widths)
                 Raylib.DrawTextCodepoints(font, all + piece.start, piece.count, at, piece.size, piece.size * fonts.spacingRatio, RenderColor.From(c));
             }
         }
-    }
-
-    private TextLayout Layout(Text text, Vector2 area, float pixelsPerUnit)
-    {
-        if (!entries.TryGetValue(text, out var e))
-        {
-            e = new Entry();
-            entries[text] = e;
-        }
-
-        e.usedFrame = frame;
-        var runs = text.runs;
-        var size = text.drawnFontSize;
-        if (!ReferenceEquals(e.runs, runs) || e.area != area || e.size != size || e.bold != text.bold || e.alignment != text.alignment || e.pixelsPerUnit != pixelsPerUnit)
-        {
-            e.runs = runs;
-            e.area = area;
-            e.size = size;
-            e.bold = text.bold;
-            e.alignment = text.alignment;
-            e.pixelsPerUnit = pixelsPerUnit;
-            e.layout.Build(runs, size, text.bold, area, text.alignment, widths);
-        }
-
-        return e.layout;
-    }
-
-    private sealed class Entry
-    {
-        public readonly TextLayout layout = new();
-        public IReadOnlyList<Engine.UI.RichTextRun>? runs;
-        public Vector2 area;
-        public int size;
-        public bool bold;
-        public TextAnchor alignment;
-        public float pixelsPerUnit;
-        public long usedFrame;
     }
 }
