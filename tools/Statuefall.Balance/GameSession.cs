@@ -35,7 +35,7 @@ internal sealed class GameSession : IDisposable
     private double fightStart;
     private double towerStart;
     private (int level, bool won, double seconds)? ended;
-    private (double player, double enemy, int top) armies;
+    private (double player, double enemy, int top, string troops) armies;
     private int frames;
     private bool stallReported;
 
@@ -136,7 +136,7 @@ internal sealed class GameSession : IDisposable
                 // The reward (and any multiplied reward) is paid by the time the next level opens.
                 ended = null;
                 BattleDone?.Invoke(new BattleOutcome(e.level, e.won, e.seconds, (long)Config.GOLD - (long)goldAtStart, (long)Config.CheapestTroopPrice(), Config.GEM - gemsAtStart,
-                    armies.player, armies.enemy, armies.top));
+                    armies.player, armies.enemy, armies.top, armies.troops));
             }
         }
 
@@ -147,7 +147,7 @@ internal sealed class GameSession : IDisposable
             goldAtStart = Config.GOLD;
             gemsAtStart = Config.GEM;
             fightStart = host.realTime;
-            armies = (ArmyStrength.Of(current.friendlies), ArmyStrength.Of(current.enemies), ArmyStrength.TopLevel(current.friendlies));
+            armies = (ArmyStrength.Of(current.friendlies), ArmyStrength.Of(current.enemies), ArmyStrength.TopLevel(current.friendlies), ArmyStrength.Troops(current.friendlies));
         }
 
         if (fightSeen && !BattleFieldManager.battleEnded && host.realTime - fightStart > StallSeconds && !stallReported)

@@ -4,18 +4,19 @@ namespace Statuefall.Balance;
 
 /// <summary>One battle of a main level, as one seeded run played it.</summary>
 /// <remarks>Strengths are of the armies as they stood at the start: (sum of the square roots of hit points x damage per second)
-/// squared, the measure docs/content.md explains; <see cref="topLevel"/> is the player's highest troop level.</remarks>
+/// squared, the measure docs/content.md explains; <see cref="topLevel"/> is the player's highest troop level,
+/// <see cref="playerTroops"/> its troops ("G5 W5 A4 H3").</remarks>
 internal sealed record LevelBattle(int run, int level, int attempt, bool won, double battleSeconds, long goldEarned, long nextPrice, int gems,
-    double playerStrength, double enemyStrength, int topLevel)
+    double playerStrength, double enemyStrength, int topLevel, string playerTroops)
 {
     public const string Tag = "L";
 
     public string ToLine() =>
-        string.Join(',', Tag, I(run), I(level), I(attempt), won ? "1" : "0", F(battleSeconds), I(goldEarned), I(nextPrice), I(gems), F(playerStrength), F(enemyStrength), I(topLevel));
+        string.Join(',', Tag, I(run), I(level), I(attempt), won ? "1" : "0", F(battleSeconds), I(goldEarned), I(nextPrice), I(gems), F(playerStrength), F(enemyStrength), I(topLevel), playerTroops);
 
     public static LevelBattle Parse(string[] f) =>
         new(int.Parse(f[1], Ci), int.Parse(f[2], Ci), int.Parse(f[3], Ci), f[4] == "1", double.Parse(f[5], Ci), long.Parse(f[6], Ci), long.Parse(f[7], Ci), int.Parse(f[8], Ci),
-            double.Parse(f[9], Ci), double.Parse(f[10], Ci), int.Parse(f[11], Ci));
+            double.Parse(f[9], Ci), double.Parse(f[10], Ci), int.Parse(f[11], Ci), f.Length > 12 ? f[12] : "");
 
     private static CultureInfo Ci => CultureInfo.InvariantCulture;
 

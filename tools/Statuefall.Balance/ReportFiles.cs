@@ -9,7 +9,7 @@ internal static class ReportFiles
     public static void Write(string folder, ReportSummary s, List<LevelBattle> battles)
     {
         var c = CultureInfo.InvariantCulture;
-        var raw = new StringBuilder("run,level,attempt,won,battle_seconds,gold_earned,next_troop_price,gems,player_strength,enemy_strength,player_top_level\n");
+        var raw = new StringBuilder("run,level,attempt,won,battle_seconds,gold_earned,next_troop_price,gems,player_strength,enemy_strength,player_top_level,player_troops\n");
         foreach (var b in battles.OrderBy(b => b.run).ThenBy(b => b.level).ThenBy(b => b.attempt))
         {
             raw.AppendLine(b.ToLine()[(LevelBattle.Tag.Length + 1)..]);

@@ -49,7 +49,7 @@ internal static class Worker
             session.BattleDone += b =>
             {
                 var attempt = (b.level == atLevel ? attempts : 0) + 1;
-                output.WriteLine(new LevelBattle(run, b.level, attempt, b.won, b.seconds, b.goldEarned, b.nextPrice, b.gems, b.playerStrength, b.enemyStrength, b.topLevel).ToLine());
+                output.WriteLine(new LevelBattle(run, b.level, attempt, b.won, b.seconds, b.goldEarned, b.nextPrice, b.gems, b.playerStrength, b.enemyStrength, b.topLevel, b.playerTroops).ToLine());
                 Count(b.level, b.won);
             };
         }

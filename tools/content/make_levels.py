@@ -1,12 +1,17 @@
 #!/usr/bin/env python3
-"""Writes the shipped level text and boss text from the measured strength of the players and a target curve.
+"""Writes the shipped level text and boss text from a balance report and a wanted curve.
 
-    python3 tools/content/make_levels.py [--calibration tools/content/calibration.csv] [--even 0.8]
+    python3 tools/content/make_levels.py                      # the shipped texts from the files below
+    python3 tools/content/make_levels.py --fit DIR...         # fit the win curve on reports (prints SLOPE, OFFSET)
+    python3 tools/content/make_levels.py --tune REPORT...     # move the correction line toward the wanted curve
+    python3 tools/content/make_levels.py --search DIR...      # move the levels that miss their wanted win rate
 
-The calibration is a balance report's battles.csv made on easy levels that every run passed: the strength
-of each run's army as it started each level, and its top troop level. Each level's enemy is sized so that
-the share of those players that should lose it (wanted_win_rate below) is weaker than EVEN x the enemy;
-docs/content.md explains the method.
+calibration.csv is a balance report's battles.csv: every battle with the strength of both armies as it started,
+the player's troops and whether the player won. From it the generator takes how strong each run stood, and with
+which troops, as it arrived at each level. Each level's enemy is then built like those players' armies and sized
+so that, by the win curve fitted on reports (SLOPE, OFFSET), the arriving runs win it at the wanted rate, moved
+by corrections.csv (a smooth line, a shift per kind of level, and each level's own shift). A DIR is a report's
+folder with the levels.txt and boss_stats.txt it was made on copied into it. docs/content.md explains the method.
 """
 import argparse
 import csv
@@ -21,14 +26,13 @@ SLOTS = 15
 # class: (base hit points, base damage, attacks per second), as the troop templates configure them
 CLASSES = {'W': (100, 10, 1.0), 'A': (60, 12, 0.8), 'M': (50, 14, 0.6), 'G': (160, 7, 0.8)}
 MELEE = 'WG'
-# a mage's strike chains to a second opponent, worth about as much again as its first: the measure of
-# docs/content.md counts a mage's damage twice when the generator sizes an army
-MAGE_CHAIN = 2.0
 # the level from which the player has the class (guardian and mage unlock later)
 UNLOCK = {'W': 0, 'A': 0, 'G': 5, 'M': 8}
+TOP_TROOP = 9
 BOSS_SPEED = 0.6
 BOSS_HP_PER_DAMAGE = 20
 BOSS_SHARE = 0.35
+KINDS = ('plain', 'boss', 'lightning', 'rescue')
 
 
 def rnd(x):
@@ -36,40 +40,45 @@ def rnd(x):
 
 
 def unit(letter, level):
+    """A troop's part of its army's strength, as the balance report measures it: the square root of hit points
+    x damage x attacks per second."""
     hp, dmg, speed = CLASSES[letter]
-    chain = MAGE_CHAIN if letter == 'M' else 1.0
-    return math.sqrt(rnd(hp * 2.5 ** level) * rnd(dmg * 2.2 ** level) * speed * chain)
+    return math.sqrt(rnd(hp * 2.5 ** level) * rnd(dmg * 2.2 ** level) * speed)
 
 
-# The win rate wanted per level: every run wins 0-2, then a smooth fall to about one battle in two by level 99;
-# a boss level is harder than its neighbours, the level after it and a rescue level a little easier.
+def kind(level):
+    if level >= 10 and level % 10 == 0:
+        return 'boss'
+    if level % 10 == 3:
+        return 'lightning'
+    if level % 10 == 6:
+        return 'rescue'
+    return 'plain'
+
+
+# The win rate wanted per level (battles won over battles fought): every run wins 0-2, then a straight fall
+# from 0.97 at level 3 to 0.55 at level 99; a boss level stands BOSS_DIP below the line.
+FIRST_RATE, LAST_RATE = 0.97, 0.55
+BOSS_DIP = 0.15
+
+
 def wanted_win_rate(level):
     if level <= 2:
         return 1.0
-    base = 0.98 - 0.45 * ((level - 3) / 96.0) ** 0.9
-    kind = {0: -0.12, 1: 0.04, 6: 0.03}.get(level % 10, 0.0) if level >= 10 else 0.0
-    return min(0.99, base + kind)
+    base = FIRST_RATE - (FIRST_RATE - LAST_RATE) * (level - 3) / 96.0
+    return base - (BOSS_DIP if kind(level) == 'boss' else 0.0)
 
 
-# The calibration misses what a losing player does (grinds gold and chests and comes back stronger), so later
-# levels measure easier than sized: RAMP strengthens the enemy a little more with each level, up to 1 + RAMP at
-# level 99. The bosses that measured no harder than their neighbours get a factor of their own (BOSS_FACTOR).
-RAMP = 0.12
-BOSS_FACTOR = {10: 1.25, 20: 1.05, 60: 1.1, 70: 1.3}
+def sigmoid(x):
+    return 1.0 / (1.0 + math.exp(-x))
 
 
-def ramp(level):
-    return (1.0 + RAMP * max(0, level - 3) / 96.0) * BOSS_FACTOR.get(level, 1.0)
-
-
-# An enemy of EVEN times a player's strength beats that player about every other battle (from balance reports).
-EVEN = 1.2
+def logit(p):
+    return math.log(p / (1.0 - p))
 
 
 def quantile(values, q):
     v = sorted(values)
-    if len(v) == 1:
-        return v[0]
     x = q * (len(v) - 1)
     i = int(math.floor(x))
     j = min(i + 1, len(v) - 1)
@@ -81,83 +90,281 @@ def read_csv(path):
         return list(csv.DictReader(f))
 
 
-def monotone(values):
-    out, best = [], 0.0
-    for v in values:
-        best = max(best, v)
-        out.append(best)
+def solve(a, b):
+    """Gaussian elimination for the small normal equations of the fit."""
+    n = len(b)
+    m = [row[:] + [b[i]] for i, row in enumerate(a)]
+    for c in range(n):
+        p = max(range(c, n), key=lambda r: abs(m[r][c]))
+        m[c], m[p] = m[p], m[c]
+        for r in range(n):
+            if r != c and m[c][c] != 0:
+                f = m[r][c] / m[c][c]
+                m[r] = [x - f * y for x, y in zip(m[r], m[c])]
+    return [m[i][n] / m[i][i] for i in range(n)]
+
+
+def parse_level(text):
+    """The troops of a level line as (letter, level) pairs."""
+    entries = [e for e in text.split(':', 1)[1].split('|') if e]
+    return [(e[0], int(e[1:])) for e in entries]
+
+
+def text_strengths(folder):
+    """The enemy strength of every level of the level and boss texts in folder, in the generator's measure."""
+    with open(os.path.join(folder, 'boss_stats.txt')) as f:
+        bosses = [tuple(int(x) for x in e.split(';')) for e in f.read().strip().split('|')]
+    out = {}
+    with open(os.path.join(folder, 'levels.txt')) as f:
+        for number, text in enumerate(l for l in f.read().split('\n') if l):
+            total = 0.0
+            for letter, lv in parse_level(text):
+                if letter == 'B':
+                    hp, dmg = bosses[min(lv, len(bosses) - 1)]
+                    total += math.sqrt(hp * dmg * BOSS_SPEED)
+                else:
+                    total += unit(letter, lv)
+            out[number] = total * total
     return out
 
 
-def calibration(path):
-    """Per level: the enemy strength that the wanted share of the arriving players beat, and their top troop level."""
-    first = {}
-    for r in read_csv(path):
-        if int(r['attempt']) == 1:
-            first.setdefault(int(r['level']), []).append((float(r['player_strength']), int(r['player_top_level'])))
-    target, top = [], []
-    for level in range(LEVELS):
-        players = first.get(level)
-        if players:
-            # the weakest (1 - wanted) of the players should lose, on average, so the enemy stands at that quantile
-            target.append(EVEN * quantile([p for p, _ in players], 1.0 - wanted_win_rate(level)))
-            top.append(quantile([t for _, t in players], 0.5))
-        else:
-            target.append(target[-1] * 1.05)
-            top.append(top[-1])
-    return target, [int(round(t)) for t in monotone(top)]
+def fit(folders):
+    """Logistic regression of a battle's outcome on log(enemy / player strength), one intercept per kind of level:
+    P(win) = sigmoid(offset[kind] - slope x log(enemy / player)), by Newton steps with a light ridge. Each folder
+    holds a report's battles.csv and the levels.txt and boss_stats.txt it was made on."""
+    rows = []
+    for folder in folders:
+        enemy = text_strengths(folder)
+        for r in read_csv(os.path.join(folder, 'battles.csv')):
+            level = int(r['level'])
+            if level < 3:
+                continue
+            x = [1.0 if kind(level) == k else 0.0 for k in KINDS]
+            x.append(-math.log(enemy[level] / float(r['player_strength'])))
+            rows.append((x, int(r['won'])))
+    w = [0.0] * (len(KINDS) + 1)
+    for _ in range(30):
+        g = [0.0] * len(w)
+        h = [[1e-3 if i == j else 0.0 for j in range(len(w))] for i in range(len(w))]
+        for x, y in rows:
+            p = sigmoid(sum(a * b for a, b in zip(w, x)))
+            for i in range(len(w)):
+                g[i] += (y - p) * x[i]
+                for j in range(len(w)):
+                    h[i][j] += p * (1 - p) * x[i] * x[j]
+        step = solve(h, g)
+        w = [a + b for a, b in zip(w, step)]
+        if max(abs(s) for s in step) < 1e-6:
+            break
+    return dict(zip(KINDS, w)), w[-1]
 
 
 CORRECTIONS = os.path.join(HERE, 'corrections.csv')
+# the correction is a smooth line through knots (levels), plus one shift per kind of level
+KNOTS = (3, 10, 20, 30, 40, 50, 60, 70, 80, 90, 99)
+# how far around a knot its levels are pooled, and the response of a level's win rate (logit) to log(enemy strength)
+KNOT_REACH = 7
+TUNE_SLOPE = 10.0
+TUNE_STEP = 0.15
 
 
 def load_corrections():
+    """Shifts of log(enemy strength) on top of the fit: 'L<knot>' for the knots of the line, and a kind's name."""
     if not os.path.exists(CORRECTIONS):
-        return [1.0] * LEVELS
-    rows = {int(r['level']): float(r['factor']) for r in read_csv(CORRECTIONS)}
-    return [rows.get(level, 1.0) for level in range(LEVELS)]
+        return {}
+    return {r['name']: float(r['shift']) for r in read_csv(CORRECTIONS)}
 
 
-def tune(corrections, report):
-    """Moves each reached level's factor a bounded step toward its wanted win rate: an army's make-up (how many
-    mages, how many ranged troops behind the line) weighs more in battle than the strength measure says."""
-    out = list(corrections)
-    for r in read_csv(report):
-        level, battles = int(r['level']), int(r['battles'])
-        if level < 3 or battles < 4:
-            continue
-        error = float(r['win_rate']) - wanted_win_rate(level)
-        out[level] = corrections[level] * min(1.2, max(0.85, math.exp(0.8 * error)))
-    with open(CORRECTIONS, 'w') as f:
-        f.write('level,factor\n' + ''.join('%d,%.4f\n' % (level, c) for level, c in enumerate(out)))
+def shift_at(corrections, level):
+    """The line through the knots' shifts at level, plus the shift of the level's kind and the level's own."""
+    k = kind(level)
+    extra = (corrections.get(k, 0.0) if k != 'plain' else 0.0) + corrections.get(str(level), 0.0)
+    for lo, hi in zip(KNOTS, KNOTS[1:]):
+        if level <= hi:
+            t = max(0.0, (level - lo) / float(hi - lo))
+            return extra + corrections.get('L%d' % lo, 0.0) * (1 - t) + corrections.get('L%d' % hi, 0.0) * t
+    return extra + corrections.get('L%d' % KNOTS[-1], 0.0)
+
+
+def tune(corrections, reports):
+    """Moves the line and the kinds' shifts toward the wanted curve from balance reports on the shipped levels
+    (levels.csv; several reports are pooled). Each knot answers to the mean logit error of the plain levels
+    around it, each kind to the mean error of its levels: a single level is too noisy to tune on its own, and
+    one rule over many levels keeps neighbours alike. Steps are bounded by TUNE_STEP."""
+    error = {}
+    for report in reports:
+        for r in read_csv(report):
+            level = int(r['level'])
+            if level < 3 or int(r['battles']) == 0:
+                continue
+            rate = min(0.97, max(0.05, float(r['win_rate'])))
+            error.setdefault(level, []).append(logit(rate) - logit(min(0.97, wanted_win_rate(level))))
+    mean = {level: sum(e) / len(e) for level, e in error.items()}
+    out = dict(corrections)
+    for knot in KNOTS:
+        near = [mean[l] for l in mean if abs(l - knot) <= KNOT_REACH and kind(l) == 'plain']
+        if near:
+            out['L%d' % knot] = out.get('L%d' % knot, 0.0) + max(-TUNE_STEP, min(TUNE_STEP, sum(near) / len(near) / TUNE_SLOPE))
+    for k in KINDS[1:]:
+        # a kind's error beside the line's: its levels against the plain levels around them
+        diff = [mean[l] - sum(mean[n] for n in (l - 1, l + 1) if n in mean) / len([n for n in (l - 1, l + 1) if n in mean])
+                for l in mean if kind(l) == k and any(n in mean for n in (l - 1, l + 1))]
+        if diff:
+            out[k] = out.get(k, 0.0) + max(-TUNE_STEP, min(TUNE_STEP, sum(diff) / len(diff) / TUNE_SLOPE))
+    save_corrections(out)
     return out
 
 
-def army_size(level):
-    """How many troops the enemy fields: a few at first, fourteen from level 55."""
-    return max(2, min(SLOTS - 1, 3 + level // 5))
+def save_corrections(c):
+    order = lambda n: (0, int(n[1:])) if n.startswith('L') else (2, int(n)) if n.isdigit() else (1, 0)
+    with open(CORRECTIONS, 'w') as f:
+        f.write('name,shift\n' + ''.join('%s,%.4f\n' % (n, c[n]) for n in sorted(c, key=lambda n: (order(n), n))))
 
 
-def army(level, target, top, boss_s):
-    """About army_size troops, each near an even share of what is left of the target, rotating through the
-    classes the player knows; their levels stay within the player's top level and three below it."""
-    letters = [c for c in 'WAGM' if UNLOCK[c] <= level]
-    lowest = max(0, top - 3)
-    remaining = math.sqrt(target) - boss_s
-    size = min(army_size(level), SLOTS - (1 if boss_s else 0))
-    troops, turn = [], 0
-    while len(troops) < size and remaining > 0.3 * unit('A', lowest):
-        share = remaining / (size - len(troops))
-        c = letters[turn % len(letters)]
-        lv = lowest
-        for candidate in range(top, lowest - 1, -1):
-            if unit(c, candidate) <= share * 1.3:
-                lv = candidate
+def search(corrections, folders, tolerance):
+    """A level's make-up (which row a troop stands in, which class meets which) weighs more in battle than any
+    measure of strength: within a level the weakest and the strongest arriving runs win about alike, and a level
+    one troop away from its neighbour can play far harder. So after the line, each level that misses its wanted
+    win rate by more than the tolerance moves its own shift toward it (and so its make-up), report by report;
+    a level within the tolerance keeps its army. The folders hold reports (levels.csv with the levels.txt they
+    were made on), newest first; a level's rate is the mean over the newest reports that met the same army, so a
+    level that is right is not moved by one unlucky report."""
+    out = dict(corrections)
+    texts = [read_lines(os.path.join(f, 'levels.txt')) for f in folders]
+    reports = [{int(r['level']): r for r in read_csv(os.path.join(f, 'levels.csv')) if int(r['battles']) > 0} for f in folders]
+    rate = {}
+    for level in reports[0]:
+        won = fought = 0
+        for r, t in zip(reports, texts):
+            if level not in r or t[level] != texts[0][level]:
                 break
-        troops.append((c, lv))
-        remaining -= unit(c, lv)
-        turn += 1
-    return troops
+            won, fought = won + int(r[level]['wins']), fought + int(r[level]['battles'])
+        rate[level] = won / float(fought)
+    move = {}
+    for level in rate:
+        want = wanted_win_rate(level)
+        if level < 3:
+            continue
+        error = logit(min(0.97, max(0.05, rate[level]))) - logit(min(0.97, want))
+        # too hard moves at once (a wall stops every run behind it); too easy moves in small steps
+        if rate[level] < want - tolerance:
+            move[level] = -min(TUNE_STEP, max(SEARCH_STEP, -error / TUNE_SLOPE))
+        elif rate[level] > want + tolerance:
+            move[level] = SEARCH_STEP
+    # a drop past SEARCH_DROP from the plain level before: the lower one moves, unless it is nearer its wanted rate
+    plain = [l for l in sorted(rate) if l >= 3 and kind(l) != 'boss']
+    for before, after in zip(plain, plain[1:]):
+        if rate[before] - rate[after] > SEARCH_DROP:
+            if wanted_win_rate(after) - rate[after] >= rate[before] - wanted_win_rate(before):
+                move[after] = min(move.get(after, 0.0), -SEARCH_STEP)
+            else:
+                move[before] = max(move.get(before, 0.0), SEARCH_STEP)
+    # a level that stopped a run (fewer runs reached the next one) is a wall: it gets easier at once
+    reached = {level: int(r['runs_reached']) for level, r in reports[0].items()}
+    for level in rate:
+        if 3 <= level < LEVELS - 1 and reached.get(level + 1, 0) < reached[level]:
+            move[level] = min(move.get(level, 0.0), -TUNE_STEP)
+    # a boss level not clearly below its neighbours gets harder
+    for level in rate:
+        near = [rate[n] for n in (level - 1, level + 1) if n in rate]
+        if kind(level) == 'boss' and near and rate[level] > sum(near) / len(near) - BOSS_MARGIN:
+            move[level] = max(move.get(level, 0.0), SEARCH_STEP)
+    for level, step in move.items():
+        out[str(level)] = out.get(str(level), 0.0) + step
+    save_corrections(out)
+    return out
+
+
+def read_lines(path):
+    with open(path) as f:
+        return [l for l in f.read().split('\n') if l]
+
+
+SEARCH_TOLERANCE = 0.12
+SEARCH_DROP = 0.3
+BOSS_MARGIN = 0.05
+SEARCH_STEP = 0.04
+
+
+# The win curve fitted (--fit) on a report of armies built like the players', written here so the levels can be made
+# again: P(win) = sigmoid(OFFSET[kind] - SLOPE x log(enemy / player strength)).
+SLOPE = 4.08
+OFFSET = {'plain': 0.89, 'boss': 1.20, 'lightning': 1.99, 'rescue': 0.72}
+
+
+def arrivals(battles):
+    """Per level: each run's strength and troop levels (strongest first, its hero among them) as it met a level
+    the first time, pooled over the levels within POOL of it, each strength carried to the level by the ratio of
+    the median strengths: a hundred players a level instead of twenty, and neighbours sized from nearly the same
+    players, so the levels grow as smoothly as the players do."""
+    first = {}
+    for r in battles:
+        if int(r['attempt']) == 1:
+            troops = sorted((int(t[1:]) for t in r['player_troops'].split()), reverse=True)
+            first.setdefault(int(r['level']), []).append((float(r['player_strength']), troops))
+    known = sorted(first)
+    median = {l: quantile([p for p, _ in first[l]], 0.5) for l in known}
+    out = []
+    for level in range(LEVELS):
+        near = [l for l in known if abs(l - level) <= POOL] or [max(l for l in known if l <= level)]
+        centre = math.exp(sum(math.log(median[l]) for l in near) / len(near))
+        out.append([(p * centre / median[l], t) for l in near for p, t in first[l]])
+    return out
+
+
+POOL = 2
+
+
+def profile(players, q):
+    """The troop levels of an army standing at the q quantile of the arriving players, rank by rank: its strongest
+    troop is the q quantile of their strongest troops, its second of their second, and so on (a run without that
+    many troops counts as none there)."""
+    ranks = max(len(t) for _, t in players)
+    out = []
+    for k in range(ranks):
+        lv = quantile([t[k] if k < len(t) else -1 for _, t in players], q)
+        if lv >= -0.5:
+            out.append(int(math.floor(lv + 0.5)))
+    return out
+
+
+def enemy_strength(players, offset, slope, rate):
+    """The enemy strength that the arriving players beat at the wanted rate at their first try (bisection on log)."""
+    lo, hi = math.log(min(players)) - 5, math.log(max(players)) + 5
+    for _ in range(60):
+        mid = (lo + hi) / 2
+        won = sum(sigmoid(offset - slope * (mid - math.log(p))) for p in players) / len(players)
+        lo, hi = (mid, hi) if won > rate else (lo, mid)
+    return math.exp((lo + hi) / 2)
+
+
+def army(level, target, boss_s, shape):
+    """An army built like the arriving players' (the levels of shape, strongest first, classes in turn among those
+    the player knows), moved to the target strength: all of it a level up or down, then its weakest few troops one
+    level up, or its weakest troop left out or doubled, whichever comes closest. So its make-up is the players' own,
+    a few top troops and a long tail, and the measure compares like with like."""
+    letters = [c for c in 'WAGM' if UNLOCK[c] <= level]
+    room = SLOTS - (1 if boss_s else 0)
+    shape = shape[:room]
+    goal = math.sqrt(target) - boss_s
+    best = None
+    for shift in (-2, -1, 0, 1, 2):
+        base = [min(TOP_TROOP, max(0, lv + shift)) for lv in shape]
+        for tail in range(-1, 2):
+            if tail < 0 and len(base) > 1:
+                levels = base[:-1]
+            elif tail > 0 and len(base) < room:
+                levels = base + [base[-1]]
+            else:
+                levels = base
+            for up in range(len(levels) + 1):
+                lv = [min(TOP_TROOP, x + (1 if i >= len(levels) - up else 0)) for i, x in enumerate(levels)]
+                troops = [(letters[i % len(letters)], x) for i, x in enumerate(lv)]
+                total = sum(unit(c, x) for c, x in troops)
+                miss = abs(math.log(total / goal))
+                if best is None or miss < best[0] - 1e-9:
+                    best = (miss, troops)
+    return best[1]
 
 
 def line(level, troops, boss):
@@ -187,22 +394,27 @@ def two_figures(x):
 
 
 def main():
-    global EVEN
     ap = argparse.ArgumentParser()
     ap.add_argument('--calibration', default=os.path.join(HERE, 'calibration.csv'))
-    ap.add_argument('--even', type=float, default=EVEN)
-    ap.add_argument('--tune', metavar='REPORT', help="a balance report's levels.csv: move each level's correction toward its wanted win rate")
+    ap.add_argument('--fit', nargs='+', metavar='FOLDER', help='folders of a report (battles.csv) and the texts it was made on: fit the win curve on them instead of SLOPE and OFFSET')
+    ap.add_argument('--search', nargs='+', metavar='FOLDER', help="folders of balance reports with the levels.txt they were made on, newest first (the newest on the shipped levels): move each level that misses its wanted win rate")
+    ap.add_argument('--tolerance', type=float, default=SEARCH_TOLERANCE, help='how far a level may miss its wanted win rate before --search moves it')
+    ap.add_argument('--tune', nargs='+', metavar='REPORT', help="balance reports' levels.csv made on the shipped levels: move the correction toward the wanted curve")
     a = ap.parse_args()
-    EVEN = a.even
-    targets, top = calibration(a.calibration)
+    offsets, slope = fit(a.fit) if a.fit else (OFFSET, SLOPE)
     corrections = tune(load_corrections(), a.tune) if a.tune else load_corrections()
+    if a.search:
+        corrections = search(corrections, a.search, a.tolerance)
+    players = arrivals(read_csv(a.calibration))
+    print('fit: slope %.2f, offsets %s' % (slope, ', '.join('%s %.2f' % (k, offsets[k]) for k in KINDS)))
 
     lines, bosses = [], []
     for level in range(LEVELS):
-        target = targets[level] * corrections[level] * ramp(level)
+        target = enemy_strength([p for p, _ in players[level]], offsets[kind(level)], slope, wanted_win_rate(level))
+        target *= math.exp(shift_at(corrections, level))
         boss = None
         boss_s = 0.0
-        if level >= 10 and level % 10 == 0:
+        if kind(level) == 'boss':
             boss = level // 10 - 1
             boss_s = BOSS_SHARE * math.sqrt(target)
             dmg = boss_s / math.sqrt(BOSS_HP_PER_DAMAGE * BOSS_SPEED)
@@ -214,7 +426,7 @@ def main():
         elif level == 2:
             troops = [('A', 0), ('W', 1)]
         else:
-            troops = army(level, target, min(9, top[level]), boss_s)
+            troops = army(level, target, boss_s, profile(players[level], 1.0 - wanted_win_rate(level)))
         lines.append(line(level, troops, boss))
 
     while len(bosses) < 10:
