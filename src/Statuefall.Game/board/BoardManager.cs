@@ -3,6 +3,7 @@ using Statuefall.Engine.Mathematics;
 using Statuefall.Engine.Rendering;
 using Statuefall.Engine.Scenes;
 using Statuefall.Game.Battle;
+using Statuefall.Game.Core;
 using Statuefall.Game.State;
 using Statuefall.Game.UI;
 
@@ -50,7 +51,14 @@ public sealed partial class BoardManager : Behaviour
     /// <summary>The board load found a saved hero.</summary>
     public bool gotHero;
 
-    public static BoardManager? Instance { get; private set; }
+    private static BoardManager? instance;
+
+    /// <summary>The board of the running game, if any.</summary>
+    public static BoardManager? Instance
+    {
+        get => SingleInstance.Live(instance);
+        private set => instance = value;
+    }
 
     /// <summary>The troop standing in slot i, or null (also for a troop already destroyed).</summary>
     public Troop? TroopAt(int i) => i >= 0 && i < troops.Length && troops[i] is { } t && !t.gameObject.destroyed ? t : null;
@@ -116,9 +124,9 @@ public sealed partial class BoardManager : Behaviour
     {
         BarrackPanel.EnterDeployModeAction -= EnterDeployMode;
         BarrackPanel.ExitDeployModeAction -= ExitDeployMode;
-        if (Instance == this)
+        if (instance == this)
         {
-            Instance = null;
+            instance = null;
         }
     }
 

@@ -20,7 +20,14 @@ public sealed class GameManager : Behaviour
     /// <summary>The peek view is on.</summary>
     public bool isPeek;
 
-    public static GameManager? Instance { get; private set; }
+    private static GameManager? instance;
+
+    /// <summary>The game manager of the running game, if any.</summary>
+    public static GameManager? Instance
+    {
+        get => SingleInstance.Live(instance);
+        private set => instance = value;
+    }
 
     /// <summary>
     /// Raised when a troop paid by an ad arrived: that comes frames after the button press and changes no
@@ -78,9 +85,9 @@ public sealed class GameManager : Behaviour
 
     protected override void OnDestroy()
     {
-        if (Instance == this)
+        if (instance == this)
         {
-            Instance = null;
+            instance = null;
         }
     }
 

@@ -1,12 +1,20 @@
 using Statuefall.Engine.Diagnostics;
 using Statuefall.Engine.Scenes;
+using Statuefall.Game.Core;
 
 namespace Statuefall.Game.Services;
 
 /// <summary>Starts the social SDK once per process and reports that the app was activated.</summary>
 public sealed class SocialSdkObject : Behaviour
 {
-    public static SocialSdkObject? Instance { get; private set; }
+    private static SocialSdkObject? instance;
+
+    /// <summary>The social SDK object of the running game, if any.</summary>
+    public static SocialSdkObject? Instance
+    {
+        get => SingleInstance.Live(instance);
+        private set => instance = value;
+    }
 
     protected override void Awake()
     {
@@ -30,9 +38,9 @@ public sealed class SocialSdkObject : Behaviour
 
     protected override void OnDestroy()
     {
-        if (Instance == this)
+        if (instance == this)
         {
-            Instance = null;
+            instance = null;
         }
     }
 

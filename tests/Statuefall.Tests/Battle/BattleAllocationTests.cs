@@ -2,6 +2,7 @@ using Statuefall.Game.Battle;
 using Statuefall.Game.Board;
 using Statuefall.Game.State;
 using Statuefall.Tests.Board;
+using Statuefall.Tests.Engine;
 
 namespace Statuefall.Tests.Battle;
 
@@ -34,9 +35,7 @@ public sealed class BattleAllocationTests
 
         // Until the lines have met and every kind of blow has been struck; the first troop falls some 40 frames after the window.
         level.Host.RunFrames(240);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        level.Host.RunFrames(120);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = ThreadAllocations.During(() => level.Host.RunFrames(120));
 
         Assert.Equal((15, 15, 30), (field.friendlies.Count, field.enemies.Count, fighters));
         Assert.Contains(field.friendlies.Concat(field.enemies), t => t.HP < t.maxHP);

@@ -106,9 +106,7 @@ public sealed class ParticleEffectTests
         });
         host.RunSeconds(2);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        host.RunFrames(600);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = ThreadAllocations.During(() => host.RunFrames(600));
 
         Assert.InRange(fx.particleCount, 60, 200);
         Assert.True(allocated < 1024, $"{allocated} bytes allocated over 600 frames");

@@ -130,9 +130,7 @@ public sealed class RoutinePoolTests
         }
 
         Frames(30);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(300);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = ThreadAllocations.During(() => Frames(300));
 
         Assert.Equal(0, allocated);
         Assert.True(bodies.Sum(b => b.runs) > 100);

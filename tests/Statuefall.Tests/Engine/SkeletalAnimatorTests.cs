@@ -117,14 +117,15 @@ public sealed class SkeletalAnimatorTests
         }
 
         hits.heard.Capacity = 64;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 20; i++)
+        var allocated = ThreadAllocations.During(() =>
         {
-            animator.SetTrigger("attack");
-            host.RunSeconds(0.6);
-        }
+            for (var i = 0; i < 20; i++)
+            {
+                animator.SetTrigger("attack");
+                host.RunSeconds(0.6);
+            }
+        });
 
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(23, hits.heard.Count);
         Assert.True(allocated < 1024, $"{allocated} bytes allocated over 720 frames");
     }
@@ -138,10 +139,13 @@ public sealed class SkeletalAnimatorTests
         hits.heard.Capacity = 4;
         host.Frame();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        animator.SetTrigger("attack");
-        host.RunSeconds(0.6);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        var allocated = ThreadAllocations.During(() =>
+        {
+            animator.SetTrigger("attack");
+            host.RunSeconds(0.6);
+        });
+
+        Assert.Equal(0, allocated);
         Assert.Equal(["hit"], hits.heard);
         Assert.True(animator.GetCurrentAnimatorStateInfo().IsName("idle"));
     }

@@ -39,9 +39,7 @@ public sealed class TweenAllocationTests
         seq.SetLoops(-1);
 
         host.RunFrames(60);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        host.RunFrames(600);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = ThreadAllocations.During(() => host.RunFrames(600));
 
         Assert.Equal(0, allocated);
         Assert.Equal(401, tweens.Count);

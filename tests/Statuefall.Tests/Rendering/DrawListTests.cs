@@ -5,6 +5,7 @@ using Statuefall.Engine.Hosting;
 using Statuefall.Engine.Mathematics;
 using Statuefall.Engine.Rendering;
 using Statuefall.Engine.Scenes;
+using Statuefall.Tests.Engine;
 
 namespace Statuefall.Tests.Rendering;
 
@@ -47,13 +48,15 @@ public sealed class DrawListTests
         }
 
         Frame();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var f = 0; f < 60; f++)
+        var allocated = ThreadAllocations.During(() =>
         {
-            Frame();
-        }
+            for (var f = 0; f < 60; f++)
+            {
+                Frame();
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
         Assert.Equal(301, list.Count);
     }
 
@@ -81,13 +84,15 @@ public sealed class DrawListTests
         }
 
         Frame(0);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var f = 1; f < 240; f++)
+        var allocated = ThreadAllocations.During(() =>
         {
-            Frame(f);
-        }
+            for (var f = 1; f < 240; f++)
+            {
+                Frame(f);
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
         Assert.True(planner.pageCount > 0, "the sizes were placed on pages");
     }
 
@@ -99,9 +104,12 @@ public sealed class DrawListTests
         effect.settings = new ParticleSettings { maxParticles = 200 };
         host.RunFrames(1);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        effect.Stop();
-        effect.Play();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        var allocated = ThreadAllocations.During(() =>
+        {
+            effect.Stop();
+            effect.Play();
+        });
+
+        Assert.Equal(0, allocated);
     }
 }

@@ -3,6 +3,7 @@ using Statuefall.Desktop.Rendering.Ui;
 using Statuefall.Engine.Hosting;
 using Statuefall.Engine.Scenes;
 using Statuefall.Engine.UI;
+using Statuefall.Tests.Engine;
 
 namespace Statuefall.Tests.Rendering;
 
@@ -39,13 +40,15 @@ public sealed class TextLayoutCacheTests
 
         Frame(40);
         var kept = cache.For(labels[3], area, 1f);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var f = 0; f < 600; f++)
+        var allocated = ThreadAllocations.During(() =>
         {
-            Frame(25);
-        }
+            for (var f = 0; f < 600; f++)
+            {
+                Frame(25);
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
         Assert.Equal(25, cache.Count);
         Assert.Same(kept, cache.For(labels[3], area, 1f));
     }
