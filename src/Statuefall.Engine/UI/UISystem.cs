@@ -170,7 +170,16 @@ public sealed class UISystem
         canvases.Remove(canvas);
 
         // Its graphics leave the lists now: an unloaded scene's canvas must not stay reachable until the next pass.
-        drawList.RemoveAll(g => ReferenceEquals(g.canvas, canvas));
+        var kept = 0;
+        for (var i = 0; i < drawList.Count; i++)
+        {
+            if (!ReferenceEquals(drawList[i].canvas, canvas))
+            {
+                drawList[kept++] = drawList[i];
+            }
+        }
+
+        drawList.RemoveRange(kept, drawList.Count - kept);
         canvas.listed.Clear();
         allDirty = true;
     }
