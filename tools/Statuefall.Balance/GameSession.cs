@@ -80,14 +80,22 @@ internal sealed class GameSession : IDisposable
         Watch();
         if (++frames % LogTrimFrames == 0)
         {
-            lock (host.LogLines)
-            {
-                host.LogLines.Clear();
-            }
-
-            // The headless sound output records every sound for tests; a long run has no reader for them.
-            (host.Engine.AudioOutput as AudioRecorder)?.Clear();
+            DropRecords();
         }
+    }
+
+    /// <summary>
+    /// Forgets what the headless host keeps for tests: its log lines and, since the headless sound output
+    /// records every sound, those records. A long run has no reader for them.
+    /// </summary>
+    public void DropRecords()
+    {
+        lock (host.LogLines)
+        {
+            host.LogLines.Clear();
+        }
+
+        (host.Engine.AudioOutput as AudioRecorder)?.Clear();
     }
 
     public void Dispose()
@@ -123,6 +131,8 @@ internal sealed class GameSession : IDisposable
     {
         if (BattleFieldManager.Instance is not { } current)
         {
+            // Holding on to a finished level's manager would keep its whole scene in memory.
+            field = null;
             return;
         }
 
@@ -171,6 +181,7 @@ internal sealed class GameSession : IDisposable
     {
         if (TowerManager.Instance is not { } current)
         {
+            tower = null;
             return;
         }
 

@@ -28,7 +28,7 @@ internal static class Soak
             wins += b.won ? 1 : 0;
             if (played == BaselineLevels)
             {
-                baseline = Managed();
+                baseline = Managed(session);
                 output.WriteLine($"After {played} levels ({session.gameSeconds:0} s of game): managed memory {baseline / 1024.0 / 1024.0:0.00} MiB");
             }
             else if (played % 100 == 0)
@@ -42,7 +42,7 @@ internal static class Soak
             session.Frame();
         }
 
-        var end = Managed();
+        var end = Managed(session);
         var growth = baseline > 0 ? (double)(end - baseline) / baseline : 0;
         output.WriteLine($"Soak: {played} levels ({wins} won) and {towers} tower levels in one process, {session.gameSeconds:0} s of game in {clock.Elapsed.TotalSeconds:0} s");
         output.WriteLine($"Exceptions: {session.exceptions}; error lines: {session.errorLines}");
@@ -50,9 +50,13 @@ internal static class Soak
         return session.exceptions == 0 && session.errorLines == 0 && growth <= MemoryGrowthLimit ? 0 : 1;
     }
 
-    /// <summary>Managed memory after a full, compacting collection, so the figure is what is still held.</summary>
-    private static long Managed()
+    /// <summary>
+    /// Managed memory after a full, compacting collection, so the figure is what is still held; the host's
+    /// records for tests go first, else the figure depends on how long ago they were last dropped (up to a MiB).
+    /// </summary>
+    private static long Managed(GameSession session)
     {
+        session.DropRecords();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, true, true);
         GC.WaitForPendingFinalizers();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, true, true);

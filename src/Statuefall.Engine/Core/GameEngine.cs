@@ -29,7 +29,7 @@ namespace Statuefall.Engine.Core;
 /// <item><c>LateUpdate</c>;</item>
 /// <item><see cref="FramePhase.Late"/>: audio voices, ad network and report flush, camera blends, UI layout;</item>
 /// <item>end-of-frame routines, then the destroys of this frame;</item>
-/// <item>scene loads;</item>
+/// <item>scene loads; the behaviours and tweens of an unloaded scene go at once;</item>
 /// <item>the store commits the frame's writes, and on a quiet frame (a scene load, a level's end) folds its journal back.</item>
 /// </list>
 /// The host draws after the frame; the headless host does not.
@@ -190,7 +190,13 @@ public sealed class GameEngine
             Run(FramePhase.Late);
             Routines.StepEndOfFrame();
             Destroyer.EndOfFrame();
-            Scenes.Step();
+            if (Scenes.Step())
+            {
+                // The scene that went leaves the registry and the tweens now, not a frame later.
+                Behaviours.Compact();
+                Tweens.DropGone();
+            }
+
             Store.Flush();
             if (checkpointDue)
             {

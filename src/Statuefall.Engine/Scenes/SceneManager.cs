@@ -110,8 +110,10 @@ public sealed class SceneManager
     /// <summary>Finds an object by name or path in the active scene, then among the surviving ones.</summary>
     public SceneObject? Find(string nameOrPath) => activeScene.Find(nameOrPath) ?? persistentScene.Find(nameOrPath);
 
-    internal void Step()
+    /// <summary>Moves the pending loads on; true when a scene was replaced.</summary>
+    internal bool Step()
     {
+        var loaded = false;
         for (var i = 0; i < loads.Count; i++)
         {
             var op = loads[i];
@@ -130,8 +132,11 @@ public sealed class SceneManager
 
             loads.RemoveAt(i--);
             LoadScene(op.sceneName);
+            loaded = true;
             op.Complete();
         }
+
+        return loaded;
     }
 
     private void UnloadActive()

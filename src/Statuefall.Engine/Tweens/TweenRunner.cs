@@ -209,6 +209,26 @@ public sealed class TweenRunner
         Compact();
     }
 
+    /// <summary>Drops now the tweens whose target has gone (a scene unload), so they do not hold it until the next step.</summary>
+    internal void DropGone()
+    {
+        var dropped = false;
+        for (var i = 0; i < tweens.Count; i++)
+        {
+            var t = tweens[i];
+            if (t.active && t.sequence is null && t.TargetGone)
+            {
+                t.Drop();
+                dropped = true;
+            }
+        }
+
+        if (dropped)
+        {
+            Compact();
+        }
+    }
+
     internal void Recycle(Tween t)
     {
         if (t is TweenSequence s)

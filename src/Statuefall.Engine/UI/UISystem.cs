@@ -168,6 +168,19 @@ public sealed class UISystem
     internal void Unregister(Canvas canvas)
     {
         canvases.Remove(canvas);
+
+        // Its graphics leave the lists now: an unloaded scene's canvas must not stay reachable until the next pass.
+        var kept = 0;
+        for (var i = 0; i < drawList.Count; i++)
+        {
+            if (!ReferenceEquals(drawList[i].canvas, canvas))
+            {
+                drawList[kept++] = drawList[i];
+            }
+        }
+
+        drawList.RemoveRange(kept, drawList.Count - kept);
+        canvas.listed.Clear();
         allDirty = true;
     }
 

@@ -120,7 +120,8 @@ public sealed partial class AudioManager : Behaviour
     // A manager that goes (destroyed, or its game quits) stops hearing the switches and frees the slot.
     private void Release()
     {
-        if (Instance != this)
+        // The slot itself: once destroyed this manager no longer counts as the live instance.
+        if (instance != this)
         {
             return;
         }

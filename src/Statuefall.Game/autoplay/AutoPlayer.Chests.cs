@@ -1,5 +1,6 @@
 using Statuefall.Engine.Diagnostics;
 using Statuefall.Engine.Hosting;
+using Statuefall.Engine.Scenes;
 using Statuefall.Game.Battle;
 using Statuefall.Game.Content.Templates;
 using Statuefall.Game.Outcome.Chests;
@@ -25,6 +26,9 @@ public sealed partial class AutoPlayer
 
     private int runningChestsSeen;
     private RunningChest? lastRunningChest;
+
+    // A chest of a scene that went must not keep that scene in memory.
+    private void OnSceneLoaded(Scene scene) => lastRunningChest = null;
 
     private Gesture? AnswerChestPopup()
     {

@@ -77,7 +77,10 @@ public sealed partial class AutoPlayer : Behaviour
         // Its own stream: the bot's choices never move the game's draws.
         random = new SeededRandom(strategy.seed ?? 0);
         Log.Info($"Autoplay: {strategy}");
+        engine.Scenes.sceneLoaded += OnSceneLoaded;
     }
+
+    protected override void OnDestroy() => engine.Scenes.sceneLoaded -= OnSceneLoaded;
 
     protected override void Update()
     {

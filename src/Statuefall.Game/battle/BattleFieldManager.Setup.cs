@@ -2,6 +2,7 @@ using System.Numerics;
 using Statuefall.Engine.Mathematics;
 using Statuefall.Engine.Rendering;
 using Statuefall.Engine.Scenes;
+using Statuefall.Game.Core;
 using Statuefall.Game.Audio;
 using Statuefall.Game.Board;
 using Statuefall.Game.Skins;
@@ -119,13 +120,7 @@ public sealed partial class BattleFieldManager
         }
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
+    protected override void OnDestroy() => SingleInstance.Release(ref instance, this);
 
     private static void ApplyBackground(SceneObject? bg, int level)
     {

@@ -20,11 +20,5 @@ public sealed partial class CameraScroll : Behaviour
 
     protected override void Awake() => Instance ??= this;
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
+    protected override void OnDestroy() => SingleInstance.Release(ref instance, this);
 }

@@ -124,10 +124,7 @@ public sealed partial class BoardManager : Behaviour
     {
         BarrackPanel.EnterDeployModeAction -= EnterDeployMode;
         BarrackPanel.ExitDeployModeAction -= ExitDeployMode;
-        if (instance == this)
-        {
-            instance = null;
-        }
+        SingleInstance.Release(ref instance, this);
     }
 
     private void SpawnEffects()

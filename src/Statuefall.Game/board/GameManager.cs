@@ -83,13 +83,7 @@ public sealed class GameManager : Behaviour
         peekCam = engine.Scenes.Find("PeekCam")?.GetComponent<VirtualCamera>();
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => SingleInstance.Release(ref instance, this);
 
     private static void CountBuy(Troop.Class troopClass)
     {

@@ -11,6 +11,19 @@ public static class SingleInstance
         where T : Behaviour => instance is { destroyed: false } && instance.engine == GameEngine.Current ? instance : null;
 
     /// <summary>
+    /// Frees the slot if it still holds <paramref name="leaving"/>. It compares the slot itself: a destroyed
+    /// manager no longer counts as live, and a slot left holding it keeps its whole scene in memory.
+    /// </summary>
+    public static void Release<T>(ref T? slot, T leaving)
+        where T : Behaviour
+    {
+        if (ReferenceEquals(slot, leaving))
+        {
+            slot = null;
+        }
+    }
+
+    /// <summary>
     /// The start of a manager that survives scene loads: it leaves its parent, and either a live instance
     /// already exists (this copy destroys its own object: false) or it is moved to the surviving scene (true).
     /// </summary>

@@ -1,6 +1,7 @@
 using System.Collections;
 using Statuefall.Engine.Diagnostics;
 using Statuefall.Engine.Routines;
+using Statuefall.Engine.Scenes;
 using Statuefall.Engine.Services.Ads;
 using Statuefall.Game.Core;
 using Statuefall.Game.State;
@@ -63,6 +64,7 @@ public sealed partial class AdsManager
     private void OnRewardedDisplayFailed(AdError error)
     {
         RewardAd_CallBack(ADS_CALLBACK_STATE.FAIL);
+        ForgetHandlers();
         Log.Info("Rewarded ad failed to display with error code: " + error.code);
         Notices.Show(ShowFailedNotice);
         Network.LoadRewardedAd();
@@ -76,6 +78,7 @@ public sealed partial class AdsManager
     private void OnRewardedHidden()
     {
         DismissedAd_CallBack();
+        ForgetHandlers();
         Network.LoadRewardedAd();
     }
 
@@ -85,6 +88,18 @@ public sealed partial class AdsManager
         engine.Dispatcher.Enqueue(DeliverSuccess(RewardAd_CallBack));
         RemoteServicesManager.Instance?.LogRewarded(Config.CURRENT_LEVEL, rewardFor);
     }
+
+    /// <summary>
+    /// An answered request (or one whose scene has gone) drops its handlers: a later load failure must not
+    /// reach them, and they must not keep a finished scene's panels in memory.
+    /// </summary>
+    private void ForgetHandlers()
+    {
+        RewardAd_CallBack = NoResult;
+        DismissedAd_CallBack = NoDismiss;
+    }
+
+    private void OnSceneLoaded(Scene scene) => ForgetHandlers();
 
     private static IEnumerator DeliverSuccess(Action<ADS_CALLBACK_STATE> handler)
     {

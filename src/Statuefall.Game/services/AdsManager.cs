@@ -90,6 +90,7 @@ public sealed partial class AdsManager : Behaviour
         }
 
         Instance = this;
+        engine.Scenes.sceneLoaded += OnSceneLoaded;
         engine.Dispatcher.routineStarter ??= StartCoroutine;
         if (Network is LocalAdNetwork local)
         {
@@ -113,12 +114,14 @@ public sealed partial class AdsManager : Behaviour
 
     protected override void OnDestroy()
     {
-        if (Instance != this)
+        // The slot itself: once destroyed this manager no longer counts as the live instance.
+        if (instance != this)
         {
             return;
         }
 
         Instance = null;
+        engine.Scenes.sceneLoaded -= OnSceneLoaded;
         Unsubscribe();
     }
 

@@ -40,13 +40,7 @@ public sealed partial class RemoteServicesManager
 
     protected override void Start() => _ = StartServicesAsync();
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
+    protected override void OnDestroy() => SingleInstance.Release(ref instance, this);
 
     /// <summary>Detaches, and either takes the single-instance slot (true) or destroys this copy.</summary>
     internal bool BecomeInstance()

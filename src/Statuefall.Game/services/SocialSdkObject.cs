@@ -36,13 +36,7 @@ public sealed class SocialSdkObject : Behaviour
         social.Initialise(OnInitialised, static _ => { });
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => SingleInstance.Release(ref instance, this);
 
     private void OnInitialised()
     {

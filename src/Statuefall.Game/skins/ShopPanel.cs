@@ -69,11 +69,5 @@ public sealed class ShopPanel : BasePanel
         }
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => SingleInstance.Release(ref instance, this);
 }

@@ -142,11 +142,5 @@ public sealed class AssetsManager : Behaviour
         LoadBossData();
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
+    protected override void OnDestroy() => SingleInstance.Release(ref instance, this);
 }

@@ -114,13 +114,7 @@ public sealed partial class TowerManager : Behaviour
         towerCleared = 0;
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => SingleInstance.Release(ref instance, this);
 
     private void SetCameraSize(float size)
     {

@@ -89,13 +89,7 @@ public sealed partial class SceneTransition : Behaviour
         Instance = this;
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
+    protected override void OnDestroy() => SingleInstance.Release(ref instance, this);
 
     private void Cancel()
     {

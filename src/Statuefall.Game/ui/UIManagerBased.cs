@@ -189,10 +189,7 @@ public sealed partial class UIManagerBased : Behaviour, INoticeBoard
             battleField.battleEnd -= SetLevelWin;
             battleField.battleEnd -= SetLevelLose;
         }
-        if (Instance == this)
-        {
-            Instance = null;
-        }
+        SingleInstance.Release(ref instance, this);
 
         if (ReferenceEquals(Notices.Board, this))
         {
