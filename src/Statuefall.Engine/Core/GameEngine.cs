@@ -110,15 +110,17 @@ public sealed class GameEngine
     /// <summary>Canvases, UI layout and the UI draw and raycast order.</summary>
     public UISystem UI { get; }
 
-    /// <summary>Measures label text; headless a fixed-width estimate, the desktop sets its real font.</summary>
-    /// <summary>Measures labels; a new one marks the UI, whose fitters size rects by it.</summary>
+    /// <summary>
+    /// Measures label text; headless a fixed-width estimate, the desktop sets its real font. A new one marks
+    /// the UI, whose fitters size rects by it.
+    /// </summary>
     public ITextMeasurer TextMeasurer
     {
         get => textMeasurer;
         set
         {
             textMeasurer = value;
-            UI.MarkDirty();
+            UI.Invalidate();
         }
     }
 

@@ -110,13 +110,10 @@ public sealed class UISystem
     }
 
     /// <summary>
-    /// Lays out and lists every canvas in the next pass. For what the engine cannot see change: a text measurer
-    /// whose answers changed (a font face loaded later, say) without a new measurer being set.
+    /// Lays out and lists every canvas in the next pass: something every canvas's pass reads has changed (a new
+    /// text measurer, or one whose answers changed without a new one being set).
     /// </summary>
     public void Invalidate() => allDirty = true;
-
-    /// <summary>Something every canvas's pass reads has changed.</summary>
-    internal void MarkDirty() => allDirty = true;
 
     /// <summary>Marks the canvas of <paramref name="o"/> when it is a UI object (its rect drives its transform).</summary>
     internal static void Changed(SceneObject o)

@@ -210,7 +210,7 @@ public sealed partial class UIManagerBased : Behaviour, INoticeBoard
             panelTypesIndexed = panelMap.Count;
         }
 
-        return panelTypesByName.TryGetValue(className, out var found) ? panelMap[found] : null;
+        return panelTypesByName.TryGetValue(className, out var found) && panelMap.TryGetValue(found, out var panel) ? panel : null;
     }
 
     private static T? Lookup<T>(Dictionary<Type, BasePanel> map)
