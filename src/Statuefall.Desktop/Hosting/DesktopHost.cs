@@ -46,7 +46,7 @@ public sealed class DesktopHost
         this.services = services;
 
         // A new game each run; headless runs keep the fixed seed of their host.
-        Engine.Mathematics.GameRandom.InitState(Environment.TickCount);
+        Engine.Mathematics.GameRandom.InitState(options.fixedStep ? 1 : Environment.TickCount);
     }
 
     public int Run()
@@ -140,7 +140,7 @@ public sealed class DesktopHost
                 engine.SetFocus(focused);
             }
 
-            var now = clock.Elapsed.TotalSeconds;
+            var now = options.fixedStep ? (last + (1.0 / TargetFps)) : clock.Elapsed.TotalSeconds;
             options.frameTimes?.Add((now - last) * 1000.0);
             var dt = (float)(now - last);
             last = now;
