@@ -108,7 +108,7 @@ public sealed class DesktopHost
 
         fonts.Open();
         using var cache = options.atlasPage is { } page ? SpriteRasterCache.WithPages(page) : new SpriteRasterCache();
-        var world = new WorldRenderer(fonts, cache);
+        using var world = new WorldRenderer(fonts, cache);
         var ui = new UiRenderer(fonts, cache);
         engine.TextMeasurer = new FontTextMeasurer(ui.widths);
         Log.Info($"Window up: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
@@ -153,6 +153,7 @@ public sealed class DesktopHost
             engine.Frame(now, dt);
 
             ui.Prepare(engine);
+            world.Prepare();
             cache.Rasterise();
             DrawFrame(world, ui);
 

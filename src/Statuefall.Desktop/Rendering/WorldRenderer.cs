@@ -13,7 +13,7 @@ namespace Statuefall.Desktop.Rendering;
 /// Each component kind has one collect step and one draw method: sprites, skeletons, particles, lines and
 /// world text share one sorted list.
 /// </summary>
-public sealed partial class WorldRenderer
+public sealed partial class WorldRenderer : IDisposable
 {
     private static readonly Action<SceneObject, WorldRenderer> Collect = static (o, self) => self.CollectFrom(o);
 
@@ -25,6 +25,7 @@ public sealed partial class WorldRenderer
     private readonly List<TextMesh> textBuffer = new(2);
     private readonly FontSet fonts;
     private readonly SpriteRasterCache cache;
+    private readonly OutlineFonts outlines = new();
     private Camera? camera;
     private Vector2 surface;
 
@@ -36,6 +37,11 @@ public sealed partial class WorldRenderer
 
     /// <summary>Items drawn last frame (for the frame statistics).</summary>
     public int drawn { get; private set; }
+
+    /// <summary>Makes what the last frames asked for (outline faces); call between frames, outside any render target.</summary>
+    public void Prepare() => outlines.Prepare();
+
+    public void Dispose() => outlines.Dispose();
 
     public void Draw(GameEngine engine, int surfaceWidth, int surfaceHeight)
     {
