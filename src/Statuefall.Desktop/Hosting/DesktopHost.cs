@@ -153,8 +153,8 @@ public sealed class DesktopHost
             engine.Frame(now, dt);
 
             ui.Prepare(engine);
-            world.Prepare();
             cache.Rasterise();
+            world.Prepare(engine, letterbox.surfaceWidth, letterbox.surfaceHeight);
             DrawFrame(world, ui);
 
             var closing = options.exitAfter is { } limit && now >= limit;
@@ -231,14 +231,14 @@ public sealed class DesktopHost
         {
             Raylib.BeginDrawing();
             Rlgl.DisableBackfaceCulling(); // flips and y-down pixels turn windings around
-            world.Draw(engine, letterbox.surfaceWidth, letterbox.surfaceHeight);
+            world.Draw();
             ui.Draw(engine);
             return;
         }
 
         Raylib.BeginTextureMode(surface);
         Rlgl.DisableBackfaceCulling();
-        world.Draw(engine, letterbox.surfaceWidth, letterbox.surfaceHeight);
+        world.Draw();
         ui.Draw(engine);
         Raylib.EndTextureMode();
 
