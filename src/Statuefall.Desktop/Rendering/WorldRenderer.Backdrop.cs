@@ -20,6 +20,9 @@ public sealed partial class WorldRenderer
 
     private const int MaxBackdropPieces = 4;
 
+    /// <summary>Frames in a row the backdrop is painted again while one of its rasters is still a stand-in.</summary>
+    private const int MaxStandInRepaints = 4;
+
     private readonly BackdropPiece[] pieces = new BackdropPiece[MaxBackdropPieces];
     private readonly BackdropPiece[] previous = new BackdropPiece[MaxBackdropPieces];
     private readonly BackdropPiece[] paintedPieces = new BackdropPiece[MaxBackdropPieces];
@@ -28,6 +31,7 @@ public sealed partial class WorldRenderer
     private BackdropView paintedView;
     private int previousCount;
     private int paintedCount = -1;
+    private int standInRepaints;
 
     /// <summary>Items at the head of the list the backdrop texture stands for this frame (0: drawn as usual).</summary>
     private int backdropItems;
@@ -119,10 +123,13 @@ public sealed partial class WorldRenderer
         cache.EndQuads();
         Raylib.EndTextureMode();
 
-        // A raster not made yet was painted by its stand-in: right for this frame, painted again on the next.
+        // A raster not made yet was painted by its stand-in: right for this frame, painted again on the next. One
+        // too large for any texture (a background at 2× supersampling) has only its stand-in: kept after a few tries.
         paintedView = view;
         Array.Copy(pieces, paintedPieces, count);
-        paintedCount = cache.painted == standIns ? count : -1;
+        var standIn = cache.painted != standIns && standInRepaints < MaxStandInRepaints;
+        standInRepaints = standIn ? standInRepaints + 1 : 0;
+        paintedCount = standIn ? -1 : count;
     }
 
     /// <summary>The backdrop copied in: no filtering, no blending, so every pixel is the texture's.</summary>
