@@ -15,8 +15,11 @@ public sealed class ConsentDialog : Behaviour
     /// <summary>The question, broken into lines by hand: labels do not wrap.</summary>
     public const string Question = "May our ad partners use data from this device\nto show you ads that suit you? Rewards for\nwatching ads stay the same either way.";
 
-    /// <summary>The loading picture has its first frames to itself; then the question fades in over it.</summary>
-    public const float ShowDelaySeconds = 0.35f;
+    /// <summary>
+    /// The loading picture is drawn alone first; the question comes this many frames after the form asks and
+    /// fades in over it. Frames, not seconds: a slow machine has drawn nothing more in a third of a second.
+    /// </summary>
+    public const int ShowAfterFrames = 2;
     public const float FadeSeconds = 0.25f;
 
     /// <summary>The question is never smaller than the HUD's price labels.</summary>
@@ -26,8 +29,11 @@ public sealed class ConsentDialog : Behaviour
     private SceneObject dialog = null!;
     private CanvasGroup group = null!;
 
-    /// <summary>Unscaled seconds since the form asked; negative while nothing is coming or the fade is done.</summary>
-    private float asked = -1f;
+    /// <summary>Frames still to wait before the question shows; negative while nothing is coming.</summary>
+    private int framesLeft = -1;
+
+    /// <summary>Unscaled seconds of the fade-in; negative while none runs.</summary>
+    private float fading = -1f;
 
     /// <summary>"ConsentDialog/Dim": the dialog and the shade that keeps the game below from being pressed.</summary>
     public SceneObject Dialog => dialog;
@@ -46,34 +52,39 @@ public sealed class ConsentDialog : Behaviour
 
     protected override void Update()
     {
-        if (asked < 0f)
+        if (framesLeft > 0 && --framesLeft == 0)
+        {
+            framesLeft = -1;
+            fading = 0f;
+            dialog.SetActive(true);
+        }
+        else if (fading < 0f)
         {
             return;
         }
-
-        asked += Time.unscaledDeltaTime;
-        if (asked < ShowDelaySeconds)
+        else
         {
-            return;
+            fading += Time.unscaledDeltaTime;
         }
 
-        dialog.SetActive(true);
-        group.alpha = (asked - ShowDelaySeconds) / FadeSeconds;
+        group.alpha = MathF.Min(1f, fading / FadeSeconds);
         if (group.alpha >= 1f)
         {
-            asked = -1f;
+            fading = -1f;
         }
     }
 
     private void OnShown()
     {
-        asked = 0f;
+        framesLeft = ShowAfterFrames;
+        fading = -1f;
         group.alpha = 0f;
     }
 
     private void Answer(bool granted)
     {
-        asked = -1f;
+        framesLeft = -1;
+        fading = -1f;
         dialog.SetActive(false);
         form.Answer(granted);
     }

@@ -37,11 +37,11 @@ public sealed class LoadingSceneTests
     {
         using var s = new StartupHost(consentAnswered: false);
         var dim = s.Host.Engine.Scenes.Find("ConsentDialog/Dim")!;
-        s.Host.RunSeconds(ConsentDialog.ShowDelaySeconds / 2);
+        s.Host.RunFrames(ConsentDialog.ShowAfterFrames - 1);
         Assert.True(s.Host.Engine.Consent.isShowing);
         Assert.False(dim.activeInHierarchy, "the loading picture is drawn alone first");
 
-        s.Host.RunSeconds(ConsentDialog.ShowDelaySeconds);
+        s.Host.RunFrames(3);
         var fading = dim.GetComponent<CanvasGroup>()!.alpha;
         Assert.True(dim.activeInHierarchy);
         Assert.InRange(fading, 0.01f, 0.99f);
