@@ -6,10 +6,8 @@ namespace Statuefall.Game.Services.RemoteConfig;
 
 /// <summary>
 /// The remote-configuration stand-in: values from a JSON document in a file or at an http(s) address,
-/// fetched within the fetch time-out of the host's wall clock. The dependency check answers on the next
-/// frame, once every survivor of the loading scene has started (so a consent question is already up when the
-/// start-up would leave); the other steps answer when their work is done, a request to an address on the
-/// main thread when its answer comes. <paramref name="http"/> carries the requests to an address (the
+/// fetched within the fetch time-out of the host's wall clock. Each step answers when its work is done:
+/// at once for the local steps and a file, on the main thread when its answer comes for a request to an address. <paramref name="http"/> carries the requests to an address (the
 /// process's shared client unless a test answers them itself).
 /// </summary>
 public sealed class LocalRemoteConfig(GameEngine engine, RemoteConfigSource source, HttpClient? http = null) : IRemoteConfig
@@ -30,11 +28,8 @@ public sealed class LocalRemoteConfig(GameEngine engine, RemoteConfigSource sour
 
     public IReadOnlyDictionary<string, RemoteConfigValue> AllValues => active;
 
-    public async Task<DependencyStatus> CheckAndFixDependenciesAsync()
-    {
-        await engine.RealTime.NextFrame();
-        return source.simulate == RemoteConfigSimulation.Unavailable ? DependencyStatus.Unavailable : DependencyStatus.Available;
-    }
+    public Task<DependencyStatus> CheckAndFixDependenciesAsync() =>
+        Task.FromResult(source.simulate == RemoteConfigSimulation.Unavailable ? DependencyStatus.Unavailable : DependencyStatus.Available);
 
     public Task SetConfigSettingsAsync(RemoteConfigSettings settings)
     {
