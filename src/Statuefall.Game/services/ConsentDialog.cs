@@ -16,10 +16,9 @@ public sealed class ConsentDialog : Behaviour
     public const string Question = "May our ad partners use data from this device\nto show you ads that suit you? Rewards for\nwatching ads stay the same either way.";
 
     /// <summary>
-    /// The loading picture is drawn alone first; the question comes this many frames after the form asks and
-    /// fades in over it. Frames, not seconds: a slow machine has drawn nothing more in a third of a second.
+    /// The question is up from the frame the form asks in, fully transparent, so that frame shows the loading
+    /// picture alone; from the next frame on it fades in over <see cref="FadeSeconds"/>.
     /// </summary>
-    public const int ShowAfterFrames = 2;
     public const float FadeSeconds = 0.25f;
 
     /// <summary>The question is never smaller than the HUD's price labels.</summary>
@@ -29,11 +28,11 @@ public sealed class ConsentDialog : Behaviour
     private SceneObject dialog = null!;
     private CanvasGroup group = null!;
 
-    /// <summary>Frames still to wait before the question shows; negative while nothing is coming.</summary>
-    private int framesLeft = -1;
-
     /// <summary>Unscaled seconds of the fade-in; negative while none runs.</summary>
     private float fading = -1f;
+
+    /// <summary>True from the form's asking until the first frame with the question up has gone by.</summary>
+    private bool firstFrame;
 
     /// <summary>"ConsentDialog/Dim": the dialog and the shade that keeps the game below from being pressed.</summary>
     public SceneObject Dialog => dialog;
@@ -52,21 +51,18 @@ public sealed class ConsentDialog : Behaviour
 
     protected override void Update()
     {
-        if (framesLeft > 0 && --framesLeft == 0)
-        {
-            framesLeft = -1;
-            fading = 0f;
-            dialog.SetActive(true);
-        }
-        else if (fading < 0f)
+        if (fading < 0f)
         {
             return;
         }
-        else
+
+        if (firstFrame)
         {
-            fading += Time.unscaledDeltaTime;
+            firstFrame = false;
+            return;
         }
 
+        fading += Time.unscaledDeltaTime;
         group.alpha = MathF.Min(1f, fading / FadeSeconds);
         if (group.alpha >= 1f)
         {
@@ -76,14 +72,14 @@ public sealed class ConsentDialog : Behaviour
 
     private void OnShown()
     {
-        framesLeft = ShowAfterFrames;
-        fading = -1f;
+        fading = 0f;
+        firstFrame = true;
         group.alpha = 0f;
+        dialog.SetActive(true);
     }
 
     private void Answer(bool granted)
     {
-        framesLeft = -1;
         fading = -1f;
         dialog.SetActive(false);
         form.Answer(granted);
