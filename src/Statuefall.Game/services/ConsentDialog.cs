@@ -37,6 +37,9 @@ public sealed class ConsentDialog : Behaviour
     /// <summary>"ConsentDialog/Dim": the dialog and the shade that keeps the game below from being pressed.</summary>
     public SceneObject Dialog => dialog;
 
+    /// <summary>The question stands fully shown: nothing moves until the player answers.</summary>
+    public bool isWaitingForAnswer => dialog.activeSelf && fading < 0f;
+
     public static ConsentDialog Create(IConsentForm form)
     {
         var canvas = OverlayWidgets.Canvas("ConsentDialog", SortingOrder);

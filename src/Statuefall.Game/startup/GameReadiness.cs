@@ -16,10 +16,11 @@ public static class GameReadiness
 
     /// <summary>
     /// The start-up is over or waits on something outside this machine's work: the player's answer to the
-    /// consent question, or the remote configuration's answer over the network. Work held back for it can go now.
+    /// consent question (once it stands fully shown), or the remote configuration's answer over the network.
+    /// Work held back for it can go now.
     /// </summary>
     public static bool IsStartupIdle(GameEngine engine) =>
         IsInteractive(engine)
-        || engine.Consent.isShowing
-        || RemoteServicesManager.Instance?.startupStage is StartupStage.CheckingDependencies or StartupStage.Fetching;
+        || RemoteServicesManager.Instance?.startupStage is StartupStage.CheckingDependencies or StartupStage.Fetching
+        || (engine.Consent.isShowing && engine.Scenes.Find(nameof(ConsentDialog))?.GetComponent<ConsentDialog>() is { isWaitingForAnswer: true });
 }

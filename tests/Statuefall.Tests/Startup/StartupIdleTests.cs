@@ -1,3 +1,4 @@
+using Statuefall.Game.Services;
 using Statuefall.Game.Startup;
 
 namespace Statuefall.Tests.Startup;
@@ -19,17 +20,31 @@ public sealed class StartupIdleTests
         Assert.True(GameReadiness.IsStartupIdle(s.Host.Engine));
     }
 
-    [Theory]
-    [InlineData("the consent question")]
-    [InlineData("an address that does not answer")]
-    public void A_start_that_waits_on_the_player_or_the_network_is_idle_from_its_first_frame(string waitingFor)
+    [Fact]
+    public void A_start_that_waits_on_the_network_is_idle_from_its_first_frame()
     {
-        using var s = waitingFor == "the consent question"
-            ? new StartupHost(consentAnswered: false)
-            : new StartupHost(url: ScriptedHttpHandler.Url, http: ScriptedHttpHandler.Silent());
+        using var s = new StartupHost(url: ScriptedHttpHandler.Url, http: ScriptedHttpHandler.Silent());
         s.Host.Frame();
 
         Assert.Equal("Loading", s.ActiveScene);
+        Assert.True(GameReadiness.IsStartupIdle(s.Host.Engine));
+    }
+
+    [Fact]
+    public void A_first_start_is_idle_once_the_consent_question_stands_fully_shown_and_busy_again_after_the_answer()
+    {
+        using var s = new StartupHost(consentAnswered: false);
+        s.Host.RunFrames(3);
+        Assert.True(s.Host.Engine.Consent.isShowing);
+        Assert.False(GameReadiness.IsStartupIdle(s.Host.Engine), "the question is still fading in");
+
+        s.Host.RunSeconds(ConsentDialog.FadeSeconds);
+        Assert.True(GameReadiness.IsStartupIdle(s.Host.Engine));
+
+        s.Host.Click("ConsentDialog/Dim/Panel/Allow");
+        Assert.False(GameReadiness.IsStartupIdle(s.Host.Engine), "the level is still to come");
+        s.RunUntilLevelScene();
+        s.Host.Frame();
         Assert.True(GameReadiness.IsStartupIdle(s.Host.Engine));
     }
 }
