@@ -20,7 +20,8 @@ public abstract class Behaviour
     private GameEngine? ownerEngine;
     private CancellationTokenSource? lifetime;
 
-    public SceneObject gameObject => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object");
+    // The throw sits in a method of its own so this getter, read on every transform access, stays small enough to inline.
+    public SceneObject gameObject => owner ?? NotAttached();
 
     public Transform transform => gameObject.transform;
 
@@ -81,6 +82,9 @@ public abstract class Behaviour
             }
         }
     }
+
+    [System.Diagnostics.CodeAnalysis.DoesNotReturn]
+    private SceneObject NotAttached() => throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object");
 
     public T? GetComponent<T>()
         where T : class => gameObject.GetComponent<T>();

@@ -1,24 +1,24 @@
 namespace Statuefall.Engine.Scenes;
 
-/// <summary>Every live behaviour in creation order, with the pending Start queue.</summary>
+/// <summary>The count of live behaviours, the ones with an Update or LateUpdate in creation order, and the pending Start queue.</summary>
 public sealed class BehaviourRegistry
 {
-    private readonly List<Behaviour> all = [];
-
-    // The ones with an Update or LateUpdate, in creation order: most behaviours have neither.
+    // Only the ones with an Update or LateUpdate are listed, in creation order: most behaviours have neither, and
+    // a list of all of them would have to be swept on every frame that destroys one.
     private readonly List<Behaviour> updaters = [];
     private readonly List<Behaviour> lateUpdaters = [];
     private List<Behaviour> startQueue = [];
     private List<Behaviour> startBatch = [];
     private long nextIndex;
+    private int registered;
     private int destroyedCount;
 
-    public int Count => all.Count - destroyedCount;
+    public int Count => registered - destroyedCount;
 
     internal void Register(Behaviour b)
     {
         b.creationIndex = nextIndex++;
-        all.Add(b);
+        registered++;
         if (b.hooks.HasUpdate)
         {
             updaters.Add(b);
@@ -125,9 +125,9 @@ public sealed class BehaviourRegistry
             return;
         }
 
-        all.RemoveAll(static b => b.destroyed);
         updaters.RemoveAll(static b => b.destroyed);
         lateUpdaters.RemoveAll(static b => b.destroyed);
+        registered -= destroyedCount;
         destroyedCount = 0;
     }
 }

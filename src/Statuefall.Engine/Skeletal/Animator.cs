@@ -167,11 +167,12 @@ public sealed class Animator : Behaviour
         }
 
         var dt = target is not null && target.unscaledTime ? Time.unscaledDeltaTime : Time.deltaTime;
-        var rate = EffectiveSpeed(current) * (target?.timeScale ?? 1f) * (target?.AnimationState?.timeScale ?? 1f);
+        var stateSpeed = EffectiveSpeed(current);
+        var rate = stateSpeed * (target?.timeScale ?? 1f) * (target?.AnimationState?.timeScale ?? 1f);
         stateTime += dt * rate;
         if (target?.AnimationState?.GetCurrent(0) is { } entry && entry.animation.name == current.clip)
         {
-            entry.timeScale = EffectiveSpeed(current);
+            entry.timeScale = stateSpeed;
         }
 
         EvaluateTransitions();
