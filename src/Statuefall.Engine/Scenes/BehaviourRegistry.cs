@@ -5,8 +5,8 @@ public sealed class BehaviourRegistry
 {
     // Only the ones with an Update or LateUpdate are listed, in creation order: most behaviours have neither, and
     // a list of all of them would have to be swept on every frame that destroys one.
-    private readonly List<Behaviour> updaters = [];
-    private readonly List<Behaviour> lateUpdaters = [];
+    private readonly HookList updaters = new(late: false);
+    private readonly HookList lateUpdaters = new(late: true);
     private List<Behaviour> startQueue = [];
     private List<Behaviour> startBatch = [];
     private long nextIndex;
@@ -31,6 +31,13 @@ public sealed class BehaviourRegistry
     }
 
     internal void QueueStart(Behaviour b) => startQueue.Add(b);
+
+    /// <summary>The behaviour was switched on or off, or started: its hooks run or stop from now on.</summary>
+    internal void Refresh(Behaviour b)
+    {
+        updaters.Refresh(b);
+        lateUpdaters.Refresh(b);
+    }
 
     internal void MarkDestroyed() => destroyedCount++;
 
@@ -82,6 +89,11 @@ public sealed class BehaviourRegistry
         var count = updaters.Count;
         for (var i = 0; i < count; i++)
         {
+            if (!updaters.RunsAt(i))
+            {
+                continue;
+            }
+
             var b = updaters[i];
             if (b.isActiveAndEnabled && b.started)
             {
@@ -102,6 +114,11 @@ public sealed class BehaviourRegistry
         var count = lateUpdaters.Count;
         for (var i = 0; i < count; i++)
         {
+            if (!lateUpdaters.RunsAt(i))
+            {
+                continue;
+            }
+
             var b = lateUpdaters[i];
             if (b.isActiveAndEnabled && b.started)
             {
@@ -125,8 +142,8 @@ public sealed class BehaviourRegistry
             return;
         }
 
-        updaters.RemoveAll(static b => b.destroyed);
-        lateUpdaters.RemoveAll(static b => b.destroyed);
+        updaters.Compact();
+        lateUpdaters.Compact();
         registered -= destroyedCount;
         destroyedCount = 0;
     }

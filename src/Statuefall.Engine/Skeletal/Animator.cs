@@ -201,12 +201,13 @@ public sealed class Animator : Behaviour
         var unchanged = valuesVersion == evaluatedVersion && ReferenceEquals(current, evaluatedState)
             && evaluatedParameterCount == controller!.ParameterCount;
 
-        // Indexed loops: these lists are read every frame and must not box an enumerator.
-        var any = controller!.AnyStateList;
+        // Indexed loops: these lists are read every frame and must not box an enumerator. Unchanged, only the
+        // transitions with an exit time are walked: the others held false and still do.
+        var any = unchanged ? controller!.AnyStateList.ExitTimed : controller!.AnyStateList.all;
         for (var i = 0; i < any.Count; i++)
         {
             var t = any[i];
-            if ((unchanged && !t.hasExitTime) || (t.destination == current && !t.canTransitionToSelf))
+            if (t.destination == current && !t.canTransitionToSelf)
             {
                 continue;
             }
@@ -218,15 +219,10 @@ public sealed class Animator : Behaviour
             }
         }
 
-        var own = current!.TransitionList;
+        var own = unchanged ? current!.TransitionList.ExitTimed : current!.TransitionList.all;
         for (var i = 0; i < own.Count; i++)
         {
             var t = own[i];
-            if (unchanged && !t.hasExitTime)
-            {
-                continue;
-            }
-
             if (Ready(t))
             {
                 Fire(t);
