@@ -488,13 +488,14 @@ public sealed class Animator : Behaviour
             return false;
         }
 
-        if (values.Length != controller.Parameters.Count)
+        // The list's own count, not the read-only view's: every parameter write of every fighter comes through here.
+        if (values.Length != controller.ParameterCount)
         {
             // Parameters added to the controller after it was assigned start at their defaults.
-            var grown = new float[controller.Parameters.Count];
+            var grown = new float[controller.ParameterCount];
             for (var k = 0; k < grown.Length; k++)
             {
-                grown[k] = k < values.Length ? values[k] : controller.Parameters[k].defaultValue;
+                grown[k] = k < values.Length ? values[k] : controller.ParameterList[k].defaultValue;
             }
 
             values = grown;
