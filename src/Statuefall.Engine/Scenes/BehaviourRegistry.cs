@@ -39,7 +39,19 @@ public sealed class BehaviourRegistry
         lateUpdaters.Refresh(b);
     }
 
-    internal void MarkDestroyed() => destroyedCount++;
+    internal void MarkDestroyed(Behaviour b)
+    {
+        destroyedCount++;
+        if (b.updateSlot >= 0)
+        {
+            updaters.MarkDestroyed();
+        }
+
+        if (b.lateUpdateSlot >= 0)
+        {
+            lateUpdaters.MarkDestroyed();
+        }
+    }
 
     /// <summary>Start for behaviours enabled since the last frame, in creation order.</summary>
     internal void RunStarts()
@@ -142,6 +154,7 @@ public sealed class BehaviourRegistry
             return;
         }
 
+        // Most destroyed behaviours (effects, labels, arrows' pictures) have no frame hook: their lists stay as they are.
         updaters.Compact();
         lateUpdaters.Compact();
         registered -= destroyedCount;

@@ -9,6 +9,7 @@ internal sealed class HookList(bool late)
 {
     private readonly List<Behaviour> members = [];
     private readonly List<bool> runs = [];
+    private int destroyed;
 
     public int Count => members.Count;
 
@@ -34,9 +35,18 @@ internal sealed class HookList(bool late)
         }
     }
 
-    /// <summary>Drops destroyed members, keeping creation order, without allocating.</summary>
+    /// <summary>A member was destroyed; the next <see cref="Compact"/> drops it.</summary>
+    public void MarkDestroyed() => destroyed++;
+
+    /// <summary>Drops destroyed members, keeping creation order, without allocating; nothing to do when none was.</summary>
     public void Compact()
     {
+        if (destroyed == 0)
+        {
+            return;
+        }
+
+        destroyed = 0;
         var kept = 0;
         for (var i = 0; i < members.Count; i++)
         {
