@@ -12,27 +12,7 @@ internal sealed class TransitionList
     public List<AnimatorTransition> all { get; } = [];
 
     /// <summary>The transitions with an exit time, in priority order.</summary>
-    public List<AnimatorTransition> ExitTimed
-    {
-        get
-        {
-            if (exitTimedStale)
-            {
-                exitTimed.Clear();
-                foreach (var t in all)
-                {
-                    if (t.hasExitTime)
-                    {
-                        exitTimed.Add(t);
-                    }
-                }
-
-                exitTimedStale = false;
-            }
-
-            return exitTimed;
-        }
-    }
+    public List<AnimatorTransition> ExitTimed => exitTimedStale ? SortOut() : exitTimed;
 
     public AnimatorTransition Add(AnimatorState destination)
     {
@@ -44,4 +24,19 @@ internal sealed class TransitionList
 
     /// <summary>A transition's exit time was switched on or off.</summary>
     public void Changed() => exitTimedStale = true;
+
+    private List<AnimatorTransition> SortOut()
+    {
+        exitTimed.Clear();
+        foreach (var t in all)
+        {
+            if (t.hasExitTime)
+            {
+                exitTimed.Add(t);
+            }
+        }
+
+        exitTimedStale = false;
+        return exitTimed;
+    }
 }
