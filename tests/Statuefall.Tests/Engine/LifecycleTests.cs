@@ -90,6 +90,31 @@ public sealed class LifecycleTests
         Assert.Equal(expected, string.Join(",", Recorder.Calls.Where(c => c.EndsWith("Update", StringComparison.Ordinal))));
     }
 
+    /// <summary>Behaviours destroyed ahead of others close their lists up; a switch afterwards still reaches the right one.</summary>
+    [Fact]
+    public void Switching_after_earlier_behaviours_were_destroyed_stops_and_restarts_the_right_one()
+    {
+        using var host = new HeadlessHost();
+        var gone = new SceneObject("gone");
+        gone.AddComponent<Recorder>().label = "gone";
+        var kept = new SceneObject("kept").AddComponent<Recorder>();
+        kept.label = "kept";
+        var last = new SceneObject("last").AddComponent<Recorder>();
+        last.label = "last";
+        host.Frame();
+        Behaviour.Destroy(gone);
+        host.Frame();
+
+        Recorder.Calls.Clear();
+        kept.enabled = false;
+        host.Frame();
+        kept.enabled = true;
+        host.Frame();
+        Assert.Equal(
+            ["last:Update", "kept:Update", "last:Update"],
+            Recorder.Calls.Where(c => c.EndsWith(":Update", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void Clone_remaps_references_inside_the_tree_and_keeps_outside_ones()
     {
