@@ -30,6 +30,9 @@ public sealed class DesktopHost
     private readonly Action<GameEngine> boot;
     private readonly List<string> pendingShots = [];
     private readonly Stopwatch clock = new();
+
+    // The sounds are synthesised once the start-up no longer needs the processor (see GameReadiness.IsStartupIdle).
+    private readonly TaskCompletionSource soundsMayStart = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private Letterbox letterbox;
     private RenderTexture2D surface;
     private bool hasSurface;
@@ -42,7 +45,7 @@ public sealed class DesktopHost
     {
         this.options = options;
         this.script = script;
-        this.boot = boot ?? (e => GameStartup.Start(e, DesktopStart.Window(options, services.dataDir, e)));
+        this.boot = boot ?? (e => GameStartup.Start(e, DesktopStart.Window(options, services.dataDir, e, soundsMayStart.Task)));
         this.services = services;
 
         // A new game each run; headless runs keep the fixed seed of their host.
@@ -184,6 +187,11 @@ public sealed class DesktopHost
                 }
             }
 
+            if (!soundsMayStart.Task.IsCompleted && GameReadiness.IsStartupIdle(engine))
+            {
+                soundsMayStart.SetResult();
+            }
+
             // Synthesis left its scratch buffers behind; once both it and the first level are done, the pages go back.
             if (interactive && !soundsSettled && SoundBank.sharedReady)
             {
@@ -217,6 +225,7 @@ public sealed class DesktopHost
             Log.Info($"Atlas pages of {side} pixels: {cache.pageCount} opened");
         }
 
+        soundsMayStart.TrySetResult();
         engine.Quit();
         return runner?.error is null ? 0 : 1;
     }
