@@ -49,7 +49,7 @@ public sealed class DesktopHost
         this.services = services;
 
         // A new game each run; headless runs keep the fixed seed of their host.
-        Engine.Mathematics.GameRandom.InitState(Environment.TickCount);
+        Engine.Mathematics.GameRandom.InitState(options.fixedStep ? 1 : Environment.TickCount);
     }
 
     public int Run()
@@ -111,7 +111,7 @@ public sealed class DesktopHost
 
         fonts.Open();
         using var cache = options.atlasPage is { } page ? SpriteRasterCache.WithPages(page) : new SpriteRasterCache();
-        var world = new WorldRenderer(fonts, cache);
+        using var world = new WorldRenderer(fonts, cache);
         var ui = new UiRenderer(fonts, cache);
         engine.TextMeasurer = new FontTextMeasurer(ui.widths);
         Log.Info($"Window up: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
@@ -143,7 +143,7 @@ public sealed class DesktopHost
                 engine.SetFocus(focused);
             }
 
-            var now = clock.Elapsed.TotalSeconds;
+            var now = options.fixedStep ? (last + (1.0 / TargetFps)) : clock.Elapsed.TotalSeconds;
             options.frameTimes?.Add((now - last) * 1000.0);
             var dt = (float)(now - last);
             last = now;
@@ -157,6 +157,7 @@ public sealed class DesktopHost
 
             ui.Prepare(engine);
             cache.Rasterise();
+            world.Prepare(engine, letterbox.surfaceWidth, letterbox.surfaceHeight);
             DrawFrame(world, ui);
 
             var closing = options.exitAfter is { } limit && now >= limit;
@@ -239,14 +240,14 @@ public sealed class DesktopHost
         {
             Raylib.BeginDrawing();
             Rlgl.DisableBackfaceCulling(); // flips and y-down pixels turn windings around
-            world.Draw(engine, letterbox.surfaceWidth, letterbox.surfaceHeight);
+            world.Draw();
             ui.Draw(engine);
             return;
         }
 
         Raylib.BeginTextureMode(surface);
         Rlgl.DisableBackfaceCulling();
-        world.Draw(engine, letterbox.surfaceWidth, letterbox.surfaceHeight);
+        world.Draw();
         ui.Draw(engine);
         Raylib.EndTextureMode();
 
