@@ -1,4 +1,3 @@
-using System.Numerics;
 using Statuefall.Engine.Rendering;
 
 namespace Statuefall.Desktop.Rendering.Cache;
@@ -27,12 +26,6 @@ public sealed class RasterEntry
 
     /// <summary>How many of <see cref="parts"/> are drawn; 0 draws the whole box.</summary>
     public int partCount;
-
-    /// <summary>The polygon drawn instead of the whole box (unit-box points, see <see cref="RasterHull"/>).</summary>
-    public readonly Vector2[] hull = new Vector2[RasterHull.Max];
-
-    /// <summary>How many of <see cref="hull"/> are drawn; 0 draws the box or its parts.</summary>
-    public int hullCount;
 
     /// <summary>The last frame it was drawn or asked for.</summary>
     public long lastUsed;

@@ -174,7 +174,6 @@ public sealed class RasterPlanner
     {
         e.box = RasterBox.Of(e.sprite, e.pixelsX, e.pixelsY);
         e.partCount = RasterParts.Split(e.sprite, e.pixelsX, e.pixelsY, e.box, e.parts);
-        e.hullCount = e.partCount == 0 ? RasterHull.Of(e.sprite, e.pixelsX, e.pixelsY, e.box, e.hull) : 0;
         if (e.box.width + ShelfPacker.Gap > pages.pageSize || e.box.height + ShelfPacker.Gap > pages.pageSize)
         {
             return PlaceAlone(e);

@@ -140,12 +140,6 @@ public sealed unsafe class SpriteRasterCache : IDisposable
         Premultiplied();
         quads++;
         var texture = targets.Texture(e.page);
-        if (e.hullCount > 0)
-        {
-            Hull(e, texture, unitToScreen, tint);
-            return;
-        }
-
         if (e.partCount == 0)
         {
             Part(e, e.box, texture, unitToScreen, tint);
@@ -186,28 +180,6 @@ public sealed unsafe class SpriteRasterCache : IDisposable
         Rlgl.Vertex2f(bottomRight.X, bottomRight.Y);
         Rlgl.TexCoord2f(s1, tTop);
         Rlgl.Vertex2f(topRight.X, topRight.Y);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-    }
-
-    /// <summary>The raster's hull as a fan of triangles from its first corner.</summary>
-    private static void Hull(RasterEntry e, Texture2D texture, in Matrix3x2 unitToScreen, GColor tint)
-    {
-        var size = new Vector2(texture.Width, texture.Height);
-        var bw = (float)e.pixelsX;
-        var bh = (float)e.pixelsY;
-        Rlgl.CheckRenderBatchLimit((e.hullCount - 2) * 4);
-        Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        Colour(tint);
-        for (var i = 1; i < e.hullCount - 1; i++)
-        {
-            FanVertex(e, e.hull[0], bw, bh, size, unitToScreen);
-            FanVertex(e, e.hull[i], bw, bh, size, unitToScreen);
-            FanVertex(e, e.hull[i + 1], bw, bh, size, unitToScreen);
-            FanVertex(e, e.hull[i + 1], bw, bh, size, unitToScreen);
-        }
-
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
