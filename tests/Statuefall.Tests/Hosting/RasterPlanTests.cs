@@ -99,26 +99,6 @@ public sealed class RasterPlanTests
         Assert.Equal(4, sprites.Count(s => budgeted.Find(s, Small, Small, urgent: false) is { ready: true }));
     }
 
-    [Fact]
-    public void An_own_texture_no_longer_drawn_is_freed_and_made_again_when_drawn_again()
-    {
-        var large = Sprites("b", 1);
-        Draw(large, Large);
-        Rasterise();
-        for (var frame = 0; frame <= RasterPlanner.SoloIdleFrames; frame++)
-        {
-            Rasterise();
-        }
-
-        Assert.Equal(1, gpu.freed);
-        Assert.Empty(gpu.made);
-        Assert.Null(planner.Find(large[0], Large, Large, urgent: false));
-
-        Rasterise();
-        Assert.Empty(gpu.faults);
-        AssertShown(large[0], Large);
-    }
-
     [Theory]
     // A panel of rectangles drawn large is painted each frame; anything else that large, or a filled one, keeps a raster.
     [InlineData("rect", 600, 300, false, false)]

@@ -21,12 +21,6 @@ public sealed class RasterPlanner
     public const int SpareEntries = 1024;
 
     /// <summary>
-    /// An own texture not drawn from for this many frames is freed: a background is drawn every frame while
-    /// its scene lasts, and one of a scene that has gone (the loading scene's hills) should not stay resident.
-    /// </summary>
-    public const int SoloIdleFrames = 60;
-
-    /// <summary>
     /// Above this many pixels a sprite of rectangles only (panels, cards, dims, skies) is painted every frame:
     /// a few triangles, where its raster would keep megabytes of flat colour on a page.
     /// </summary>
@@ -160,7 +154,6 @@ public sealed class RasterPlanner
         frame++;
         rasterised = 0;
         plan.Reset();
-        FreeIdleSolos();
         for (var i = 0; i < waiting.Count; i++)
         {
             var e = waiting[i];
@@ -282,19 +275,6 @@ public sealed class RasterPlanner
         }
 
         return true;
-    }
-
-    private void FreeIdleSolos()
-    {
-        for (var slot = 0; slot < MaxSolos; slot++)
-        {
-            if (soloOwners[slot] is { } owner && owner.lastUsed < frame - SoloIdleFrames)
-            {
-                Forget(owner);
-                soloOwners[slot] = null;
-                plan.Free(SoloTarget(slot));
-            }
-        }
     }
 
     /// <summary>The target of a solo slot: targets past the pages' numbers are own textures.</summary>
