@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 using Statuefall.Engine.Core;
 using Statuefall.Engine.Routines;
 using Statuefall.Engine.Time;
@@ -26,7 +27,11 @@ public abstract class Behaviour
     private CancellationTokenSource? lifetime;
 
     // The throw sits in a method of its own so this getter, read on every transform access, stays small enough to inline.
-    public SceneObject gameObject => owner ?? NotAttached();
+    public SceneObject gameObject
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => owner ?? NotAttached();
+    }
 
     public Transform transform => ownerTransform ?? gameObject.transform;
 
