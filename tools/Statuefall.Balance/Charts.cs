@@ -14,7 +14,9 @@ internal static class Charts
         Save(folder, "levels-win-rate.png", "Win rate by level", "level", "battles won / fought", plot =>
         {
             Line(plot, x, [.. levels.Select(r => r.firstTryRate)], "won at the first try", Colors.LightGray);
-            Line(plot, x, [.. levels.Select(r => WantedCurve.At(r.level))], "wanted", Colors.Black).LinePattern = LinePattern.Dashed;
+            var wanted = Line(plot, x, [.. levels.Select(r => WantedCurve.At(r.level))], "wanted (boss levels 0.15 below)", Colors.Black);
+            wanted.LinePattern = LinePattern.Dashed;
+            wanted.MarkerSize = 0;
             Line(plot, x, [.. levels.Select(r => r.winRate)], "win rate", Colors.SteelBlue);
             Points(plot, levels.Where(r => r.boss), r => r.winRate, "boss level", Colors.Crimson);
             Points(plot, levels.Where(r => r.lightning), r => r.winRate, "lightning level", Colors.Orange);

@@ -5,8 +5,8 @@ namespace Statuefall.Balance;
 
 /// <summary>
 /// The curve's promises, checked on the rows: the first three levels won by every run at the first try, no step
-/// down in win rate larger than <see cref="MaxStep"/> from one level to the next (boss levels aside), every level and tower level
-/// won by some run, boss levels below their neighbours but won, no error line in any run.
+/// down in win rate larger than <see cref="MaxStep"/> from one level to the next (boss levels aside), no wall that stops a run,
+/// every level and tower level won by some run, boss levels below their neighbours but won, no error line in any run.
 /// </summary>
 internal sealed class ReportSummary(BalanceOptions o, List<LevelRow> levels, List<TowerRow> towers, List<RunEnd> ends, TimeSpan took)
 {
@@ -49,6 +49,8 @@ internal sealed class ReportSummary(BalanceOptions o, List<LevelRow> levels, Lis
             }
         }
 
+        // A run that gave up met a wall: a level it lost every time it tried (or played past its time).
+        findings.AddRange(ends.Where(e => e.stuck).Select(e => $"{(e.mode == "tower" ? "tower " : "")}run {e.run} stopped after {(e.mode == "tower" ? "tower " : "")}level {e.lastLevel} (a wall)"));
         findings.AddRange(ends.Where(e => e.errorLines > 0).Select(e => $"{e.mode} run {e.run} logged {e.errorLines} error lines ({e.exceptions} exceptions)"));
         return findings;
     }

@@ -218,7 +218,7 @@ def tune(corrections, reports):
 
 
 def save_corrections(c):
-    order = lambda n: (0, int(n[1:])) if n.startswith('L') else (2, int(n)) if n.isdigit() else (1, 0)
+    order = lambda n: (0, int(n[1:])) if n.startswith('L') else (3, int(n[1:])) if n.startswith('T') else (2, int(n)) if n.isdigit() else (1, 0)
     with open(CORRECTIONS, 'w') as f:
         f.write('name,shift\n' + ''.join('%s,%.4f\n' % (n, c[n]) for n in sorted(c, key=lambda n: (order(n), n))))
 
@@ -294,6 +294,8 @@ SEARCH_STEP = 0.04
 STEP = 0.35
 LOOP_TOLERANCE = 0.25
 LOOP_MOVE = 0.6
+LOOP_WINDOW = 12
+LOOP_STREAK = 3
 ROOT = os.path.normpath(os.path.join(HERE, '..', '..'))
 
 
@@ -341,21 +343,26 @@ def misses(rows, tolerance):
     return out
 
 
-def move(corrections, level, way, rate, players, offsets, slope):
+def move(corrections, level, way, rate, players, offsets, slope, last):
     """Moves one level's own shift the way asked, by the error in logit over TUNE_SLOPE (between SEARCH_STEP and
-    TUNE_STEP), and on until its army changes: a shift too small to change a troop would only cost a round."""
+    TUNE_STEP), and on until its army changes: a shift too small to change a troop would only cost a round. A level
+    that turns back (last: its previous move, if any) moves half as far as before, so it settles between two armies
+    instead of swinging. Returns the move made."""
     error = abs(logit(min(0.97, max(0.05, rate))) - logit(min(0.97, wanted_win_rate(level))))
-    step = way * min(TUNE_STEP, max(SEARCH_STEP, error / TUNE_SLOPE))
+    size = min(TUNE_STEP, max(SEARCH_STEP, error / TUNE_SLOPE))
+    if last and last * way < 0:
+        size = min(size, abs(last) / 2)
     key = str(level)
     start = corrections.get(key, 0.0)
     before = make_level(level, corrections, players, offsets, slope)
-    shift = start + step
+    shift = start + way * size
     while abs(shift - start) < LOOP_MOVE:
         corrections[key] = shift
         if make_level(level, corrections, players, offsets, slope) != before:
-            return
-        shift += way * SEARCH_STEP
+            return shift - start
+        shift += way * SEARCH_STEP / 2
     corrections[key] = start
+    return 0.0
 
 
 def report(folder):
@@ -370,14 +377,20 @@ def report(folder):
 
 def close_loop(corrections, players, offsets, slope, folder, rounds, tolerance):
     """Round after round: write the texts, run the report, and move only the levels that break a promise of the
-    curve or miss their wanted rate by more than the tolerance, until the report keeps every promise and no level
-    misses. The round with the fewest broken promises (then misses) is kept: its corrections and texts are left
-    shipped, its report in FOLDER/best."""
+    curve (and those that miss their wanted rate by more than the tolerance) within LOOP_WINDOW levels of the
+    lowest broken promise, until the report keeps every promise. The levels below the lowest move play as before
+    (the report is the same for the same levels), so each round builds on a part of the curve that holds; the
+    levels above the window are measured again after it moves. The round with the fewest broken promises (then
+    misses) is kept: its corrections and texts are left shipped, its report in FOLDER/best."""
     best = None
+    last, streak = {}, {}
     for n in range(rounds):
         write_texts(corrections, players, offsets, slope)
         out = os.path.join(folder, 'round-%02d' % n)
         code = report(out)
+        for name in ('levels.txt', 'boss_stats.txt'):
+            shutil.copy(os.path.join(DATA, name), out)
+        shutil.copy(CORRECTIONS, out)
         rows = {int(r['level']): r for r in read_csv(os.path.join(out, 'levels.csv'))}
         broken, missed = findings(rows), misses(rows, tolerance)
         score = (len(broken) + (1 if code != 0 and not broken else 0), len(missed))
@@ -386,13 +399,22 @@ def close_loop(corrections, players, offsets, slope, folder, rounds, tolerance):
             '; '.join('%d %s' % (l, w) for l, (_, w) in sorted(broken.items()))), flush=True)
         if best is None or score < best[0]:
             best = (score, dict(corrections), out)
-        if code == 0 and not missed:
+        if code == 0:
             break
-        if code != 0 and not broken:
+        if not broken:
             print('the report fails on something the levels cannot mend (see %s.log)' % out)
             break
-        for level, (way, _) in sorted({**missed, **broken}.items()):
-            move(corrections, level, way, float(rows[level]['win_rate']), players, offsets, slope)
+        low = min(broken)
+        chosen = {l: m for l, m in missed.items() if low <= l < low + LOOP_WINDOW}
+        chosen.update({l: m for l, m in broken.items() if l < low + LOOP_WINDOW})
+        for level, (way, _) in sorted(chosen.items()):
+            streak[level] = streak.get(level, 0) + 1 if (last.get(level) or 0) * way > 0 else 1
+            if streak[level] > LOOP_STREAK:
+                # moved this way round after round and still wrong: its top troop decides, move that
+                corrections['T%d' % level] = corrections.get('T%d' % level, 0) + way
+                last[level], streak[level] = 0.0, 0
+                continue
+            last[level] = move(corrections, level, way, float(rows[level]['win_rate']), players, offsets, slope, last.get(level))
         save_corrections(corrections)
     score, kept, out = best
     save_corrections(kept)
@@ -400,6 +422,7 @@ def close_loop(corrections, players, offsets, slope, folder, rounds, tolerance):
     shutil.rmtree(os.path.join(folder, 'best'), ignore_errors=True)
     shutil.copytree(out, os.path.join(folder, 'best'))
     print('kept %s: %d broken promises, %d misses' % (os.path.basename(out), score[0], score[1]))
+
 
 # The win curve fitted (--fit) on a report of armies built like the players', written here so the levels can be made
 # again: P(win) = sigmoid(OFFSET[kind] - SLOPE x log(enemy / player strength)).
@@ -528,7 +551,19 @@ def make_level(level, corrections, players, offsets, slope):
         troops = [('A', 0), ('W', 1)]
     else:
         troops = army(level, target, boss_s, profile(players[level], 1.0 - wanted_win_rate(level)))
+        troops = move_top(troops, int(corrections.get('T%d' % level, 0)))
     return line(level, troops, boss), stats
+
+
+def move_top(troops, levels):
+    """The strongest troop moved by levels (a 'T<level>' correction). A battle turns most on whether the player's best
+    troop outranks the enemy's, so a level that does not answer to its strength is moved by its top troop."""
+    if not levels or not troops:
+        return troops
+    i = max(range(len(troops)), key=lambda k: (troops[k][1], -k))
+    out = list(troops)
+    out[i] = (out[i][0], min(TOP_TROOP, max(0, out[i][1] + levels)))
+    return out
 
 
 def write_texts(corrections, players, offsets, slope):
