@@ -84,6 +84,13 @@ public sealed partial class GiftPanel : BasePanel
 
     public void HideGiftPanel() => UIManagerBased.Instance?.HideGiftPanel(false);
 
+    // The back key closes it the way its button does, so the first closing still leaves the reminder.
+    public override void CloseByBackKey()
+    {
+        AudioManager.Instance?.PlaySound2D("PopupClose");
+        UIManagerBased.Instance?.HideGiftPanel(true);
+    }
+
     private void OpenFromHud()
     {
         UIManagerBased.Instance?.gameObject.Find(RemindPath)?.SetActive(false);

@@ -181,8 +181,10 @@ public sealed class GiftPanelTests
         }
     }
 
-    [Fact]
-    public void At_level_11_the_gift_opens_by_itself_and_closing_it_leaves_the_reminder()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void At_level_11_the_gift_opens_by_itself_and_closing_it_leaves_the_reminder(bool byBackKey)
     {
         using var r = new RewardLevel(11);
         Config.OPENED_GIFT = false;
@@ -190,7 +192,15 @@ public sealed class GiftPanelTests
         Assert.True(r.Shown(Panel));
         Assert.True(Config.OPENED_GIFT);
 
-        r.Press(Panel + "/Card/CloseBtn");
+        if (byBackKey)
+        {
+            r.Host.PressKey("Escape");
+            r.Host.RunSeconds(1);
+        }
+        else
+        {
+            r.Press(Panel + "/Card/CloseBtn");
+        }
 
         Assert.False(r.Shown(Panel));
         Assert.True(r.Shown("Canvas/StrategyPhase/GiftRemind"));

@@ -47,7 +47,7 @@ public static partial class LoadingScene
         fill.fillMethod = Image.FillMethod.Horizontal;
         fill.fillAmount = 0f;
         fill.raycastTarget = false;
-        var status = Label(bar.gameObject, "Status", new Vector2(0f, 50f), new Vector2(900f, 50f), "", 32, new Color(0.85f, 0.88f, 0.95f));
+        var status = Label(bar.gameObject, "Status", new Vector2(0f, -44f), new Vector2(900f, 46f), "", 30, new Color(0.85f, 0.88f, 0.95f));
 
         root.AddComponent<LevelArtWarmup>();
         var progress = root.AddComponent<LoadingSceneProgress>();
@@ -74,7 +74,7 @@ public static partial class LoadingScene
         return rt;
     }
 
-    /// <summary>A label anchored to the top centre (the bar's status sits above the bar instead).</summary>
+    /// <summary>A label anchored to the top centre (the bar's status sits under the bar instead, clear of the plinth).</summary>
     private static Text Label(SceneObject parent, string name, Vector2 position, Vector2 size, string text, int fontSize, Color color)
     {
         var anchor = parent.GetComponent<Canvas>() is null ? new Vector2(0.5f, 0.5f) : new Vector2(0.5f, 1f);
