@@ -296,6 +296,7 @@ LOOP_TOLERANCE = 0.25
 LOOP_MOVE = 0.6
 LOOP_WINDOW = 12
 LOOP_STREAK = 3
+LOOP_BACK = 3
 ROOT = os.path.normpath(os.path.join(HERE, '..', '..'))
 
 
@@ -304,8 +305,8 @@ def findings(rows):
     each with the way it should move (-1 easier, +1 harder) and why."""
     out = {}
 
-    def add(level, way, why):
-        out.setdefault(level, (way, why))
+    def add(level, way, why, partner=None):
+        out.setdefault(level, (way, why, partner))
 
     rate = {l: float(r['win_rate']) for l, r in rows.items()}
     for l, r in rows.items():
@@ -318,9 +319,9 @@ def findings(rows):
         if rate[before] - rate[after] > STEP:
             # the one further from its wanted rate moves: the lower one easier or the higher one harder
             if wanted_win_rate(after) - rate[after] >= rate[before] - wanted_win_rate(before) or before < 3:
-                add(after, -1, 'drops %.2f below level %d' % (rate[before] - rate[after], before))
+                add(after, -1, 'drops %.2f below level %d' % (rate[before] - rate[after], before), (before, +1))
             else:
-                add(before, +1, 'stands %.2f above level %d' % (rate[before] - rate[after], after))
+                add(before, +1, 'stands %.2f above level %d' % (rate[before] - rate[after], after), (after, -1))
     for l in rows:
         near = [rate[n] for n in (l - 1, l + 1) if n in rows]
         if kind(l) == 'boss' and near and rate[l] >= sum(near) / len(near):
@@ -339,7 +340,7 @@ def misses(rows, tolerance):
         if l >= 3 and int(r['battles']) > 0:
             miss = float(r['win_rate']) - wanted_win_rate(l)
             if abs(miss) > tolerance:
-                out[l] = (1 if miss > 0 else -1, 'misses its wanted rate by %+.2f' % miss)
+                out[l] = (1 if miss > 0 else -1, 'misses its wanted rate by %+.2f' % miss, None)
     return out
 
 
@@ -383,7 +384,7 @@ def close_loop(corrections, players, offsets, slope, folder, rounds, tolerance):
     levels above the window are measured again after it moves. The round with the fewest broken promises (then
     misses) is kept: its corrections and texts are left shipped, its report in FOLDER/best."""
     best = None
-    last, streak = {}, {}
+    last, streak, turns = {}, {}, {}
     for n in range(rounds):
         write_texts(corrections, players, offsets, slope)
         out = os.path.join(folder, 'round-%02d' % n)
@@ -396,7 +397,7 @@ def close_loop(corrections, players, offsets, slope, folder, rounds, tolerance):
         score = (len(broken) + (1 if code != 0 and not broken else 0), len(missed))
         print('round %d: exit %d, %d broken promises, %d levels miss by more than %.2f: %s' % (
             n, code, len(broken), len(missed), tolerance,
-            '; '.join('%d %s' % (l, w) for l, (_, w) in sorted(broken.items()))), flush=True)
+            '; '.join('%d %s' % (l, w) for l, (_, w, _) in sorted(broken.items()))), flush=True)
         if best is None or score < best[0]:
             best = (score, dict(corrections), out)
         if code == 0:
@@ -405,9 +406,16 @@ def close_loop(corrections, players, offsets, slope, folder, rounds, tolerance):
             print('the report fails on something the levels cannot mend (see %s.log)' % out)
             break
         low = min(broken)
-        chosen = {l: m for l, m in missed.items() if low <= l < low + LOOP_WINDOW}
-        chosen.update({l: m for l, m in broken.items() if l < low + LOOP_WINDOW})
-        for level, (way, _) in sorted(chosen.items()):
+        chosen = {l: m[0] for l, m in missed.items() if low - LOOP_BACK <= l < low + LOOP_WINDOW}
+        for level, (way, _, partner) in broken.items():
+            if level < low + LOOP_WINDOW:
+                # a level that has swung back and forth between two armies stays; the other of the pair moves
+                if partner and turns.get(level, 0) >= 1 and turns.get(partner[0], 0) < turns[level]:
+                    level, way = partner
+                chosen[level] = way
+        for level, way in sorted(chosen.items()):
+            if (last.get(level) or 0) * way < 0:
+                turns[level] = turns.get(level, 0) + 1
             streak[level] = streak.get(level, 0) + 1 if (last.get(level) or 0) * way > 0 else 1
             if streak[level] > LOOP_STREAK:
                 # moved this way round after round and still wrong: its top troop decides, move that
