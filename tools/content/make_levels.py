@@ -292,7 +292,7 @@ SEARCH_STEP = 0.04
 # change to one level leaves every level before it as it was; what it does to the levels after it (through the gold
 # and board the runs carry) is measured by the next round. STEP is the rule of the report (docs/content.md).
 STEP = 0.35
-LOOP_TOLERANCE = 0.25
+LOOP_TOLERANCE = 1.0  # broken promises only; a tighter one moved so many levels a round that walls kept appearing
 LOOP_MOVE = 0.6
 LOOP_WINDOW = 12
 LOOP_STREAK = 3
@@ -324,11 +324,11 @@ def findings(rows):
                 add(before, +1, 'stands %.2f above level %d' % (rate[before] - rate[after], after), (after, -1))
     for l in rows:
         near = [rate[n] for n in (l - 1, l + 1) if n in rows]
-        if kind(l) == 'boss' and near and rate[l] >= sum(near) / len(near):
+        if kind(l) == 'boss' and near and rate[l] >= min(near):
             if rate[l] >= wanted_win_rate(l) - 0.1:
-                add(l, +1, 'boss not harder than its neighbours')
+                add(l, +1, 'boss not harder than both its neighbours')
             else:
-                low = min((n for n in (l - 1, l + 1) if n in rows), key=lambda n: rate[n] - wanted_win_rate(n))
+                low = min((n for n in (l - 1, l + 1) if n in rows and rate[n] <= rate[l]), key=lambda n: rate[n] - wanted_win_rate(n))
                 add(low, -1, 'beside boss %d, below it' % l)
     return out
 
