@@ -21,6 +21,11 @@ internal static class BattleBench
     // Warm-up battles run until one compiles no new method (tiered compilation has settled on the hot
     // paths), at least the first and at most this many.
     private const int MaxWarmupRuns = 12;
+
+    // The runtime's background compiler promotes hot methods only after a quiet spell with no new first-time
+    // compilation (a tenth of a second); back-to-back battles never leave one, so each warm-up is followed by
+    // this pause. A window game gets such spells in every frame's idle time.
+    private const int WarmupPauseMilliseconds = 250;
     private const int FrameLimit = 60 * 300;
     private const int TroopLevel = 9;
     private const string StartButton = "Canvas/StrategyPhase/StartBtn";
@@ -45,6 +50,7 @@ internal static class BattleBench
         {
             compiledBefore = System.Runtime.JitInfo.GetCompiledMethodCount();
             Battle(perSide);
+            Thread.Sleep(WarmupPauseMilliseconds);
             warmups++;
         }
         while (warmups < MaxWarmupRuns && System.Runtime.JitInfo.GetCompiledMethodCount() != compiledBefore);
@@ -81,7 +87,7 @@ internal static class BattleBench
 
         var sorted = speeds.Order().ToArray();
         var tiered = AppContext.TryGetSwitch("System.Runtime.TieredCompilation", out var on) ? (on ? "on" : "off") : "on (default)";
-        Console.WriteLine($"battle, {perSide} v {perSide} troops of level {TroopLevel}, fixed 1/60 s step, {Runs} battles after {warmups} warm-up (until no new method compiled; tiered compilation {tiered}):");
+        Console.WriteLine($"battle, {perSide} v {perSide} troops of level {TroopLevel}, fixed 1/60 s step, {Runs} battles after {warmups} warm-up (each followed by a {WarmupPauseMilliseconds} ms pause, until no new method compiled; tiered compilation {tiered}):");
         Console.WriteLine(MachineLoad.Line());
         Console.WriteLine($"  battle length  {simulated.Average():0.0} simulated s ({battleFrames / speeds.Count} frames), player won {playerWins} of {speeds.Count}");
         Console.WriteLine($"  speed          median {Percentiles.Of(sorted, 0.5):0} simulated s per real s (min {sorted[0]:0}, max {sorted[^1]:0})");

@@ -122,7 +122,7 @@ internal static class RenderBench
     }
 
     /// <summary>
-    /// A scene after 3 seconds saved as a PNG: the battle with world and HUD (to compare the look before and
+    /// A scene after 3 seconds of fixed 1/60 s frames saved as a PNG: the battle with world and HUD (to compare the look before and
     /// after renderer changes) or the panel kit's gallery (for its page in docs/).
     /// </summary>
     private static int Shot(string path, Action<Scene, bool, bool> build, int width, int height)
@@ -130,7 +130,7 @@ internal static class RenderBench
         var data = Directory.CreateTempSubdirectory("statuefall-render-");
         try
         {
-            var options = new DesktopOptions { dataDir = data.FullName, width = width, height = height, screenshot = Path.GetFullPath(path), exitAfter = 3 };
+            var options = new DesktopOptions { dataDir = data.FullName, width = width, height = height, screenshot = Path.GetFullPath(path), exitAfter = 3, fixedStep = true };
             return new DesktopHost(options, HostServices.Create(options), null, engine => Boot(engine, build, true, true)).Run();
         }
         finally

@@ -12,22 +12,22 @@ internal static class ScenePeaks
 {
     private const int Runs = 3;
 
-    // The popups a level may open with, answered from the top, then the level held a moment.
-    private const string Level = """
-        waitfor Canvas/StrategyPhase/StartBtn 60
-        wait 1.2
-        clickif Canvas/RatePanel/Card/SubmitBtn
-        wait 0.5
-        clickif ReviewSheet/Dim/Panel/Close
-        wait 0.3
-        clickif Canvas/DailyRewardPanel/Card/ClaimBtn
-        wait 0.6
-        clickif Canvas/RescueSkinPanel/Card/NoThanksBtn
-        wait 0.3
-        clickif Canvas/OfflineRewardPopup/BG/ClaimBtn
-        wait 0.5
+    // The popups a level may open with (a full folder brings several, one after another), answered from the top
+    // three times over, so the level is clear before it is held, the battle started or the shop opened.
+    private static readonly string[] Answers =
+    [
+        "Canvas/LotteryPanel/Card/CloseBtn",
+        "Canvas/NewTroopPopup/Card/GotItBtn",
+        "Canvas/DailyRewardPanel/Card/ClaimBtn",
+        "Canvas/RatePanel/Card/SubmitBtn",
+        "ReviewSheet/Dim/Panel/Close",
+        "Canvas/RescueSkinPanel/Card/NoThanksBtn",
+        "Canvas/OfflineRewardPopup/BG/ClaimBtn",
+    ];
 
-        """;
+    private static readonly string Level =
+        "waitfor Canvas/StrategyPhase/StartBtn 60\nwait 1.2\n"
+        + string.Concat(Enumerable.Repeat(string.Concat(Answers.Select(path => $"clickif {path}\nwait 0.4\n")), 3));
 
     private static readonly (string name, string script)[] Scenes =
     [

@@ -192,9 +192,9 @@ public static class DesktopCommandLine
             return $"--supersample must be 1..{MaxSupersample}, got {o.supersample}";
         }
 
-        if (o.atlasPage is { } page && (page < 64 || page > Rendering.Cache.SpriteRasterCache.PageSize))
+        if (o.atlasPage is { } page && (page < 64 || page > Rendering.Cache.SpriteRasterCache.PageWidth))
         {
-            return $"--atlas-page must be 64..{Rendering.Cache.SpriteRasterCache.PageSize}, got {page}";
+            return $"--atlas-page must be 64..{Rendering.Cache.SpriteRasterCache.PageWidth}, got {page}";
         }
 
         if (o.game.level is < 0)

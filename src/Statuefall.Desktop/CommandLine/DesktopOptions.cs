@@ -47,6 +47,12 @@ public sealed record DesktopOptions
     /// <summary>Set by the render benchmark: the frame rate is uncapped and every frame's time recorded here.</summary>
     public Platform.FrameTimes? frameTimes { get; init; }
 
+    /// <summary>
+    /// Set by the render benchmark's pictures: every frame advances 1/60 s and the random stream starts from one
+    /// seed, so two builds draw the same frame and their pictures can be compared pixel for pixel.
+    /// </summary>
+    public bool fixedStep { get; init; }
+
     /// <summary>What the game reads through <see cref="LaunchOptions.Current"/>.</summary>
     public LaunchOptions game { get; init; } = new();
 }

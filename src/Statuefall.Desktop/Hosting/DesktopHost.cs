@@ -30,6 +30,9 @@ public sealed class DesktopHost
     private readonly Action<GameEngine> boot;
     private readonly List<string> pendingShots = [];
     private readonly Stopwatch clock = new();
+
+    // The sounds are synthesised once the start-up no longer needs the processor (see GameReadiness.IsStartupIdle).
+    private readonly TaskCompletionSource soundsMayStart = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private Letterbox letterbox;
     private RenderTexture2D surface;
     private bool hasSurface;
@@ -42,11 +45,11 @@ public sealed class DesktopHost
     {
         this.options = options;
         this.script = script;
-        this.boot = boot ?? (e => GameStartup.Start(e, DesktopStart.Window(options, services.dataDir, e)));
+        this.boot = boot ?? (e => GameStartup.Start(e, DesktopStart.Window(options, services.dataDir, e, soundsMayStart.Task)));
         this.services = services;
 
         // A new game each run; headless runs keep the fixed seed of their host.
-        Engine.Mathematics.GameRandom.InitState(Environment.TickCount);
+        Engine.Mathematics.GameRandom.InitState(options.fixedStep ? 1 : Environment.TickCount);
     }
 
     public int Run()
@@ -108,7 +111,7 @@ public sealed class DesktopHost
 
         fonts.Open();
         using var cache = options.atlasPage is { } page ? SpriteRasterCache.WithPages(page) : new SpriteRasterCache();
-        var world = new WorldRenderer(fonts, cache);
+        using var world = new WorldRenderer(fonts, cache);
         var ui = new UiRenderer(fonts, cache);
         engine.TextMeasurer = new FontTextMeasurer(ui.widths);
         Log.Info($"Window up: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
@@ -140,7 +143,7 @@ public sealed class DesktopHost
                 engine.SetFocus(focused);
             }
 
-            var now = clock.Elapsed.TotalSeconds;
+            var now = options.fixedStep ? (last + (1.0 / TargetFps)) : clock.Elapsed.TotalSeconds;
             options.frameTimes?.Add((now - last) * 1000.0);
             var dt = (float)(now - last);
             last = now;
@@ -154,6 +157,7 @@ public sealed class DesktopHost
 
             ui.Prepare(engine);
             cache.Rasterise();
+            world.Prepare(engine, letterbox.surfaceWidth, letterbox.surfaceHeight);
             DrawFrame(world, ui);
 
             var closing = options.exitAfter is { } limit && now >= limit;
@@ -181,6 +185,11 @@ public sealed class DesktopHost
                         break;
                     }
                 }
+            }
+
+            if (!soundsMayStart.Task.IsCompleted && GameReadiness.IsStartupIdle(engine))
+            {
+                soundsMayStart.SetResult();
             }
 
             // Synthesis left its scratch buffers behind; once both it and the first level are done, the pages go back.
@@ -216,6 +225,7 @@ public sealed class DesktopHost
             Log.Info($"Atlas pages of {side} pixels: {cache.pageCount} opened");
         }
 
+        soundsMayStart.TrySetResult();
         engine.Quit();
         return runner?.error is null ? 0 : 1;
     }
@@ -230,14 +240,14 @@ public sealed class DesktopHost
         {
             Raylib.BeginDrawing();
             Rlgl.DisableBackfaceCulling(); // flips and y-down pixels turn windings around
-            world.Draw(engine, letterbox.surfaceWidth, letterbox.surfaceHeight);
+            world.Draw();
             ui.Draw(engine);
             return;
         }
 
         Raylib.BeginTextureMode(surface);
         Rlgl.DisableBackfaceCulling();
-        world.Draw(engine, letterbox.surfaceWidth, letterbox.surfaceHeight);
+        world.Draw();
         ui.Draw(engine);
         Raylib.EndTextureMode();
 

@@ -152,10 +152,20 @@ public sealed unsafe partial class WorldRenderer
             {
                 var o = MathF.Max(1f, t.outlineWidth * pixels);
                 var outline = RenderColor.From(t.outlineColor);
-                for (var k = 0; k < 8; k++)
+
+                // One pass from the outline face where it draws what the stamps would: an opaque colour, and an
+                // offset that grows with the text (held at one pixel it is another offset in the face at each size).
+                if (o > 1f && outline.A == 255 && outlines.Find(font, o * font.BaseSize / pixels) is { } outlined)
                 {
-                    var (sin, cos) = MathF.SinCos(k * MathF.PI / 4f);
-                    Raylib.DrawTextEx(font, text, origin + new Vector2(cos * o, sin * o), pixels, spacing, outline);
+                    Raylib.DrawTextEx(outlined, text, origin, pixels, spacing, outline);
+                }
+                else
+                {
+                    for (var k = 0; k < OutlineAtlas.Stamps; k++)
+                    {
+                        var (sin, cos) = MathF.SinCos(k * MathF.PI / 4f);
+                        Raylib.DrawTextEx(font, text, origin + new Vector2(cos * o, sin * o), pixels, spacing, outline);
+                    }
                 }
             }
 

@@ -13,7 +13,7 @@ namespace Statuefall.Desktop.Rendering;
 /// Each component kind has one collect step and one draw method: sprites, skeletons, particles, lines and
 /// world text share one sorted list.
 /// </summary>
-public sealed partial class WorldRenderer
+public sealed partial class WorldRenderer : IDisposable
 {
     private static readonly Action<SceneObject, WorldRenderer> Collect = static (o, self) => self.CollectFrom(o);
 
@@ -25,6 +25,7 @@ public sealed partial class WorldRenderer
     private readonly List<TextMesh> textBuffer = new(2);
     private readonly FontSet fonts;
     private readonly SpriteRasterCache cache;
+    private readonly OutlineFonts outlines = new();
     private Camera? camera;
     private Vector2 surface;
 
@@ -37,9 +38,36 @@ public sealed partial class WorldRenderer
     /// <summary>Items drawn last frame (for the frame statistics).</summary>
     public int drawn { get; private set; }
 
-    public void Draw(GameEngine engine, int surfaceWidth, int surfaceHeight)
+    /// <summary>
+    /// Lists this frame's world, sorted, and makes what it needs before any drawing: the backdrop's texture and
+    /// the outline faces asked for. Call after the raster cache's pass, outside any render target.
+    /// </summary>
+    public void Prepare(GameEngine engine, int surfaceWidth, int surfaceHeight)
     {
+        outlines.Prepare();
+        list.Clear();
+        backdropItems = 0;
         camera = Camera.main;
+        if (camera is null)
+        {
+            return;
+        }
+
+        surface = new Vector2(surfaceWidth, surfaceHeight);
+        SceneWalker.Visit(engine, this, Collect);
+        list.Sort();
+        PrepareBackdrop();
+    }
+
+    public void Dispose()
+    {
+        outlines.Dispose();
+        FreeBackdrop();
+    }
+
+    /// <summary>Draws what <see cref="Prepare"/> listed.</summary>
+    public void Draw()
+    {
         if (camera is null)
         {
             Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -47,13 +75,19 @@ public sealed partial class WorldRenderer
             return;
         }
 
-        Raylib.ClearBackground(RenderColor.From(camera.backgroundColor));
-        surface = new Vector2(surfaceWidth, surfaceHeight);
-        list.Clear();
-        SceneWalker.Visit(engine, this, Collect);
-        list.Sort();
-        foreach (ref readonly var item in list.Items)
+        if (backdropItems > 0)
         {
+            DrawBackdrop();
+        }
+        else
+        {
+            Raylib.ClearBackground(RenderColor.From(camera.backgroundColor));
+        }
+
+        var items = list.Items;
+        for (var i = backdropItems; i < items.Length; i++)
+        {
+            ref readonly var item = ref items[i];
             switch (item.kind)
             {
                 case DrawKind.Sprite:

@@ -40,6 +40,12 @@ public sealed class MainThreadContext : SynchronizationContext
     /// <summary>Runs what was queued before this call; work queued meanwhile waits for the next frame.</summary>
     internal void Drain()
     {
+        // Nearly every frame nothing waits, and that answer is cheaper than a count.
+        if (queue.IsEmpty)
+        {
+            return;
+        }
+
         var count = queue.Count;
         for (var i = 0; i < count && queue.TryDequeue(out var item); i++)
         {

@@ -14,13 +14,16 @@ public abstract class Behaviour
     private static readonly CancellationToken Ended = new(canceled: true);
 
     private bool enabledFlag = true;
+    private bool activeAndEnabled;
+    private bool hasStarted;
     private SceneObject? owner;
 
     // An object's scene may change, its engine never does: kept so the many reads of Time a frame are one load.
     private GameEngine? ownerEngine;
     private CancellationTokenSource? lifetime;
 
-    public SceneObject gameObject => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object");
+    // The throw sits in a method of its own so this getter, read on every transform access, stays small enough to inline.
+    public SceneObject gameObject => owner ?? NotAttached();
 
     public Transform transform => gameObject.transform;
 
@@ -31,7 +34,15 @@ public abstract class Behaviour
     public GameTime Time => engine.Time;
 
     /// <summary>True between OnEnable and OnDisable: the object is active in the hierarchy and this is enabled.</summary>
-    public bool isActiveAndEnabled { get; internal set; }
+    public bool isActiveAndEnabled
+    {
+        get => activeAndEnabled;
+        internal set
+        {
+            activeAndEnabled = value;
+            RunsChanged();
+        }
+    }
 
     public bool destroyed { get; internal set; }
 
@@ -45,7 +56,22 @@ public abstract class Behaviour
 
     internal bool awoken { get; set; }
 
-    internal bool started { get; set; }
+    internal bool started
+    {
+        get => hasStarted;
+        set
+        {
+            hasStarted = value;
+            RunsChanged();
+        }
+    }
+
+    /// <summary>Its Update and LateUpdate run: active, enabled and started.</summary>
+    internal bool hooksRun => activeAndEnabled && hasStarted;
+
+    // Places in the engine's lists of behaviours with an Update or a LateUpdate, −1 when not listed.
+    internal int updateSlot = -1;
+    internal int lateUpdateSlot = -1;
 
     internal bool pendingDestroy { get; set; }
 
@@ -206,9 +232,24 @@ public abstract class Behaviour
         Attached();
     }
 
+    private void RunsChanged()
+    {
+        if (updateSlot >= 0 || lateUpdateSlot >= 0)
+        {
+            ownerEngine?.Behaviours.Refresh(this);
+        }
+    }
+
+    [System.Diagnostics.CodeAnalysis.DoesNotReturn]
+    private SceneObject NotAttached() => throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object");
+
     internal Behaviour CloneFor(SceneObject target)
     {
         var copy = (Behaviour)MemberwiseClone();
+
+        // Not listed yet: the engine lists the copy when it registers it.
+        copy.updateSlot = -1;
+        copy.lateUpdateSlot = -1;
         copy.owner = target;
         copy.ownerEngine = target.engine;
         copy.isActiveAndEnabled = false;

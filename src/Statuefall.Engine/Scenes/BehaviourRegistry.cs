@@ -1,24 +1,24 @@
 namespace Statuefall.Engine.Scenes;
 
-/// <summary>Every live behaviour in creation order, with the pending Start queue.</summary>
+/// <summary>The count of live behaviours, the ones with an Update or LateUpdate in creation order, and the pending Start queue.</summary>
 public sealed class BehaviourRegistry
 {
-    private readonly List<Behaviour> all = [];
-
-    // The ones with an Update or LateUpdate, in creation order: most behaviours have neither.
-    private readonly List<Behaviour> updaters = [];
-    private readonly List<Behaviour> lateUpdaters = [];
+    // Only the ones with an Update or LateUpdate are listed, in creation order: most behaviours have neither, and
+    // a list of all of them would have to be swept on every frame that destroys one.
+    private readonly HookList updaters = new(late: false);
+    private readonly HookList lateUpdaters = new(late: true);
     private List<Behaviour> startQueue = [];
     private List<Behaviour> startBatch = [];
     private long nextIndex;
+    private int registered;
     private int destroyedCount;
 
-    public int Count => all.Count - destroyedCount;
+    public int Count => registered - destroyedCount;
 
     internal void Register(Behaviour b)
     {
         b.creationIndex = nextIndex++;
-        all.Add(b);
+        registered++;
         if (b.hooks.HasUpdate)
         {
             updaters.Add(b);
@@ -32,7 +32,26 @@ public sealed class BehaviourRegistry
 
     internal void QueueStart(Behaviour b) => startQueue.Add(b);
 
-    internal void MarkDestroyed() => destroyedCount++;
+    /// <summary>The behaviour was switched on or off, or started: its hooks run or stop from now on.</summary>
+    internal void Refresh(Behaviour b)
+    {
+        updaters.Refresh(b);
+        lateUpdaters.Refresh(b);
+    }
+
+    internal void MarkDestroyed(Behaviour b)
+    {
+        destroyedCount++;
+        if (b.updateSlot >= 0)
+        {
+            updaters.MarkDestroyed();
+        }
+
+        if (b.lateUpdateSlot >= 0)
+        {
+            lateUpdaters.MarkDestroyed();
+        }
+    }
 
     /// <summary>Start for behaviours enabled since the last frame, in creation order.</summary>
     internal void RunStarts()
@@ -82,6 +101,11 @@ public sealed class BehaviourRegistry
         var count = updaters.Count;
         for (var i = 0; i < count; i++)
         {
+            if (!updaters.RunsAt(i))
+            {
+                continue;
+            }
+
             var b = updaters[i];
             if (b.isActiveAndEnabled && b.started)
             {
@@ -102,6 +126,11 @@ public sealed class BehaviourRegistry
         var count = lateUpdaters.Count;
         for (var i = 0; i < count; i++)
         {
+            if (!lateUpdaters.RunsAt(i))
+            {
+                continue;
+            }
+
             var b = lateUpdaters[i];
             if (b.isActiveAndEnabled && b.started)
             {
@@ -125,9 +154,10 @@ public sealed class BehaviourRegistry
             return;
         }
 
-        all.RemoveAll(static b => b.destroyed);
-        updaters.RemoveAll(static b => b.destroyed);
-        lateUpdaters.RemoveAll(static b => b.destroyed);
+        // Most destroyed behaviours (effects, labels, arrows' pictures) have no frame hook: their lists stay as they are.
+        updaters.Compact();
+        lateUpdaters.Compact();
+        registered -= destroyedCount;
         destroyedCount = 0;
     }
 }

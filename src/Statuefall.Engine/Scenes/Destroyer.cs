@@ -124,7 +124,7 @@ public sealed class Destroyer
 
         b.engine.Routines.StopAll(b);
         b.destroyed = true;
-        registry.MarkDestroyed();
+        registry.MarkDestroyed(b);
         if (b.awoken)
         {
             Lifecycle.Guard(b, "OnDestroy", static x => x.OnDestroy());

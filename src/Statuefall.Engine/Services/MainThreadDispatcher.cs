@@ -19,6 +19,12 @@ public sealed class MainThreadDispatcher
 
     internal void Drain()
     {
+        // Nearly every frame both are empty, and that answer is cheaper than a count.
+        if (actions.IsEmpty && routines.IsEmpty)
+        {
+            return;
+        }
+
         var count = actions.Count;
         for (var i = 0; i < count && actions.TryDequeue(out var a); i++)
         {

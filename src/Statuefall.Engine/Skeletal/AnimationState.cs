@@ -358,7 +358,8 @@ public sealed class AnimationState
 
     private void Drain()
     {
-        if (draining)
+        // Most frames of most fighters raise nothing: no need to enter the guarded loop.
+        if (draining || (pending.Count == 0 && toRelease.Count == 0))
         {
             return;
         }

@@ -167,11 +167,12 @@ public sealed class Animator : Behaviour
         }
 
         var dt = target is not null && target.unscaledTime ? Time.unscaledDeltaTime : Time.deltaTime;
-        var rate = EffectiveSpeed(current) * (target?.timeScale ?? 1f) * (target?.AnimationState?.timeScale ?? 1f);
+        var stateSpeed = EffectiveSpeed(current);
+        var rate = stateSpeed * (target?.timeScale ?? 1f) * (target?.AnimationState?.timeScale ?? 1f);
         stateTime += dt * rate;
         if (target?.AnimationState?.GetCurrent(0) is { } entry && entry.animation.name == current.clip)
         {
-            entry.timeScale = EffectiveSpeed(current);
+            entry.timeScale = stateSpeed;
         }
 
         EvaluateTransitions();
@@ -200,12 +201,13 @@ public sealed class Animator : Behaviour
         var unchanged = valuesVersion == evaluatedVersion && ReferenceEquals(current, evaluatedState)
             && evaluatedParameterCount == controller!.ParameterCount;
 
-        // Indexed loops: these lists are read every frame and must not box an enumerator.
-        var any = controller!.AnyStateList;
+        // Indexed loops: these lists are read every frame and must not box an enumerator. Unchanged, only the
+        // transitions with an exit time are walked: the others held false and still do.
+        var any = unchanged ? controller!.AnyStateList.ExitTimed : controller!.AnyStateList.all;
         for (var i = 0; i < any.Count; i++)
         {
             var t = any[i];
-            if ((unchanged && !t.hasExitTime) || (t.destination == current && !t.canTransitionToSelf))
+            if (t.destination == current && !t.canTransitionToSelf)
             {
                 continue;
             }
@@ -217,15 +219,10 @@ public sealed class Animator : Behaviour
             }
         }
 
-        var own = current!.TransitionList;
+        var own = unchanged ? current!.TransitionList.ExitTimed : current!.TransitionList.all;
         for (var i = 0; i < own.Count; i++)
         {
             var t = own[i];
-            if (unchanged && !t.hasExitTime)
-            {
-                continue;
-            }
-
             if (Ready(t))
             {
                 Fire(t);
@@ -491,13 +488,14 @@ public sealed class Animator : Behaviour
             return false;
         }
 
-        if (values.Length != controller.Parameters.Count)
+        // The list's own count, not the read-only view's: every parameter write of every fighter comes through here.
+        if (values.Length != controller.ParameterCount)
         {
             // Parameters added to the controller after it was assigned start at their defaults.
-            var grown = new float[controller.Parameters.Count];
+            var grown = new float[controller.ParameterCount];
             for (var k = 0; k < grown.Length; k++)
             {
-                grown[k] = k < values.Length ? values[k] : controller.Parameters[k].defaultValue;
+                grown[k] = k < values.Length ? values[k] : controller.ParameterList[k].defaultValue;
             }
 
             values = grown;

@@ -12,7 +12,7 @@ public sealed class AnimatorController
     // By parameter id: the index of the parameter, or −1.
     private int[] indexById = [];
     private readonly List<AnimatorState> states = [];
-    private readonly List<AnimatorTransition> anyState = [];
+    private readonly TransitionList anyState = new();
 
     public AnimatorController(string name) => this.name = name;
 
@@ -22,10 +22,10 @@ public sealed class AnimatorController
 
     public IReadOnlyList<AnimatorState> States => states;
 
-    public IReadOnlyList<AnimatorTransition> AnyStateTransitions => anyState;
+    public IReadOnlyList<AnimatorTransition> AnyStateTransitions => anyState.all;
 
-    /// <summary>The lists themselves, for the per-frame walks (no interface calls).</summary>
-    internal List<AnimatorTransition> AnyStateList => anyState;
+    /// <summary>The list itself, for the per-frame walks (no interface calls).</summary>
+    internal TransitionList AnyStateList => anyState;
 
     internal int ParameterCount => parameters.Count;
 
@@ -80,20 +80,16 @@ public sealed class AnimatorController
         return s;
     }
 
-    public AnimatorTransition AddAnyStateTransition(AnimatorState destination)
-    {
-        var t = new AnimatorTransition(destination);
-        anyState.Add(t);
-        return t;
-    }
+    public AnimatorTransition AddAnyStateTransition(AnimatorState destination) => anyState.Add(destination);
 
     /// <summary>
-    /// Looks up every transition's and state's parameter indices now, so the first time a fighter leaves a
-    /// state in battle does not make them mid-frame.
+    /// Looks up every transition's and state's parameter indices, and sorts out the exit-timed transitions, now,
+    /// so the first time a fighter leaves a state in battle does not make them mid-frame.
     /// </summary>
     internal void IndexParameters()
     {
-        foreach (var t in anyState)
+        _ = anyState.ExitTimed;
+        foreach (var t in anyState.all)
         {
             _ = t.ParameterIndices(this);
         }
@@ -101,7 +97,8 @@ public sealed class AnimatorController
         foreach (var s in states)
         {
             _ = s.SpeedParameterIndex(this);
-            foreach (var t in s.TransitionList)
+            _ = s.TransitionList.ExitTimed;
+            foreach (var t in s.TransitionList.all)
             {
                 _ = t.ParameterIndices(this);
             }

@@ -3,7 +3,7 @@ namespace Statuefall.Engine.Skeletal;
 /// <summary>A state of the controller: the skeleton animation it plays, how, and its outgoing transitions in priority order.</summary>
 public sealed class AnimatorState
 {
-    private readonly List<AnimatorTransition> transitions = [];
+    private readonly TransitionList transitions = new();
 
     internal AnimatorState(string name, string clip, bool loop, float speed)
     {
@@ -25,9 +25,9 @@ public sealed class AnimatorState
     /// <summary>A float parameter multiplying <see cref="speed"/> while the state plays; null for none.</summary>
     public string? speedParameter;
 
-    public IReadOnlyList<AnimatorTransition> Transitions => transitions;
+    public IReadOnlyList<AnimatorTransition> Transitions => transitions.all;
 
-    internal List<AnimatorTransition> TransitionList => transitions;
+    internal TransitionList TransitionList => transitions;
 
     private AnimatorController? speedIndexedFor;
     private string? speedIndexedName;
@@ -48,12 +48,7 @@ public sealed class AnimatorState
         return speedIndex;
     }
 
-    public AnimatorTransition AddTransition(AnimatorState destination)
-    {
-        var t = new AnimatorTransition(destination);
-        transitions.Add(t);
-        return t;
-    }
+    public AnimatorTransition AddTransition(AnimatorState destination) => transitions.Add(destination);
 
     public override string ToString() => name;
 }

@@ -6,13 +6,28 @@ namespace Statuefall.Engine.Skeletal;
 /// </summary>
 public sealed class AnimatorTransition
 {
-    internal AnimatorTransition(AnimatorState destination) => this.destination = destination;
+    private readonly TransitionList owner;
+    private bool exitTimed;
+
+    internal AnimatorTransition(AnimatorState destination, TransitionList owner)
+    {
+        this.destination = destination;
+        this.owner = owner;
+    }
 
     public AnimatorState destination { get; }
 
     public List<AnimatorCondition> conditions { get; } = [];
 
-    public bool hasExitTime;
+    public bool hasExitTime
+    {
+        get => exitTimed;
+        set
+        {
+            exitTimed = value;
+            owner.Changed();
+        }
+    }
 
     public float exitTime = 1f;
 

@@ -16,6 +16,9 @@ public sealed class UIParticleView : Behaviour
     private ParticleEffect? effect;
     private Image[] images = [];
 
+    // Images from this index on are hidden: a frame walks only as far as the particles reach, then or now.
+    private int shownCount;
+
     protected internal override void Awake() => effect = GetComponent<ParticleEffect>();
 
     protected internal override void LateUpdate()
@@ -28,7 +31,8 @@ public sealed class UIParticleView : Behaviour
         EnsurePool(effect.settings.maxParticles);
         var live = effect.particles;
         var sprite = effect.settings.sprite;
-        for (var i = 0; i < images.Length; i++)
+        var reach = Math.Min(images.Length, Math.Max(shownCount, live.Length));
+        for (var i = 0; i < reach; i++)
         {
             var image = images[i];
             var shown = i < live.Length;
@@ -51,6 +55,8 @@ public sealed class UIParticleView : Behaviour
             image.color = p.color;
             image.sprite = sprite;
         }
+
+        shownCount = Math.Min(images.Length, live.Length);
     }
 
     private void EnsurePool(int size)
@@ -66,6 +72,7 @@ public sealed class UIParticleView : Behaviour
         }
 
         images = new Image[size];
+        shownCount = 0;
         for (var i = 0; i < size; i++)
         {
             var o = new SceneObject("Particle", gameObject);

@@ -42,12 +42,16 @@ public sealed partial class CameraScroll : IWorldPointerHandler
     /// <summary>The troop the automatic camera follows: the friendly furthest right, else the enemy furthest left.</summary>
     public static Troop? FollowTarget(List<Troop> friendlies, List<Troop> enemies)
     {
+        // Asked every frame of a battle: each troop's place is read once.
         Troop? best = null;
+        var bestX = 0f;
         foreach (var t in friendlies)
         {
-            if (best is null || t.transform.position.X > best.transform.position.X)
+            var x = t.transform.position.X;
+            if (best is null || x > bestX)
             {
                 best = t;
+                bestX = x;
             }
         }
 
@@ -58,9 +62,11 @@ public sealed partial class CameraScroll : IWorldPointerHandler
 
         foreach (var t in enemies)
         {
-            if (best is null || t.transform.position.X < best.transform.position.X)
+            var x = t.transform.position.X;
+            if (best is null || x < bestX)
             {
                 best = t;
+                bestX = x;
             }
         }
 

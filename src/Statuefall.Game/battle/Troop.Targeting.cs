@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Statuefall.Game.Battle;
 
 /// <summary>The scan over the opponents that troops use to pick their target and mages their chained second.</summary>
@@ -39,7 +41,10 @@ public partial class Troop
         var bestDistance = NoBestYet;
         var bestGap = NoBestYet;
         Troop? best = null;
-        var y = transform.position.Y;
+
+        // Read once: the scan runs for every troop every frame it has no fight, over every opponent.
+        var p = transform.position;
+        var here = new Vector2(p.X, p.Y);
         var i = 0;
         while (i < opponents.Count)
         {
@@ -56,8 +61,9 @@ public partial class Troop
                 continue;
             }
 
-            var d = PlanarDistance(other);
-            var h = MathF.Abs(other.transform.position.Y - y);
+            var o = other.transform.position;
+            var d = Vector2.Distance(here, new Vector2(o.X, o.Y));
+            var h = MathF.Abs(o.Y - p.Y);
             if (rule.Beats(d, h, bestDistance, bestGap))
             {
                 best = other;

@@ -15,8 +15,10 @@ public sealed class ConsentDialog : Behaviour
     /// <summary>The question, broken into lines by hand: labels do not wrap.</summary>
     public const string Question = "May our ad partners use data from this device\nto show you ads that suit you? Rewards for\nwatching ads stay the same either way.";
 
-    /// <summary>The loading picture has its first frames to itself; then the question fades in over it.</summary>
-    public const float ShowDelaySeconds = 0.35f;
+    /// <summary>
+    /// The question is up from the frame the form asks in, fully transparent, so that frame shows the loading
+    /// picture alone; from the next frame on it fades in over <see cref="FadeSeconds"/>.
+    /// </summary>
     public const float FadeSeconds = 0.25f;
 
     /// <summary>The question is never smaller than the HUD's price labels.</summary>
@@ -26,11 +28,17 @@ public sealed class ConsentDialog : Behaviour
     private SceneObject dialog = null!;
     private CanvasGroup group = null!;
 
-    /// <summary>Unscaled seconds since the form asked; negative while nothing is coming or the fade is done.</summary>
-    private float asked = -1f;
+    /// <summary>Unscaled seconds of the fade-in; negative while none runs.</summary>
+    private float fading = -1f;
+
+    /// <summary>True from the form's asking until the first frame with the question up has gone by.</summary>
+    private bool firstFrame;
 
     /// <summary>"ConsentDialog/Dim": the dialog and the shade that keeps the game below from being pressed.</summary>
     public SceneObject Dialog => dialog;
+
+    /// <summary>The question stands fully shown: nothing moves until the player answers.</summary>
+    public bool isWaitingForAnswer => dialog.activeSelf && fading < 0f;
 
     public static ConsentDialog Create(IConsentForm form)
     {
@@ -46,34 +54,36 @@ public sealed class ConsentDialog : Behaviour
 
     protected override void Update()
     {
-        if (asked < 0f)
+        if (fading < 0f)
         {
             return;
         }
 
-        asked += Time.unscaledDeltaTime;
-        if (asked < ShowDelaySeconds)
+        if (firstFrame)
         {
+            firstFrame = false;
             return;
         }
 
-        dialog.SetActive(true);
-        group.alpha = (asked - ShowDelaySeconds) / FadeSeconds;
+        fading += Time.unscaledDeltaTime;
+        group.alpha = MathF.Min(1f, fading / FadeSeconds);
         if (group.alpha >= 1f)
         {
-            asked = -1f;
+            fading = -1f;
         }
     }
 
     private void OnShown()
     {
-        asked = 0f;
+        fading = 0f;
+        firstFrame = true;
         group.alpha = 0f;
+        dialog.SetActive(true);
     }
 
     private void Answer(bool granted)
     {
-        asked = -1f;
+        fading = -1f;
         dialog.SetActive(false);
         form.Answer(granted);
     }

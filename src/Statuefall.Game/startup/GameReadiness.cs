@@ -1,4 +1,5 @@
 using Statuefall.Engine.Core;
+using Statuefall.Game.Services;
 using Statuefall.Game.UI;
 
 namespace Statuefall.Game.Startup;
@@ -12,4 +13,14 @@ public static class GameReadiness
         && SceneTransition.Instance is { } transition
         && !transition.isTransitioning
         && transition.splash is { activeSelf: false };
+
+    /// <summary>
+    /// The start-up is over or waits on something outside this machine's work: the player's answer to the
+    /// consent question (once it stands fully shown), or the remote configuration's answer over the network.
+    /// Work held back for it can go now.
+    /// </summary>
+    public static bool IsStartupIdle(GameEngine engine) =>
+        IsInteractive(engine)
+        || RemoteServicesManager.Instance?.startupStage is StartupStage.CheckingDependencies or StartupStage.Fetching
+        || (engine.Consent.isShowing && engine.Scenes.Find(nameof(ConsentDialog))?.GetComponent<ConsentDialog>() is { isWaitingForAnswer: true });
 }

@@ -16,6 +16,12 @@ public sealed record GameStart
     /// </summary>
     public bool soundsInBackground { get; init; }
 
+    /// <summary>
+    /// With <see cref="soundsInBackground"/>: the synthesis waits for this (null: it starts at once). Its workers
+    /// would compete with the start-up's own work for the processor, and nothing plays before the level is up.
+    /// </summary>
+    public Task? soundsStartAfter { get; init; }
+
     /// <summary>Folder of the events file; null keeps the engine's recording reporters (tests read those).</summary>
     public string? eventsFolder { get; init; }
 

@@ -20,7 +20,7 @@ public static class GameStartup
     {
         if (start.soundsInBackground)
         {
-            SoundBank.BuildSharedInBackground();
+            SoundBank.BuildSharedInBackground(start.soundsStartAfter ?? Task.CompletedTask);
         }
 
         ApplyOptions(engine, start);

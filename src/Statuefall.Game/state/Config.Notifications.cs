@@ -1,4 +1,6 @@
+using Statuefall.Engine.Core;
 using Statuefall.Engine.Diagnostics;
+using Statuefall.Engine.Scenes;
 using Statuefall.Game.Battle;
 
 namespace Statuefall.Game.State;
@@ -52,7 +54,7 @@ public static partial class Config
 
     private static void RaiseUpdateWallet()
     {
-        foreach (var handler in walletSubscribers)
+        foreach (var handler in Live(ref walletSubscribers))
         {
             Guard(handler, "UpdateWallet");
         }
@@ -60,7 +62,7 @@ public static partial class Config
 
     private static void RaiseUnlockNewTroop(Troop.Class troopClass, int level)
     {
-        foreach (var handler in unlockSubscribers)
+        foreach (var handler in Live(ref unlockSubscribers))
         {
             Guard(() => handler(troopClass, level), "UnlockNewTroop");
         }
@@ -68,7 +70,7 @@ public static partial class Config
 
     private static void RaiseSkinNoti(bool on)
     {
-        foreach (var handler in skinNotiSubscribers)
+        foreach (var handler in Live(ref skinNotiSubscribers))
         {
             Guard(() => handler(on), "SetSkinNoti");
         }
@@ -76,11 +78,40 @@ public static partial class Config
 
     private static void RaiseVolume(ref Action<int>[] subscribers, int volume)
     {
-        foreach (var handler in subscribers)
+        foreach (var handler in Live(ref subscribers))
         {
             Guard(() => handler(volume), "volume");
         }
     }
+
+    /// <summary>
+    /// The subscribers, less the behaviours of an engine that is no longer the current one: a host that was shut
+    /// down never destroyed its scene, so they never unsubscribed, and each such engine would add its handlers to
+    /// every raise after it (a leak in tests and benchmarks that run game after game). The pruned array is kept.
+    /// </summary>
+    private static T[] Live<T>(ref T[] subscribers)
+        where T : Delegate
+    {
+        var current = GameEngine.Current;
+        var stale = 0;
+        foreach (var handler in subscribers)
+        {
+            stale += Stale(handler, current) ? 1 : 0;
+        }
+
+        if (stale > 0)
+        {
+            subscribers = Pruned(subscribers, current);
+        }
+
+        return subscribers;
+    }
+
+    private static T[] Pruned<T>(T[] subscribers, GameEngine current)
+        where T : Delegate => Array.FindAll(subscribers, h => !Stale(h, current));
+
+    private static bool Stale(Delegate handler, GameEngine current) =>
+        handler.Target is Behaviour b && !ReferenceEquals(b.engine, current);
 
     private static T[] Without<T>(T[] subscribers, T handler)
         where T : Delegate

@@ -61,6 +61,60 @@ public sealed class LifecycleTests
         Assert.True(hidden.destroyed);
     }
 
+    private sealed class Switcher : Behaviour
+    {
+        public Behaviour? other;
+        public bool on;
+
+        protected internal override void Update() => other!.enabled = on;
+    }
+
+    /// <summary>A behaviour switched by an earlier one's Update (or LateUpdate) runs, or stops, in that same pass.</summary>
+    [Theory]
+    [InlineData(true, "later:Update,later:LateUpdate")]
+    [InlineData(false, "")]
+    public void A_behaviour_switched_during_the_update_pass_follows_the_switch_in_that_frame(bool on, string expected)
+    {
+        using var host = new HeadlessHost();
+        var switcher = new SceneObject("switcher").AddComponent<Switcher>();
+        var later = new SceneObject("later").AddComponent<Recorder>();
+        later.label = "later";
+        switcher.other = later;
+        switcher.on = !on;
+        host.Frame();
+        host.Frame();
+        Recorder.Calls.Clear();
+
+        switcher.on = on;
+        host.Frame();
+        Assert.Equal(expected, string.Join(",", Recorder.Calls.Where(c => c.EndsWith("Update", StringComparison.Ordinal))));
+    }
+
+    /// <summary>Behaviours destroyed ahead of others close their lists up; a switch afterwards still reaches the right one.</summary>
+    [Fact]
+    public void Switching_after_earlier_behaviours_were_destroyed_stops_and_restarts_the_right_one()
+    {
+        using var host = new HeadlessHost();
+        var gone = new SceneObject("gone");
+        gone.AddComponent<Recorder>().label = "gone";
+        var kept = new SceneObject("kept").AddComponent<Recorder>();
+        kept.label = "kept";
+        var last = new SceneObject("last").AddComponent<Recorder>();
+        last.label = "last";
+        host.Frame();
+        Behaviour.Destroy(gone);
+        host.Frame();
+
+        Recorder.Calls.Clear();
+        kept.enabled = false;
+        host.Frame();
+        kept.enabled = true;
+        host.Frame();
+        Assert.Equal(
+            ["last:Update", "kept:Update", "last:Update"],
+            Recorder.Calls.Where(c => c.EndsWith(":Update", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void Clone_remaps_references_inside_the_tree_and_keeps_outside_ones()
     {

@@ -2,6 +2,7 @@ using Statuefall.Engine.Hosting;
 using Statuefall.Engine.Mathematics;
 using Statuefall.Engine.Rendering;
 using Statuefall.Engine.Scenes;
+using Statuefall.Engine.UI;
 
 namespace Statuefall.Tests.Engine;
 
@@ -110,5 +111,39 @@ public sealed class ParticleEffectTests
 
         Assert.InRange(fx.particleCount, 60, 200);
         Assert.True(allocated < 1024, $"{allocated} bytes allocated over 600 frames");
+    }
+
+    /// <summary>On a canvas, one image shows per live particle: more as a burst comes, fewer as they die, none after.</summary>
+    [Fact]
+    public void A_canvas_view_shows_one_image_per_live_particle_as_they_come_and_go()
+    {
+        using var host = new HeadlessHost(step: 0.02f);
+        var canvas = UiScene.Canvas();
+        var o = new SceneObject("fx", canvas.gameObject);
+        o.SetActive(false);
+        o.AddComponent<RectTransform>();
+        var fx = o.AddComponent<ParticleEffect>();
+        fx.settings = new ParticleSettings
+        {
+            duration = 0.6f,
+            maxParticles = 30,
+            bursts = [new ParticleBurst(0f, 4), new ParticleBurst(0.3f, 8)],
+            startLifetime = new FloatRange(0.4f, 0.5f),
+            simulateInWorldSpace = false,
+        };
+        o.AddComponent<UIParticleView>();
+        int Shown() => o.Children.Count(c => c.activeSelf);
+
+        o.SetActive(true);
+        var seen = new List<(int live, int shown)>();
+        for (var frame = 0; frame < 60; frame++)
+        {
+            host.Frame();
+            seen.Add((fx.particleCount, Shown()));
+        }
+
+        Assert.All(seen, s => Assert.Equal(s.live, s.shown));
+        Assert.Contains(seen, s => s.live == 12);
+        Assert.Equal((0, 0), seen[^1]);
     }
 }

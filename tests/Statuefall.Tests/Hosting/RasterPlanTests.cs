@@ -99,6 +99,24 @@ public sealed class RasterPlanTests
         Assert.Equal(4, sprites.Count(s => budgeted.Find(s, Small, Small, urgent: false) is { ready: true }));
     }
 
+    [Theory]
+    // A panel of rectangles drawn large is painted each frame; anything else that large, or a filled one, keeps a raster.
+    [InlineData("rect", 600, 300, false, false)]
+    [InlineData("rect", 300, 300, false, true)]
+    [InlineData("rect", 600, 300, true, true)]
+    [InlineData("ellipse", 600, 300, false, true)]
+    public void Only_small_or_filled_or_shaped_sprites_take_room_on_a_page(string shape, int width, int height, bool filled, bool rasterised)
+    {
+        var wide = new RasterPlanner(pageSize: 1024, maxPages: 1, rastersPerFrame: 10, maxSoloSide: 2048);
+        Shape art = shape == "rect" ? new RectShape(0f, 0f, 1f, 1f, Color.white, 0.1f) : new EllipseShape(0.5f, 0.5f, 0.5f, 0.5f, Color.white);
+        var sprite = new Sprite(shape, Vector2.One, [art]);
+        wide.Find(sprite, width, height, filled);
+        wide.Plan().Run(gpu);
+
+        Assert.Equal(rasterised, wide.Find(sprite, width, height, filled) is { ready: true });
+        Assert.Equal(rasterised ? 1 : 0, wide.pageCount);
+    }
+
     private static Sprite[] Sprites(string name, int count) =>
         [.. Enumerable.Range(0, count).Select(i => new Sprite($"{name}{i}", Vector2.One, [new RectShape(0f, 0f, 1f, 1f, Color.white)]))];
 

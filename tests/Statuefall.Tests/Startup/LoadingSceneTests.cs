@@ -33,17 +33,17 @@ public sealed class LoadingSceneTests
     }
 
     [Fact]
-    public void The_consent_question_fades_in_over_the_loading_picture_after_its_first_frames_and_the_level_waits_for_the_answer()
+    public void The_consent_question_fades_in_over_the_loading_picture_after_its_first_frame_and_the_level_waits_for_the_answer()
     {
         using var s = new StartupHost(consentAnswered: false);
         var dim = s.Host.Engine.Scenes.Find("ConsentDialog/Dim")!;
-        s.Host.RunSeconds(ConsentDialog.ShowDelaySeconds / 2);
+        s.Host.RunFrames(1);
         Assert.True(s.Host.Engine.Consent.isShowing);
-        Assert.False(dim.activeInHierarchy, "the loading picture is drawn alone first");
-
-        s.Host.RunSeconds(ConsentDialog.ShowDelaySeconds);
-        var fading = dim.GetComponent<CanvasGroup>()!.alpha;
         Assert.True(dim.activeInHierarchy);
+        Assert.Equal(0f, dim.GetComponent<CanvasGroup>()!.alpha); // the loading picture is seen alone first
+
+        s.Host.RunFrames(3);
+        var fading = dim.GetComponent<CanvasGroup>()!.alpha;
         Assert.InRange(fading, 0.01f, 0.99f);
         s.Host.RunSeconds(ConsentDialog.FadeSeconds);
         Assert.Equal(1f, dim.GetComponent<CanvasGroup>()!.alpha);

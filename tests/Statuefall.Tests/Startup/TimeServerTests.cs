@@ -56,8 +56,8 @@ public sealed class TimeServerTests : IDisposable
     public void The_window_asks_a_real_time_server_moved_by_the_clock_offset_and_headless_runs_never_do()
     {
         using var h = new HeadlessHost();
-        Assert.IsType<ShiftedTimeSource>(DesktopStart.Window(Parse("--clock-offset", "1d")!, "", h.Engine).networkTime);
-        Assert.IsType<SntpTimeSource>(DesktopStart.Window(Parse()!, "", h.Engine).networkTime);
+        Assert.IsType<ShiftedTimeSource>(DesktopStart.Window(Parse("--clock-offset", "1d")!, "", h.Engine, Task.CompletedTask).networkTime);
+        Assert.IsType<SntpTimeSource>(DesktopStart.Window(Parse()!, "", h.Engine, Task.CompletedTask).networkTime);
         Assert.Null(DesktopStart.Headless(Parse()!, "").networkTime);
     }
 

@@ -1,5 +1,6 @@
 using Statuefall.Engine.Services;
 using Statuefall.Engine.Hosting;
+using Statuefall.Engine.Scenes;
 using Statuefall.Engine.Storage;
 using Statuefall.Game.Battle;
 using Statuefall.Game.State;
@@ -206,6 +207,28 @@ public sealed class ConfigStoreTests
     }
 
     [Fact]
+    public void A_game_that_was_shut_down_hears_no_more_wallet_changes_and_leaves_the_subscribers()
+    {
+        WalletListener old;
+        using (var first = new HeadlessHost())
+        {
+            old = new SceneObject("Old").AddComponent<WalletListener>();
+            first.Frame();
+        }
+
+        // The first game never destroyed its listener: only the host went.
+        using var host = new HeadlessHost();
+        var fresh = new SceneObject("Fresh").AddComponent<WalletListener>();
+        Config.GOLD = 7;
+        Config.GEM = 3;
+        Assert.Equal((0, 2), (old.heard, fresh.heard));
+
+        // Once dropped, the old one stays out: a later change reaches only the live game.
+        Config.GOLD = 8;
+        Assert.Equal((0, 3), (old.heard, fresh.heard));
+    }
+
+    [Fact]
     public void Date_getters_create_their_key_once_and_return_the_stored_moment_after()
     {
         using var host = new HeadlessHost();
@@ -285,5 +308,16 @@ public sealed class ConfigStoreTests
         Config.LogByAttribution("af_rewarded_logicgame");
         Config.LogByAttribution("af_level_achieved", "Level", "30");
         Assert.Equal(["af_rewarded_logicgame()", "af_level_achieved(Level=29)"], events.events.Select(e => e.ToString()));
+    }
+
+    private sealed class WalletListener : Behaviour
+    {
+        public int heard;
+
+        protected internal override void Awake() => Config.UpdateWallet += Heard;
+
+        protected internal override void OnDestroy() => Config.UpdateWallet -= Heard;
+
+        private void Heard() => heard++;
     }
 }

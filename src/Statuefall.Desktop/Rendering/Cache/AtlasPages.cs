@@ -1,16 +1,24 @@
 namespace Statuefall.Desktop.Rendering.Cache;
 
 /// <summary>
-/// Where rasters go: up to <c>maxPages</c> square pages, each a shelf packer, with the frame each page was
+/// Where rasters go: up to <c>maxPages</c> pages, each a shelf packer, with the frame each page was
 /// last drawn from. When no page has room and no new page may be opened, the least recently used page is
 /// emptied whole (its rasters are made again when next needed), unless it was used too recently to let go.
 /// </summary>
-public sealed class AtlasPages(int pageSize, int maxPages)
+public sealed class AtlasPages(int pageWidth, int pageHeight, int maxPages)
 {
     private readonly List<ShelfPacker> pages = [];
     private readonly List<long> lastUsed = [];
 
-    public int pageSize { get; } = pageSize;
+    /// <summary>Square pages.</summary>
+    public AtlasPages(int pageSize, int maxPages)
+        : this(pageSize, pageSize, maxPages)
+    {
+    }
+
+    public int pageWidth { get; } = pageWidth;
+
+    public int pageHeight { get; } = pageHeight;
 
     public int maxPages { get; } = maxPages;
 
@@ -28,7 +36,7 @@ public sealed class AtlasPages(int pageSize, int maxPages)
     /// </summary>
     public Placement Place(int width, int height, long keepUsedSince)
     {
-        if (width <= 0 || height <= 0 || width + ShelfPacker.Gap > pageSize || height + ShelfPacker.Gap > pageSize)
+        if (width <= 0 || height <= 0 || !Fits(width, height))
         {
             return default;
         }
@@ -43,7 +51,7 @@ public sealed class AtlasPages(int pageSize, int maxPages)
 
         if (pages.Count < maxPages)
         {
-            var page = new ShelfPacker(pageSize);
+            var page = new ShelfPacker(pageWidth, pageHeight);
             if (!page.TryPack(width, height, out var x, out var y))
             {
                 return default;
@@ -77,6 +85,9 @@ public sealed class AtlasPages(int pageSize, int maxPages)
 
         return new Placement(true, oldest, ex, ey, PlacementKind.Emptied);
     }
+
+    /// <summary>True when a raster of this size fits on a page with its gap.</summary>
+    public bool Fits(int width, int height) => width + ShelfPacker.Gap <= pageWidth && height + ShelfPacker.Gap <= pageHeight;
 }
 
 public enum PlacementKind

@@ -20,6 +20,11 @@ public sealed class RasterPlanner
     /// </summary>
     public const int SpareEntries = 1024;
 
+    /// <summary>
+    /// Above this many pixels a sprite of rectangles only (panels, cards, dims, skies) is painted every frame:
+    /// a few triangles, where its raster would keep megabytes of flat colour on a page.
+    /// </summary>
+    public const int PaintedPixels = 128 * 1024;
 
     private readonly AtlasPages pages;
     private readonly int maxSoloSide;
@@ -34,9 +39,15 @@ public sealed class RasterPlanner
     private readonly RasterPlan plan;
     private long frame;
 
+    /// <summary>Square pages.</summary>
     public RasterPlanner(int pageSize, int maxPages, int rastersPerFrame, int maxSoloSide)
+        : this(pageSize, pageSize, maxPages, rastersPerFrame, maxSoloSide)
     {
-        pages = new AtlasPages(pageSize, maxPages);
+    }
+
+    public RasterPlanner(int pageWidth, int pageHeight, int maxPages, int rastersPerFrame, int maxSoloSide)
+    {
+        pages = new AtlasPages(pageWidth, pageHeight, maxPages);
         this.rastersPerFrame = rastersPerFrame;
         this.maxSoloSide = maxSoloSide;
         plan = new RasterPlan(maxPages + MaxSolos);
@@ -68,6 +79,12 @@ public sealed class RasterPlanner
         }
 
         if (!SizeBucket.TryIndex(w, out var bx) || !SizeBucket.TryIndex(h, out var by))
+        {
+            return null;
+        }
+
+        // A fill cuts the raster, so a filled image keeps one whatever its size.
+        if (!urgent && (long)SizeBucket.Pixels(bx) * SizeBucket.Pixels(by) > PaintedPixels && RectanglesOnly(sprite))
         {
             return null;
         }
@@ -174,7 +191,7 @@ public sealed class RasterPlanner
     {
         e.box = RasterBox.Of(e.sprite, e.pixelsX, e.pixelsY);
         e.partCount = RasterParts.Split(e.sprite, e.pixelsX, e.pixelsY, e.box, e.parts);
-        if (e.box.width + ShelfPacker.Gap > pages.pageSize || e.box.height + ShelfPacker.Gap > pages.pageSize)
+        if (!pages.Fits(e.box.width, e.box.height))
         {
             return PlaceAlone(e);
         }
@@ -189,7 +206,7 @@ public sealed class RasterPlanner
         {
             case PlacementKind.NewPage:
                 onPage.Add(new List<RasterEntry>(SpareEntries));
-                plan.Create(placed.page, pages.pageSize, pages.pageSize);
+                plan.Create(placed.page, pages.pageWidth, pages.pageHeight);
                 break;
             case PlacementKind.Emptied:
                 var old = onPage[placed.page];
@@ -243,6 +260,20 @@ public sealed class RasterPlanner
         e.page = target;
         e.pageX = 0;
         e.pageY = 0;
+        return true;
+    }
+
+    private static bool RectanglesOnly(Sprite sprite)
+    {
+        var shapes = sprite.shapes;
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            if (shapes[i] is not RectShape)
+            {
+                return false;
+            }
+        }
+
         return true;
     }
 

@@ -1,20 +1,28 @@
 namespace Statuefall.Desktop.Rendering.Cache;
 
 /// <summary>
-/// Packs rectangles into one square page in shelves: each shelf is as tall as its first rectangle, and a
+/// Packs rectangles into one page in shelves: each shelf is as tall as its first rectangle, and a
 /// rectangle goes on the first shelf tall enough (but not more than a third taller) with room left, else on a
 /// new shelf. Space comes back only when the whole page is cleared. Rectangles keep a gap of
 /// <see cref="Gap"/> pixels so bilinear sampling never reaches a neighbour.
 /// </summary>
-public sealed class ShelfPacker(int size)
+public sealed class ShelfPacker(int width, int height)
 {
     public const int Gap = 1;
 
     // Room for the shelves a page of small rasters opens, so packing in a frame does not grow the list.
-    private readonly List<Shelf> shelves = new(size / 16);
+    private readonly List<Shelf> shelves = new(height / 16);
     private int top;
 
-    public int size { get; } = size;
+    /// <summary>A square page.</summary>
+    public ShelfPacker(int size)
+        : this(size, size)
+    {
+    }
+
+    public int width { get; } = width;
+
+    public int height { get; } = height;
 
     /// <summary>Pixels handed out, gaps included (for the statistics).</summary>
     public long used { get; private set; }
@@ -24,7 +32,7 @@ public sealed class ShelfPacker(int size)
         x = y = 0;
         var w = width + Gap;
         var h = height + Gap;
-        if (width <= 0 || height <= 0 || w > size || h > size)
+        if (width <= 0 || height <= 0 || w > this.width || h > this.height)
         {
             return false;
         }
@@ -32,7 +40,7 @@ public sealed class ShelfPacker(int size)
         for (var i = 0; i < shelves.Count; i++)
         {
             var s = shelves[i];
-            if (h <= s.height && h * 4 >= s.height * 3 && s.filled + w <= size)
+            if (h <= s.height && h * 4 >= s.height * 3 && s.filled + w <= this.width)
             {
                 x = s.filled;
                 y = s.y;
@@ -42,7 +50,7 @@ public sealed class ShelfPacker(int size)
             }
         }
 
-        if (top + h > size)
+        if (top + h > this.height)
         {
             return false;
         }

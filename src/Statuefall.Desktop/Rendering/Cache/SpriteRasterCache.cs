@@ -6,7 +6,7 @@ using GColor = Statuefall.Engine.Mathematics.Color;
 namespace Statuefall.Desktop.Rendering.Cache;
 
 /// <summary>
-/// Sprites painted once per pair of size buckets into large atlas pages (premultiplied alpha, bilinear) and
+/// Sprites painted once per pair of size buckets into wide atlas pages (premultiplied alpha, bilinear) and
 /// then drawn as one textured quad through any affine map, tinted by multiplying. A sprite first seen at a
 /// size is painted by the shape painter that frame and rasterised before the next one, at most
 /// <c>rastersPerFrame</c> a frame; meanwhile a raster one bucket off stands in when there is one.
@@ -16,25 +16,32 @@ namespace Statuefall.Desktop.Rendering.Cache;
 /// </summary>
 public sealed unsafe class SpriteRasterCache : IDisposable
 {
-    public const int PageSize = 2048;
-    public const int MaxPages = 6;
+    // Half-height pages: the last one opened leaves at most 8 MiB unused, and rasters up to 2047 × 1023 still fit.
+    public const int PageWidth = 2048;
+    public const int PageHeight = 1024;
+    public const int MaxPages = 12;
 
     private readonly RasterPlanner planner;
     private readonly RaylibRasterTargets targets;
     private readonly float[] matrix = new float[16];
     private bool premultiplied;
 
-    public SpriteRasterCache(int pageSize = PageSize, int maxPages = MaxPages, int rastersPerFrame = 48)
+    public SpriteRasterCache()
+        : this(PageWidth, PageHeight, MaxPages)
     {
-        planner = new RasterPlanner(pageSize, maxPages, rastersPerFrame, Platform.Letterbox.MaxSurfaceSide);
+    }
+
+    private SpriteRasterCache(int pageWidth, int pageHeight, int maxPages, int rastersPerFrame = 48)
+    {
+        planner = new RasterPlanner(pageWidth, pageHeight, maxPages, rastersPerFrame, Platform.Letterbox.MaxSurfaceSide);
         targets = new RaylibRasterTargets(maxPages + RasterPlanner.MaxSolos);
     }
 
-    /// <summary>Pages of <paramref name="pageSize"/> pixels, as many as hold the usual pages' pixels.</summary>
+    /// <summary>Square pages of <paramref name="pageSize"/> pixels, as many as hold the usual pages' pixels.</summary>
     public static SpriteRasterCache WithPages(int pageSize)
     {
-        var perUsual = PageSize / pageSize;
-        return new SpriteRasterCache(pageSize, MaxPages * perUsual * perUsual);
+        var pages = (long)MaxPages * PageWidth * PageHeight / ((long)pageSize * pageSize);
+        return new SpriteRasterCache(pageSize, pageSize, (int)Math.Max(1, pages));
     }
 
     /// <summary>Sprites drawn from a page last frame.</summary>

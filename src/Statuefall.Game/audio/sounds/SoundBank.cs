@@ -74,14 +74,18 @@ public sealed class SoundBank
     }
 
     /// <summary>
-    /// Starts the shared bank on worker threads, so a window can open while the music is synthesised.
-    /// Does nothing when the shared bank exists already.
+    /// Makes the shared bank on worker threads once <paramref name="startAfter"/> has completed, so the game can
+    /// start up and play silent meanwhile. Does nothing when the shared bank exists already.
     /// </summary>
-    public static void BuildSharedInBackground()
+    public static void BuildSharedInBackground(Task startAfter)
     {
         lock (Gate)
         {
-            shared ??= new SoundBank(Task.Run(() => MakeClips(BackgroundThreads)));
+            shared ??= new SoundBank(Task.Run(async () =>
+            {
+                await startAfter.ConfigureAwait(false);
+                return MakeClips(BackgroundThreads);
+            }));
         }
     }
 

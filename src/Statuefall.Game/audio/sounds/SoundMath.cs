@@ -20,21 +20,6 @@ internal static class SoundMath
         return samples;
     }
 
-    /// <summary>
-    /// Half the sample rate, in place: each pair of frames becomes their mean (a gentle anti-alias filter too),
-    /// written over the first half of the buffer, which is what is returned.
-    /// </summary>
-    public static Span<float> Halve(float[] samples)
-    {
-        var output = samples.AsSpan(0, samples.Length / 2);
-        for (var i = 0; i < output.Length; i++)
-        {
-            output[i] = 0.5f * (samples[2 * i] + samples[(2 * i) + 1]);
-        }
-
-        return output;
-    }
-
     /// <summary>A cheap deterministic dice for scattering grains (crackles, crowd voices): same sound every run.</summary>
     public static float Next(ref uint state)
     {

@@ -49,20 +49,25 @@ internal sealed class Track
     public void Hit(float[] sound, float atBeat, float gain = 1f) => hits.Add((-1, sound, FrameAt(atBeat), gain));
 
     /// <summary>An effect or ambient loop at the synthesiser's rate, its loudest sample at <paramref name="peak"/>.</summary>
-    public AudioClip Clip(string name, float peak) => Synth.Clip(name, Synth.Normalize(Render(), peak));
+    public AudioClip Clip(string name, float peak) => Synth.Clip(name, Synth.Normalize(Render(halfRate: false), peak));
 
-    /// <summary>Music keeps half the rate: half the memory, and the tunes hold little above 11 kHz.</summary>
+    /// <summary>
+    /// Music keeps half the rate: half the memory, and the tunes hold little above 11 kHz. The mix itself is
+    /// made at half the rate, so loading never holds the loop at the full rate.
+    /// </summary>
     public AudioClip HalfRateClip(string name, float peak) =>
-        new(name, SoundMath.Halve(Synth.Normalize(Render(), peak)), 1, Synth.SampleRate / 2);
+        new(name, Synth.Normalize(Render(halfRate: true), peak), 1, Synth.SampleRate / 2);
 
     /// <summary>
     /// Makes the distinct notes a batch at a time (in parallel) and mixes each batch wherever it plays before
     /// making the next, so only the mix and one batch are held: all of a loop's notes at once weigh about as
-    /// much as the mix itself.
+    /// much as the mix itself. At half the rate each pair of the loop's frames is mixed as their mean: the
+    /// full-rate mix halved, without ever holding it.
     /// </summary>
-    private float[] Render()
+    internal float[] Render(bool halfRate)
     {
-        var mix = new float[frames];
+        var step = halfRate ? 2 : 1;
+        var mix = new float[frames / step];
         var hitsOf = new List<int>[notes.Count];
         for (var n = 0; n < hitsOf.Length; n++)
         {
@@ -74,7 +79,7 @@ internal sealed class Track
             var (note, sound, frame, gain) = hits[h];
             if (sound is not null)
             {
-                MixWrapped(mix, sound, frame, gain);
+                MixWrapped(mix, step, sound, frame, gain);
             }
             else
             {
@@ -92,7 +97,7 @@ internal sealed class Track
             {
                 foreach (var h in hitsOf[start + i])
                 {
-                    MixWrapped(mix, batch[i], hits[h].frame, hits[h].gain);
+                    MixWrapped(mix, step, batch[i], hits[h].frame, hits[h].gain);
                 }
             }
         }
@@ -107,23 +112,43 @@ internal sealed class Track
         return instrument.cutoffHz > 0f ? Synth.LowPass(sound, instrument.cutoffHz) : sound;
     }
 
-    private static void MixWrapped(float[] mix, float[] sound, int frame, float gain)
+    /// <summary>
+    /// Adds <paramref name="sound"/> from <paramref name="frame"/> on, wrapping at the loop's end. With a
+    /// <paramref name="step"/> of 2 the mix holds one frame for each pair of the loop's, their mean; the odd last
+    /// frame of an odd loop has no pair and is left out.
+    /// </summary>
+    private void MixWrapped(float[] mix, int step, float[] sound, int frame, float gain)
     {
         if (mix.Length == 0)
         {
             return;
         }
 
-        var at = frame % mix.Length;
+        var at = frame % frames;
         var i = 0;
         while (i < sound.Length)
         {
-            var count = Math.Min(sound.Length - i, mix.Length - at);
-            var target = mix.AsSpan(at, count);
+            var count = Math.Min(sound.Length - i, frames - at);
             var source = sound.AsSpan(i, count);
-            for (var k = 0; k < target.Length; k++)
+            if (step == 1)
             {
-                target[k] += source[k] * gain;
+                var target = mix.AsSpan(at, count);
+                for (var k = 0; k < target.Length; k++)
+                {
+                    target[k] += source[k] * gain;
+                }
+            }
+            else
+            {
+                var half = gain * 0.5f;
+                for (var k = 0; k < source.Length; k++)
+                {
+                    var target = (at + k) >> 1;
+                    if (target < mix.Length)
+                    {
+                        mix[target] += source[k] * half;
+                    }
+                }
             }
 
             i += count;

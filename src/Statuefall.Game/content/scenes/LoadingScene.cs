@@ -24,13 +24,15 @@ public static partial class LoadingScene
 
     /// <summary>
     /// One line per single instance. Built again (a reload of this scene), each copy meets the living
-    /// instance when it wakes and destroys itself.
+    /// instance when it wakes and destroys itself. The ad service comes first: behaviours start in creation
+    /// order, so a consent question is up before the remote configuration's start-up, which can finish in
+    /// its first frame, decides whether the level must wait for the answer.
     /// </summary>
     private static void CreateSurvivors()
     {
+        new SceneObject(nameof(AdsManager)).AddComponent<AdsManager>();
         new SceneObject(nameof(RemoteServicesManager)).AddComponent<RemoteServicesManager>();
         new SceneObject(nameof(SocialSdkObject)).AddComponent<SocialSdkObject>();
-        new SceneObject(nameof(AdsManager)).AddComponent<AdsManager>();
         AudioManager.Create();
         SceneTransition.Create();
         if (LaunchOptions.Current.autoplay)

@@ -6,8 +6,8 @@ namespace Statuefall.Game.Services.RemoteConfig;
 
 /// <summary>
 /// The remote-configuration stand-in: values from a JSON document in a file or at an http(s) address,
-/// fetched within the fetch time-out of the host's wall clock. Every answer arrives a frame or more
-/// later, as a real service's does. <paramref name="http"/> carries the requests to an address (the
+/// fetched within the fetch time-out of the host's wall clock. Each step answers when its work is done:
+/// at once for the local steps and a file, on the main thread when its answer comes for a request to an address. <paramref name="http"/> carries the requests to an address (the
 /// process's shared client unless a test answers them itself).
 /// </summary>
 public sealed class LocalRemoteConfig(GameEngine engine, RemoteConfigSource source, HttpClient? http = null) : IRemoteConfig
@@ -28,21 +28,17 @@ public sealed class LocalRemoteConfig(GameEngine engine, RemoteConfigSource sour
 
     public IReadOnlyDictionary<string, RemoteConfigValue> AllValues => active;
 
-    public async Task<DependencyStatus> CheckAndFixDependenciesAsync()
-    {
-        await engine.RealTime.NextFrame();
-        return source.simulate == RemoteConfigSimulation.Unavailable ? DependencyStatus.Unavailable : DependencyStatus.Available;
-    }
+    public Task<DependencyStatus> CheckAndFixDependenciesAsync() =>
+        Task.FromResult(source.simulate == RemoteConfigSimulation.Unavailable ? DependencyStatus.Unavailable : DependencyStatus.Available);
 
-    public async Task SetConfigSettingsAsync(RemoteConfigSettings settings)
+    public Task SetConfigSettingsAsync(RemoteConfigSettings settings)
     {
-        await engine.RealTime.NextFrame();
         this.settings = settings;
+        return Task.CompletedTask;
     }
 
-    public async Task SetDefaultsAsync(IReadOnlyDictionary<string, object> defaults)
+    public Task SetDefaultsAsync(IReadOnlyDictionary<string, object> defaults)
     {
-        await engine.RealTime.NextFrame();
         this.defaults.Clear();
         foreach (var (key, value) in defaults)
         {
@@ -55,11 +51,11 @@ public sealed class LocalRemoteConfig(GameEngine engine, RemoteConfigSource sour
         }
 
         Rebuild();
+        return Task.CompletedTask;
     }
 
     public async Task FetchAsync()
     {
-        await engine.RealTime.NextFrame();
         switch (source.simulate)
         {
             case RemoteConfigSimulation.Throttled:
@@ -117,17 +113,16 @@ public sealed class LocalRemoteConfig(GameEngine engine, RemoteConfigSource sour
         Info.fetchTime = engine.Clock.Now;
     }
 
-    public async Task<bool> ActivateAsync()
+    public Task<bool> ActivateAsync()
     {
-        await engine.RealTime.NextFrame();
         if (fetched is null || ReferenceEquals(fetched, activated))
         {
-            return false;
+            return Task.FromResult(false);
         }
 
         activated = fetched;
         Rebuild();
-        return true;
+        return Task.FromResult(true);
     }
 
     /// <summary>Races the read against the fetch time-out on the host's wall clock and cancels the loser.</summary>
