@@ -10,4 +10,7 @@ public abstract class Renderer : Behaviour
 
     /// <summary>World-space bounds (axis-aligned), known without drawing.</summary>
     public abstract Rect bounds { get; }
+
+    /// <summary>Width of <see cref="bounds"/>; a renderer may know it without placing the bounds.</summary>
+    public virtual float width => bounds.width;
 }

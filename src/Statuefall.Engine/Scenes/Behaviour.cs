@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 using Statuefall.Engine.Core;
 using Statuefall.Engine.Routines;
 using Statuefall.Engine.Time;
@@ -20,12 +21,19 @@ public abstract class Behaviour
 
     // An object's scene may change, its engine never does: kept so the many reads of Time a frame are one load.
     private GameEngine? ownerEngine;
+
+    // An object keeps its transform for life: kept here too, so the many transform reads a frame are one load.
+    private Transform? ownerTransform;
     private CancellationTokenSource? lifetime;
 
     // The throw sits in a method of its own so this getter, read on every transform access, stays small enough to inline.
-    public SceneObject gameObject => owner ?? NotAttached();
+    public SceneObject gameObject
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => owner ?? NotAttached();
+    }
 
-    public Transform transform => gameObject.transform;
+    public Transform transform => ownerTransform ?? gameObject.transform;
 
     public string name => gameObject.name;
 
@@ -228,6 +236,7 @@ public abstract class Behaviour
     {
         owner = target;
         ownerEngine = target.engine;
+        ownerTransform = target.transform;
         hooks = BehaviourHooks.For(GetType());
         Attached();
     }
@@ -252,6 +261,7 @@ public abstract class Behaviour
         copy.lateUpdateSlot = -1;
         copy.owner = target;
         copy.ownerEngine = target.engine;
+        copy.ownerTransform = target.transform;
         copy.isActiveAndEnabled = false;
         copy.awoken = false;
         copy.started = false;

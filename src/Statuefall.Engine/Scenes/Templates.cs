@@ -14,6 +14,10 @@ public static class Templates
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
 
+    // Held here, not left to the runtime's own reflection cache: that one may be dropped by a collection, and each
+    // time it is, the next copy of a list compiles a fresh invocation stub for its constructor.
+    private static readonly ConcurrentDictionary<Type, ConstructorInfo> ListConstructors = new();
+
     public static SceneObject Instantiate(SceneObject template, SceneObject? parent = null, bool worldPositionStays = false)
     {
         var engine = template.engine;
@@ -163,7 +167,7 @@ public static class Templates
                 return primitives.Clone();
             case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
                 {
-                    var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
+                    var copy = (IList)ListConstructorOf(value.GetType()).Invoke([list.Count]);
                     foreach (var element in list)
                     {
                         copy.Add(element is null ? null : RemapValue(element, map));
@@ -194,6 +198,9 @@ public static class Templates
 
         return result;
     }
+
+    private static ConstructorInfo ListConstructorOf(Type type) =>
+        ListConstructors.GetOrAdd(type, static t => t.GetConstructor([typeof(int)])!);
 
     private static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, static t =>
     {

@@ -24,6 +24,9 @@ public sealed class Animation
 
     public IReadOnlyList<SkeletonEvent> Events => events;
 
+    /// <summary>The events as the list itself, for the state's step that reads them every frame.</summary>
+    internal List<SkeletonEvent> EventList => events;
+
     public RotateTimeline Rotate(string boneName) => Add(new RotateTimeline(skeleton.RequireBone(boneName)));
 
     public TranslateTimeline Translate(string boneName) => Add(new TranslateTimeline(skeleton.RequireBone(boneName)));

@@ -343,7 +343,7 @@ public sealed class AnimationState
 
     private void FireEvents(TrackEntry e, float from, float to, bool includeEnd)
     {
-        var events = e.animation.Events;
+        var events = e.animation.EventList;
         for (var i = 0; i < events.Count; i++)
         {
             var t = events[i].time;

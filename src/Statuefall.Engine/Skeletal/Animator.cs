@@ -170,7 +170,7 @@ public sealed class Animator : Behaviour
         var stateSpeed = EffectiveSpeed(current);
         var rate = stateSpeed * (target?.timeScale ?? 1f) * (target?.AnimationState?.timeScale ?? 1f);
         stateTime += dt * rate;
-        if (target?.AnimationState?.GetCurrent(0) is { } entry && entry.animation.name == current.clip)
+        if (target?.AnimationState?.GetCurrent(0) is { } entry && PlaysClipOf(entry, current))
         {
             entry.timeScale = stateSpeed;
         }
@@ -298,6 +298,10 @@ public sealed class Animator : Behaviour
             entry.trackTime = stateTime;
         }
     }
+
+    /// <summary>The entry plays the state's clip: most frames it is the very animation <see cref="ClipLength"/> found, no names compared.</summary>
+    private bool PlaysClipOf(TrackEntry entry, AnimatorState state) =>
+        (ReferenceEquals(state, lengthState) && ReferenceEquals(entry.animation, lengthClip)) || entry.animation.name == state.clip;
 
     private float EffectiveSpeed(AnimatorState state)
     {

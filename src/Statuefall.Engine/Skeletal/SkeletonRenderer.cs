@@ -70,6 +70,17 @@ public sealed class SkeletonRenderer : Renderer
         }
     }
 
+    /// <summary>The width of <see cref="bounds"/>, the same number, without their place: it holds still while the character walks.</summary>
+    public override float width
+    {
+        get
+        {
+            var local = player.SetupBounds();
+            var sx = transform.lossyScale.X * (flipX ? -1f : 1f);
+            return MathF.Abs((local.xMax * sx) - (local.xMin * sx));
+        }
+    }
+
     /// <summary>
     /// Builds the skeleton from <see cref="skeletonData"/>; with <paramref name="overwrite"/> it rebuilds even if
     /// one exists (after the data changed). Without data the renderer shows nothing.

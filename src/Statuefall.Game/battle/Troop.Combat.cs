@@ -33,7 +33,7 @@ public partial class Troop
             var frame = Time.frameCount;
             if (frame != widthFrame)
             {
-                width = troopRenderer is { destroyed: false } r ? r.bounds.width : 0f;
+                width = troopRenderer is { destroyed: false } r ? r.width : 0f;
                 widthFrame = frame;
             }
 

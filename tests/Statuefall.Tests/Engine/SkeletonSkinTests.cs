@@ -1,3 +1,4 @@
+using System.Numerics;
 using Statuefall.Engine.Hosting;
 using Statuefall.Engine.Scenes;
 using Statuefall.Engine.Skeletal;
@@ -53,6 +54,31 @@ public sealed class SkeletonSkinTests
 
         r.SetSkin("stick_BLUE");
         Assert.Equal(1f, r.bounds.width, 0.001f);
+    }
+
+    [Theory]
+    [InlineData(1f, false, "stick_BLUE")]
+    [InlineData(0.7f, true, "skin/Lv10")]
+    [InlineData(-1.3f, false, "skin/Lv10")]
+    [InlineData(2.5f, true, "stick_RED")]
+    public void The_width_a_renderer_knows_without_its_place_is_the_width_of_its_bounds(float parentScale, bool flip, string skin)
+    {
+        using var host = new HeadlessHost();
+        var parent = new SceneObject("team");
+        parent.transform.localScale = new Vector3(parentScale, 1f, 1f);
+        var o = new SceneObject("model");
+        o.transform.SetParent(parent.transform, false);
+        o.transform.position = new Vector3(3.3f, -1.7f, 0f);
+        var r = o.AddComponent<SkeletonRenderer>();
+        r.skeletonData = SkeletalFixture.Build();
+        r.initialSkinNames = [skin];
+        r.Initialize();
+        r.flipX = flip;
+
+        Assert.True(r.width > 0f);
+        Assert.Equal(r.bounds.width, r.width);
+        o.transform.position = new Vector3(-8.1f, 0.4f, 0f);
+        Assert.Equal(r.bounds.width, r.width);
     }
 
     [Fact]
