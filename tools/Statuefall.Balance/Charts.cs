@@ -13,8 +13,11 @@ internal static class Charts
         double[] x = [.. levels.Select(r => (double)r.level)];
         Save(folder, "levels-win-rate.png", "Win rate by level", "level", "battles won / fought", plot =>
         {
-            Line(plot, x, [.. levels.Select(r => r.winRate)], "win rate", Colors.SteelBlue);
             Line(plot, x, [.. levels.Select(r => r.firstTryRate)], "won at the first try", Colors.LightGray);
+            var wanted = Line(plot, x, [.. levels.Select(r => WantedCurve.At(r.level))], "wanted (boss levels 0.15 below)", Colors.Black);
+            wanted.LinePattern = LinePattern.Dashed;
+            wanted.MarkerSize = 0;
+            Line(plot, x, [.. levels.Select(r => r.winRate)], "win rate", Colors.SteelBlue);
             Points(plot, levels.Where(r => r.boss), r => r.winRate, "boss level", Colors.Crimson);
             Points(plot, levels.Where(r => r.lightning), r => r.winRate, "lightning level", Colors.Orange);
             plot.Axes.SetLimitsY(0, 1.05);
@@ -50,16 +53,12 @@ internal static class Charts
         plot.SavePng(Path.Combine(folder, file), Width, Height);
     }
 
-    private static void Line(Plot plot, double[] x, double[] y, string label, Color color)
+    private static ScottPlot.Plottables.Scatter Line(Plot plot, double[] x, double[] y, string label, Color color)
     {
-        if (x.Length == 0)
-        {
-            return;
-        }
-
         var line = plot.Add.Scatter(x, y, color);
         line.LegendText = label;
         line.MarkerSize = 3;
+        return line;
     }
 
     private static void Points(Plot plot, IEnumerable<LevelRow> rows, Func<LevelRow, double> y, string label, Color color)

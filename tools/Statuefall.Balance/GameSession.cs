@@ -1,7 +1,10 @@
 using Statuefall.Engine.Audio;
 using Statuefall.Engine.Diagnostics;
 using Statuefall.Engine.Hosting;
+using Statuefall.Engine.Mathematics;
+using Statuefall.Engine.Scenes;
 using Statuefall.Engine.Services;
+using Statuefall.Game.Autoplay;
 using Statuefall.Game.Battle;
 using Statuefall.Game.Core;
 using Statuefall.Game.Startup;
@@ -23,6 +26,11 @@ internal sealed class GameSession : IDisposable
     private readonly HeadlessHost host;
     private readonly Action<LogLevel, string> sink;
     private readonly bool verbose;
+
+    // The game's draws start afresh on every scene, so what one level's army does to a run (a loss, a longer
+    // battle) leaves the draws of the levels after it as they were: a change to one level moves that level.
+    private readonly SceneSeeds gameSeeds;
+    private readonly Action<Scene> reseed;
     private BattleFieldManager? field;
     private TowerManager? tower;
     private bool startSeen;
@@ -52,6 +60,9 @@ internal sealed class GameSession : IDisposable
         host = new HeadlessHost(seed: 7919 * (run + 1));
         sink = Count;
         Log.AddSink(sink);
+        gameSeeds = new SceneSeeds(7919 * (run + 1));
+        reseed = scene => GameRandom.InitState(gameSeeds.Next(scene));
+        host.Engine.Scenes.sceneLoaded += reseed;
         host.Engine.Analytics = new NullEventReporter();
         host.Engine.Attribution = host.Engine.Analytics;
         GameStartup.Start(host.Engine, new GameStart
@@ -101,6 +112,7 @@ internal sealed class GameSession : IDisposable
     public void Dispose()
     {
         Log.RemoveSink(sink);
+        host.Engine.Scenes.sceneLoaded -= reseed;
         host.Dispose();
     }
 

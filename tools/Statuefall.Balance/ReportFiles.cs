@@ -39,7 +39,7 @@ internal static class ReportFiles
         md.AppendLine("## Levels\n");
         md.AppendLine("Win rate: battles won over battles fought. First try: the share of runs that won at their first battle. Gold earned: a won level's reward, multiplied reward included; next troop: the cheapest troop's price when the next level opens.\n");
         md.AppendLine("| level | kind | runs | battles | win rate | first try | battles to pass | battle s | gold earned | next troop | troops per win | gems | enemy / player |");
-        md.AppendLine("|---:|---|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
+        md.AppendLine("|---:|---|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
         foreach (var r in s.levels)
         {
             md.AppendLine(c, $"| {r.level} | {Kind(r)} | {r.runsReached} | {r.battles} | {r.winRate:0.00} | {r.firstTryRate:0.00} | {r.battlesToPass:0.0} | {r.battleSeconds:0.0} | {r.goldEarned:0} | {r.nextPrice:0} | {r.troopsPerWin:0.0} | {r.gems:0} | {r.ratio:0.00} |");

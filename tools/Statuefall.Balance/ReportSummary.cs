@@ -5,8 +5,8 @@ namespace Statuefall.Balance;
 
 /// <summary>
 /// The curve's promises, checked on the rows: the first three levels won by every run at the first try, no step
-/// down in win rate larger than <see cref="MaxStep"/> from one level to the next (boss levels aside), every level and tower level
-/// won by some run, boss levels below their neighbours but won, no error line in any run.
+/// down in win rate larger than <see cref="MaxStep"/> from one level to the next (boss levels aside), no wall that stops a run,
+/// every level and tower level won by some run, boss levels below both their neighbours but won, no error line in any run.
 /// </summary>
 internal sealed class ReportSummary(BalanceOptions o, List<LevelRow> levels, List<TowerRow> towers, List<RunEnd> ends, TimeSpan took)
 {
@@ -43,12 +43,14 @@ internal sealed class ReportSummary(BalanceOptions o, List<LevelRow> levels, Lis
         foreach (var boss in levels.Where(r => r.boss))
         {
             var near = levels.Where(r => Math.Abs(r.level - boss.level) == 1).ToList();
-            if (near.Count > 0 && boss.winRate >= near.Average(r => r.winRate))
+            if (near.Count > 0 && boss.winRate >= near.Min(r => r.winRate))
             {
-                findings.Add($"boss level {boss.level} ({boss.winRate:0.00}) is not harder than its neighbours ({near.Average(r => r.winRate):0.00})");
+                findings.Add($"boss level {boss.level} ({boss.winRate:0.00}) is not harder than both its neighbours ({string.Join(", ", near.Select(r => r.winRate.ToString("0.00", CultureInfo.InvariantCulture)))})");
             }
         }
 
+        // A run that gave up met a wall: a level it lost every time it tried (or played past its time).
+        findings.AddRange(ends.Where(e => e.stuck).Select(e => $"{(e.mode == "tower" ? "tower " : "")}run {e.run} stopped after {(e.mode == "tower" ? "tower " : "")}level {e.lastLevel} (a wall)"));
         findings.AddRange(ends.Where(e => e.errorLines > 0).Select(e => $"{e.mode} run {e.run} logged {e.errorLines} error lines ({e.exceptions} exceptions)"));
         return findings;
     }

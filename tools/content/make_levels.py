@@ -17,6 +17,8 @@ import argparse
 import csv
 import math
 import os
+import shutil
+import subprocess
 
 HERE = os.path.dirname(os.path.abspath(__file__))
 DATA = os.path.join(HERE, '..', '..', 'src', 'Statuefall.Game', 'content', 'data')
@@ -216,7 +218,7 @@ def tune(corrections, reports):
 
 
 def save_corrections(c):
-    order = lambda n: (0, int(n[1:])) if n.startswith('L') else (2, int(n)) if n.isdigit() else (1, 0)
+    order = lambda n: (0, int(n[1:])) if n.startswith('L') else (3, int(n[1:])) if n.startswith('T') else (2, int(n)) if n.isdigit() else (1, 0)
     with open(CORRECTIONS, 'w') as f:
         f.write('name,shift\n' + ''.join('%s,%.4f\n' % (n, c[n]) for n in sorted(c, key=lambda n: (order(n), n))))
 
@@ -284,6 +286,150 @@ SEARCH_TOLERANCE = 0.12
 SEARCH_DROP = 0.3
 BOSS_MARGIN = 0.05
 SEARCH_STEP = 0.04
+
+
+# The closed loop (--loop). The report seeds every scene of a run afresh, so it is the same for the same levels, and a
+# change to one level leaves every level before it as it was; what it does to the levels after it (through the gold
+# and board the runs carry) is measured by the next round. STEP is the rule of the report (docs/content.md).
+STEP = 0.35
+LOOP_TOLERANCE = 1.0  # broken promises only; a tighter one moved so many levels a round that walls kept appearing
+LOOP_MOVE = 0.6
+LOOP_WINDOW = 12
+LOOP_STREAK = 3
+LOOP_BACK = 3
+ROOT = os.path.normpath(os.path.join(HERE, '..', '..'))
+
+
+def findings(rows):
+    """The promises of the curve the report checks, on its levels.csv rows (by level): the levels that break one,
+    each with the way it should move (-1 easier, +1 harder) and why."""
+    out = {}
+
+    def add(level, way, why, partner=None):
+        out.setdefault(level, (way, why, partner))
+
+    rate = {l: float(r['win_rate']) for l, r in rows.items()}
+    for l, r in rows.items():
+        if int(r['wins']) == 0 and int(r['battles']) > 0:
+            add(l, -1, 'won by no run')
+        if l + 1 in rows and int(rows[l + 1]['runs_reached']) < int(r['runs_reached']):
+            add(l, -1, 'stopped a run')
+    plain = [l for l in sorted(rows) if kind(l) != 'boss' and int(rows[l]['battles']) > 0]
+    for before, after in zip(plain, plain[1:]):
+        if rate[before] - rate[after] > STEP:
+            # the one further from its wanted rate moves: the lower one easier or the higher one harder
+            if wanted_win_rate(after) - rate[after] >= rate[before] - wanted_win_rate(before) or before < 3:
+                add(after, -1, 'drops %.2f below level %d' % (rate[before] - rate[after], before), (before, +1))
+            else:
+                add(before, +1, 'stands %.2f above level %d' % (rate[before] - rate[after], after), (after, -1))
+    for l in rows:
+        near = [rate[n] for n in (l - 1, l + 1) if n in rows]
+        if kind(l) == 'boss' and near and rate[l] >= min(near):
+            if rate[l] >= wanted_win_rate(l) - 0.1:
+                add(l, +1, 'boss not harder than both its neighbours')
+            else:
+                low = min((n for n in (l - 1, l + 1) if n in rows and rate[n] <= rate[l]), key=lambda n: rate[n] - wanted_win_rate(n))
+                add(low, -1, 'beside boss %d, below it' % l)
+    return out
+
+
+def misses(rows, tolerance):
+    """Levels from 3 whose win rate misses the wanted one by more than the tolerance, with the way they should move."""
+    out = {}
+    for l, r in rows.items():
+        if l >= 3 and int(r['battles']) > 0:
+            miss = float(r['win_rate']) - wanted_win_rate(l)
+            if abs(miss) > tolerance:
+                out[l] = (1 if miss > 0 else -1, 'misses its wanted rate by %+.2f' % miss, None)
+    return out
+
+
+def move(corrections, level, way, rate, players, offsets, slope, last):
+    """Moves one level's own shift the way asked, by the error in logit over TUNE_SLOPE (between SEARCH_STEP and
+    TUNE_STEP), and on until its army changes: a shift too small to change a troop would only cost a round. A level
+    that turns back (last: its previous move, if any) moves half as far as before, so it settles between two armies
+    instead of swinging. Returns the move made."""
+    error = abs(logit(min(0.97, max(0.05, rate))) - logit(min(0.97, wanted_win_rate(level))))
+    size = min(TUNE_STEP, max(SEARCH_STEP, error / TUNE_SLOPE))
+    if last and last * way < 0:
+        size = min(size, abs(last) / 2)
+    key = str(level)
+    start = corrections.get(key, 0.0)
+    before = make_level(level, corrections, players, offsets, slope)
+    shift = start + way * size
+    while abs(shift - start) < LOOP_MOVE:
+        corrections[key] = shift
+        if make_level(level, corrections, players, offsets, slope) != before:
+            return shift - start
+        shift += way * SEARCH_STEP / 2
+    corrections[key] = start
+    return 0.0
+
+
+def report(folder):
+    """Runs the balance report on the shipped texts into folder; its exit code (0 when every promise is kept)."""
+    command = ['dotnet', 'run', '--project', os.path.join(ROOT, 'tools', 'Statuefall.Balance'), '-c', 'Release', '--',
+               '--levels', '0-%d' % (LEVELS - 1), '--runs', '20', '--out', folder]
+    done = subprocess.run(command, cwd=ROOT, stdout=subprocess.PIPE, stderr=subprocess.STDOUT, text=True)
+    with open(folder + '.log', 'w') as f:
+        f.write(done.stdout)
+    return done.returncode
+
+
+def close_loop(corrections, players, offsets, slope, folder, rounds, tolerance):
+    """Round after round: write the texts, run the report, and move only the levels that break a promise of the
+    curve (and those that miss their wanted rate by more than the tolerance) within LOOP_WINDOW levels of the
+    lowest broken promise, until the report keeps every promise. The levels below the lowest move play as before
+    (the report is the same for the same levels), so each round builds on a part of the curve that holds; the
+    levels above the window are measured again after it moves. The round with the fewest broken promises (then
+    misses) is kept: its corrections and texts are left shipped, its report in FOLDER/best."""
+    best = None
+    last, streak, turns = {}, {}, {}
+    for n in range(rounds):
+        write_texts(corrections, players, offsets, slope)
+        out = os.path.join(folder, 'round-%02d' % n)
+        code = report(out)
+        for name in ('levels.txt', 'boss_stats.txt'):
+            shutil.copy(os.path.join(DATA, name), out)
+        shutil.copy(CORRECTIONS, out)
+        rows = {int(r['level']): r for r in read_csv(os.path.join(out, 'levels.csv'))}
+        broken, missed = findings(rows), misses(rows, tolerance)
+        score = (len(broken) + (1 if code != 0 and not broken else 0), len(missed))
+        print('round %d: exit %d, %d broken promises, %d levels miss by more than %.2f: %s' % (
+            n, code, len(broken), len(missed), tolerance,
+            '; '.join('%d %s' % (l, w) for l, (_, w, _) in sorted(broken.items()))), flush=True)
+        if best is None or score < best[0]:
+            best = (score, dict(corrections), out)
+        if code == 0:
+            break
+        if not broken:
+            print('the report fails on something the levels cannot mend (see %s.log)' % out)
+            break
+        low = min(broken)
+        chosen = {l: m[0] for l, m in missed.items() if low - LOOP_BACK <= l < low + LOOP_WINDOW}
+        for level, (way, _, partner) in broken.items():
+            if level < low + LOOP_WINDOW:
+                # a level that has swung back and forth between two armies stays; the other of the pair moves
+                if partner and turns.get(level, 0) >= 1 and turns.get(partner[0], 0) < turns[level]:
+                    level, way = partner
+                chosen[level] = way
+        for level, way in sorted(chosen.items()):
+            if (last.get(level) or 0) * way < 0:
+                turns[level] = turns.get(level, 0) + 1
+            streak[level] = streak.get(level, 0) + 1 if (last.get(level) or 0) * way > 0 else 1
+            if streak[level] > LOOP_STREAK:
+                # moved this way round after round and still wrong: its top troop decides, move that
+                corrections['T%d' % level] = corrections.get('T%d' % level, 0) + way
+                last[level], streak[level] = 0.0, 0
+                continue
+            last[level] = move(corrections, level, way, float(rows[level]['win_rate']), players, offsets, slope, last.get(level))
+        save_corrections(corrections)
+    score, kept, out = best
+    save_corrections(kept)
+    write_texts(kept, players, offsets, slope)
+    shutil.rmtree(os.path.join(folder, 'best'), ignore_errors=True)
+    shutil.copytree(out, os.path.join(folder, 'best'))
+    print('kept %s: %d broken promises, %d misses' % (os.path.basename(out), score[0], score[1]))
 
 
 # The win curve fitted (--fit) on a report of armies built like the players', written here so the levels can be made
@@ -393,41 +539,48 @@ def two_figures(x):
     return int(round(x / p) * p)
 
 
-def main():
-    ap = argparse.ArgumentParser()
-    ap.add_argument('--calibration', default=os.path.join(HERE, 'calibration.csv'))
-    ap.add_argument('--fit', nargs='+', metavar='FOLDER', help='folders of a report (battles.csv) and the texts it was made on: fit the win curve on them instead of SLOPE and OFFSET')
-    ap.add_argument('--search', nargs='+', metavar='FOLDER', help="folders of balance reports with the levels.txt they were made on, newest first (the newest on the shipped levels): move each level that misses its wanted win rate")
-    ap.add_argument('--tolerance', type=float, default=SEARCH_TOLERANCE, help='how far a level may miss its wanted win rate before --search moves it')
-    ap.add_argument('--tune', nargs='+', metavar='REPORT', help="balance reports' levels.csv made on the shipped levels: move the correction toward the wanted curve")
-    a = ap.parse_args()
-    offsets, slope = fit(a.fit) if a.fit else (OFFSET, SLOPE)
-    corrections = tune(load_corrections(), a.tune) if a.tune else load_corrections()
-    if a.search:
-        corrections = search(corrections, a.search, a.tolerance)
-    players = arrivals(read_csv(a.calibration))
-    print('fit: slope %.2f, offsets %s' % (slope, ', '.join('%s %.2f' % (k, offsets[k]) for k in KINDS)))
+def make_level(level, corrections, players, offsets, slope):
+    """One level's line, and its boss's (hp, damage) on a boss level."""
+    target = enemy_strength([p for p, _ in players[level]], offsets[kind(level)], slope, wanted_win_rate(level))
+    target *= math.exp(shift_at(corrections, level))
+    boss = None
+    boss_s = 0.0
+    stats = None
+    if kind(level) == 'boss':
+        boss = level // 10 - 1
+        boss_s = BOSS_SHARE * math.sqrt(target)
+        dmg = boss_s / math.sqrt(BOSS_HP_PER_DAMAGE * BOSS_SPEED)
+        stats = (two_figures(BOSS_HP_PER_DAMAGE * dmg), two_figures(dmg))
+    if level == 0:
+        troops = [('W', 0)]
+    elif level == 1:
+        troops = [('W', 1)]
+    elif level == 2:
+        troops = [('A', 0), ('W', 1)]
+    else:
+        troops = army(level, target, boss_s, profile(players[level], 1.0 - wanted_win_rate(level)))
+        troops = move_top(troops, int(corrections.get('T%d' % level, 0)))
+    return line(level, troops, boss), stats
 
+
+def move_top(troops, levels):
+    """The strongest troop moved by levels (a 'T<level>' correction). A battle turns most on whether the player's best
+    troop outranks the enemy's, so a level that does not answer to its strength is moved by its top troop."""
+    if not levels or not troops:
+        return troops
+    i = max(range(len(troops)), key=lambda k: (troops[k][1], -k))
+    out = list(troops)
+    out[i] = (out[i][0], min(TOP_TROOP, max(0, out[i][1] + levels)))
+    return out
+
+
+def write_texts(corrections, players, offsets, slope):
     lines, bosses = [], []
     for level in range(LEVELS):
-        target = enemy_strength([p for p, _ in players[level]], offsets[kind(level)], slope, wanted_win_rate(level))
-        target *= math.exp(shift_at(corrections, level))
-        boss = None
-        boss_s = 0.0
-        if kind(level) == 'boss':
-            boss = level // 10 - 1
-            boss_s = BOSS_SHARE * math.sqrt(target)
-            dmg = boss_s / math.sqrt(BOSS_HP_PER_DAMAGE * BOSS_SPEED)
-            bosses.append((two_figures(BOSS_HP_PER_DAMAGE * dmg), two_figures(dmg)))
-        if level == 0:
-            troops = [('W', 0)]
-        elif level == 1:
-            troops = [('W', 1)]
-        elif level == 2:
-            troops = [('A', 0), ('W', 1)]
-        else:
-            troops = army(level, target, boss_s, profile(players[level], 1.0 - wanted_win_rate(level)))
-        lines.append(line(level, troops, boss))
+        text, stats = make_level(level, corrections, players, offsets, slope)
+        lines.append(text)
+        if stats:
+            bosses.append(stats)
 
     while len(bosses) < 10:
         hp, dmg = bosses[-1]
@@ -440,6 +593,28 @@ def main():
         f.write('\n'.join(lines) + '\n')
     with open(os.path.join(DATA, 'boss_stats.txt'), 'w') as f:
         f.write('|'.join('%d;%d' % b for b in bosses))
+
+
+def main():
+    ap = argparse.ArgumentParser()
+    ap.add_argument('--calibration', default=os.path.join(HERE, 'calibration.csv'))
+    ap.add_argument('--fit', nargs='+', metavar='FOLDER', help='folders of a report (battles.csv) and the texts it was made on: fit the win curve on them instead of SLOPE and OFFSET')
+    ap.add_argument('--search', nargs='+', metavar='FOLDER', help="folders of balance reports with the levels.txt they were made on, newest first (the newest on the shipped levels): move each level that misses its wanted win rate")
+    ap.add_argument('--tolerance', type=float, default=None, help='how far a level may miss its wanted win rate before --search (default %.2f) or --loop (default %.2f) moves it' % (SEARCH_TOLERANCE, LOOP_TOLERANCE))
+    ap.add_argument('--tune', nargs='+', metavar='REPORT', help="balance reports' levels.csv made on the shipped levels: move the correction toward the wanted curve")
+    ap.add_argument('--loop', metavar='FOLDER', help='run the balance report round after round into FOLDER, moving only the levels that break a promise of the curve or miss their wanted rate, until none is left')
+    ap.add_argument('--rounds', type=int, default=12, help='the most rounds of --loop')
+    a = ap.parse_args()
+    offsets, slope = fit(a.fit) if a.fit else (OFFSET, SLOPE)
+    corrections = tune(load_corrections(), a.tune) if a.tune else load_corrections()
+    if a.search:
+        corrections = search(corrections, a.search, SEARCH_TOLERANCE if a.tolerance is None else a.tolerance)
+    players = arrivals(read_csv(a.calibration))
+    print('fit: slope %.2f, offsets %s' % (slope, ', '.join('%s %.2f' % (k, offsets[k]) for k in KINDS)))
+    if a.loop:
+        close_loop(corrections, players, offsets, slope, a.loop, a.rounds, LOOP_TOLERANCE if a.tolerance is None else a.tolerance)
+    else:
+        write_texts(corrections, players, offsets, slope)
 
 
 if __name__ == '__main__':

@@ -55,6 +55,23 @@ public sealed class SeededRandom
         return result;
     }
 
+    /// <summary>
+    /// A seed made from a seed and a few numbers that name what the stream is for, the same in every process
+    /// (unlike <see cref="HashCode"/>), so a stream can be started afresh at a known point.
+    /// </summary>
+    public static int Derive(int seed, ReadOnlySpan<int> parts)
+    {
+        var x = (uint)seed;
+        var h = SplitMix(ref x);
+        foreach (var part in parts)
+        {
+            x = h ^ (uint)part;
+            h = SplitMix(ref x);
+        }
+
+        return (int)h;
+    }
+
     private static uint RotateLeft(uint v, int k) => (v << k) | (v >> (32 - k));
 
     private static uint SplitMix(ref uint x)

@@ -19,7 +19,7 @@ public sealed class SoundLibrary : Behaviour
             return null;
         }
 
-        return clips.Count == 1 ? clips[0] : clips[GameRandom.Cosmetic.Range(0, clips.Count)];
+        return clips.Count == 1 ? clips[0] : clips[GameRandom.Sound.Range(0, clips.Count)];
     }
 
     /// <summary>True when the clip is one of the named effect's variations.</summary>

@@ -60,6 +60,7 @@ public sealed partial class AutoPlayer : Behaviour
     private bool rewardPressed;
     private bool hurried;
     private SeededRandom random = new(0);
+    private SceneSeeds seeds = new(0);
 
     /// <summary>How this bot plays, drawn from --bot-seed.</summary>
     public BotStrategy strategy { get; private set; } = BotStrategy.Plain;
@@ -74,8 +75,9 @@ public sealed partial class AutoPlayer : Behaviour
         engine.Scenes.DontDestroyOnLoad(gameObject);
         strategy = BotStrategy.For(LaunchOptions.Current.botSeed);
 
-        // Its own stream: the bot's choices never move the game's draws.
-        random = new SeededRandom(strategy.seed ?? 0);
+        // Its own stream, started afresh on every scene: the bot's choices never move the game's draws, and a
+        // loss earlier in the run never moves its choices on a later level.
+        seeds = new SceneSeeds(strategy.seed ?? 0);
         Log.Info($"Autoplay: {strategy}");
         engine.Scenes.sceneLoaded += OnSceneLoaded;
     }
@@ -88,6 +90,7 @@ public sealed partial class AutoPlayer : Behaviour
         if (!ReferenceEquals(scene, engine.Scenes.activeScene))
         {
             scene = engine.Scenes.activeScene;
+            random.InitState(seeds.Next(scene));
             sceneSeconds = 0f;
             rewardPressed = false;
             towerEndCounted = false;

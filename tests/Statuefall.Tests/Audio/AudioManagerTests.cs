@@ -1,5 +1,6 @@
 using Statuefall.Engine.Audio;
 using Statuefall.Engine.Hosting;
+using Statuefall.Engine.Mathematics;
 using Statuefall.Engine.Scenes;
 using Statuefall.Game.Audio;
 using Statuefall.Game.State;
@@ -245,5 +246,27 @@ public sealed class AudioManagerTests
         Assert.Same(first, sounds.GetClipFromName("Spin"));
         Assert.Null(sounds.GetClipFromName("spin"));
         Assert.Equal(2, host.LogLines.Count(l => l.line.Contains("a second group is named", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void Picking_a_sound_variant_leaves_the_animation_picks_where_they_were()
+    {
+        using var host = new HeadlessHost();
+        var root = new SceneObject("Libraries");
+        root.SetActive(false);
+        var sounds = root.AddComponent<SoundLibrary>();
+        sounds.soundGroups = [new() { name = "Hit", clips = [Synth.Clip("a", Synth.Silence(0.1f)), Synth.Clip("b", Synth.Silence(0.1f))] }];
+        root.SetActive(true);
+
+        GameRandom.InitState(7);
+        var unheard = Enumerable.Range(0, 8).Select(_ => GameRandom.Cosmetic.Range(0, 1000)).ToList();
+        GameRandom.InitState(7);
+        var heard = Enumerable.Range(0, 8).Select(_ =>
+        {
+            Assert.NotNull(sounds.GetClipFromName("Hit"));
+            return GameRandom.Cosmetic.Range(0, 1000);
+        }).ToList();
+
+        Assert.Equal(unheard, heard);
     }
 }
