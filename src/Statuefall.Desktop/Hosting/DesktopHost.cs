@@ -116,6 +116,8 @@ public sealed class DesktopHost
         engine.TextMeasurer = new FontTextMeasurer(ui.widths);
         Log.Info($"Window up: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
 
+        // The loading picture's backgrounds are not drawn again once the level is up.
+        engine.Scenes.sceneLoaded += _ => cache.SceneLoaded();
         UpdateSurface();
         ui.SetScreen(letterbox.surfaceHeight);
         boot(engine);

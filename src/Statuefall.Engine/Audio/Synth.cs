@@ -22,6 +22,16 @@ public static class Synth
         return output;
     }
 
+    /// <summary>
+    /// A steady tone written over <paramref name="output"/>, which is as many frames long as the tone lasts (see
+    /// <see cref="Frames"/>): the samples of <see cref="Tone"/> in a buffer the caller uses again.
+    /// </summary>
+    public static void ToneInto(Span<float> output, Waveform wave, float hz, float seconds, float amplitude, Envelope envelope)
+    {
+        output.Clear();
+        AddSweep(output, wave, hz, hz, seconds, amplitude, envelope, 1);
+    }
+
     /// <summary>Adds the sweep into <paramref name="output"/>, which is as many frames long as the sweep lasts.</summary>
     private static void AddSweep(Span<float> output, Waveform wave, float fromHz, float toHz, float seconds, float amplitude, Envelope envelope, uint seed)
     {
@@ -76,6 +86,13 @@ public static class Synth
     /// <summary>A one-pole low-pass, in place: softens square and saw tones, turns noise into rumble.</summary>
     public static float[] LowPass(float[] samples, float cutoffHz)
     {
+        LowPass(samples.AsSpan(), cutoffHz);
+        return samples;
+    }
+
+    /// <summary>The one-pole low-pass over part of a buffer, in place.</summary>
+    public static void LowPass(Span<float> samples, float cutoffHz)
+    {
         var a = LowPassStep(cutoffHz);
         var y = 0f;
         for (var i = 0; i < samples.Length; i++)
@@ -83,8 +100,6 @@ public static class Synth
             y += a * (samples[i] - y);
             samples[i] = y;
         }
-
-        return samples;
     }
 
     /// <summary>How far the one-pole low-pass moves toward each new sample.</summary>
@@ -240,7 +255,8 @@ public static class Synth
         return new AudioClip(name, data, 2, SampleRate);
     }
 
-    private static int Frames(float seconds) => Math.Max(0, (int)MathF.Round(seconds * SampleRate));
+    /// <summary>Frames a sound of <paramref name="seconds"/> lasts.</summary>
+    public static int Frames(float seconds) => Math.Max(0, (int)MathF.Round(seconds * SampleRate));
 
     private static float Beats(string token)
     {

@@ -100,6 +100,36 @@ public sealed class RasterPlanTests
     }
 
     [Theory]
+    // After a scene load the own texture the new scene no longer draws goes; without one it stays for later.
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_scene_load_frees_the_own_textures_the_new_scene_does_not_draw(bool sceneLoaded)
+    {
+        var backgrounds = Sprites("b", 2);
+        Draw(backgrounds, Large);
+        Rasterise();
+
+        if (sceneLoaded)
+        {
+            planner.SceneLoaded();
+        }
+
+        // The new scene's first frames draw only one of the two, then a frame goes by drawing neither.
+        for (var frame = 0; frame < 3; frame++)
+        {
+            Draw(backgrounds[..1], Large);
+            Rasterise();
+        }
+
+        Rasterise();
+
+        Assert.Empty(gpu.faults);
+        Assert.Equal(sceneLoaded ? 1 : 2, gpu.made.Count);
+        Assert.Equal(sceneLoaded ? 1 : 0, gpu.freed);
+        AssertShown(backgrounds[0], Large);
+    }
+
+    [Theory]
     // A panel of rectangles drawn large is painted each frame; anything else that large, or a filled one, keeps a raster.
     [InlineData("rect", 600, 300, false, false)]
     [InlineData("rect", 300, 300, false, true)]

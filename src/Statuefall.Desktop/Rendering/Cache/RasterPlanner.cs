@@ -39,6 +39,9 @@ public sealed class RasterPlanner
     private readonly RasterPlan plan;
     private long frame;
 
+    /// <summary>The plan that frees own textures the new scene left behind; 0 when none is due.</summary>
+    private long freeSolosAt;
+
     /// <summary>Square pages.</summary>
     public RasterPlanner(int pageSize, int maxPages, int rastersPerFrame, int maxSoloSide)
         : this(pageSize, pageSize, maxPages, rastersPerFrame, maxSoloSide)
@@ -154,6 +157,11 @@ public sealed class RasterPlanner
         frame++;
         rasterised = 0;
         plan.Reset();
+        if (frame == freeSolosAt)
+        {
+            FreeUnusedSolos();
+        }
+
         for (var i = 0; i < waiting.Count; i++)
         {
             var e = waiting[i];
@@ -175,6 +183,26 @@ public sealed class RasterPlanner
 
         waiting.RemoveAll(static e => e.ready || e.tooLarge || e.sprite is null);
         return plan;
+    }
+
+    /// <summary>
+    /// A scene was loaded: once the new scene has been drawn a frame, the own textures it did not draw from
+    /// (the last scene's backgrounds) are freed rather than kept until a slot is needed. Only at a scene load, so
+    /// a background that steps aside for a while (behind the battle's backdrop) keeps its raster.
+    /// </summary>
+    public void SceneLoaded() => freeSolosAt = frame + 2;
+
+    private void FreeUnusedSolos()
+    {
+        for (var slot = 0; slot < MaxSolos; slot++)
+        {
+            if (soloOwners[slot] is { } owner && owner.lastUsed < frame - 1)
+            {
+                Forget(owner);
+                plan.Free(SoloTarget(slot));
+                soloOwners[slot] = null;
+            }
+        }
     }
 
     private void Use(RasterEntry e)

@@ -139,6 +139,9 @@ public sealed unsafe class SpriteRasterCache : IDisposable
         planner.Plan().Run(targets);
     }
 
+    /// <summary>Frees the own textures of the scene before once the new one is drawn (see <see cref="RasterPlanner.SceneLoaded"/>).</summary>
+    public void SceneLoaded() => planner.SceneLoaded();
+
     public void Dispose() => targets.Dispose();
 
     /// <summary>The raster (or its parts, when sparse) through the unit box onto the screen, sampling the page where it lies.</summary>

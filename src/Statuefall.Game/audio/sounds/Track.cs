@@ -87,17 +87,33 @@ internal sealed class Track
             }
         }
 
-        var batch = new float[NotesPerBatch][];
+        // One buffer per slot of a batch, as long as the longest note, used again by every batch: the notes are
+        // written over them instead of each getting an array of its own for the collector to find later.
+        var longest = 0;
+        foreach (var note in notes)
+        {
+            longest = Math.Max(longest, Synth.Frames(note.beats * beatSeconds));
+        }
+
+        var slots = Math.Min(NotesPerBatch, notes.Count);
+        var batch = new float[slots][];
+        for (var i = 0; i < slots; i++)
+        {
+            batch[i] = new float[longest];
+        }
+
+        var lengths = new int[slots];
         for (var first = 0; first < notes.Count; first += NotesPerBatch)
         {
             var start = first;
             var count = Math.Min(NotesPerBatch, notes.Count - first);
-            Parallel.For(0, count, i => batch[i] = Sound(notes[start + i]));
+            Parallel.For(0, count, i => lengths[i] = Sound(notes[start + i], batch[i]));
             for (var i = 0; i < count; i++)
             {
+                var sound = batch[i].AsSpan(0, lengths[i]);
                 foreach (var h in hitsOf[start + i])
                 {
-                    MixWrapped(mix, step, batch[i], hits[h].frame, hits[h].gain);
+                    MixWrapped(mix, step, sound, hits[h].frame, hits[h].gain);
                 }
             }
         }
@@ -105,11 +121,19 @@ internal sealed class Track
         return mix;
     }
 
-    private float[] Sound((Instrument instrument, int midi, float beats) note)
+    /// <summary>Writes the note at the start of <paramref name="buffer"/>; returns its length in frames.</summary>
+    private int Sound((Instrument instrument, int midi, float beats) note, float[] buffer)
     {
         var (instrument, midi, beats) = note;
-        var sound = Synth.Tone(instrument.wave, Frequency(midi), beats * beatSeconds, instrument.amplitude, instrument.envelope);
-        return instrument.cutoffHz > 0f ? Synth.LowPass(sound, instrument.cutoffHz) : sound;
+        var seconds = beats * beatSeconds;
+        var sound = buffer.AsSpan(0, Synth.Frames(seconds));
+        Synth.ToneInto(sound, instrument.wave, Frequency(midi), seconds, instrument.amplitude, instrument.envelope);
+        if (instrument.cutoffHz > 0f)
+        {
+            Synth.LowPass(sound, instrument.cutoffHz);
+        }
+
+        return sound.Length;
     }
 
     /// <summary>
@@ -117,7 +141,7 @@ internal sealed class Track
     /// <paramref name="step"/> of 2 the mix holds one frame for each pair of the loop's, their mean; the odd last
     /// frame of an odd loop has no pair and is left out.
     /// </summary>
-    private void MixWrapped(float[] mix, int step, float[] sound, int frame, float gain)
+    private void MixWrapped(float[] mix, int step, ReadOnlySpan<float> sound, int frame, float gain)
     {
         if (mix.Length == 0)
         {
@@ -129,7 +153,7 @@ internal sealed class Track
         while (i < sound.Length)
         {
             var count = Math.Min(sound.Length - i, frames - at);
-            var source = sound.AsSpan(i, count);
+            var source = sound.Slice(i, count);
             if (step == 1)
             {
                 var target = mix.AsSpan(at, count);
