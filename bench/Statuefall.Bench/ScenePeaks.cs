@@ -96,11 +96,10 @@ internal static class ScenePeaks
         process.ErrorDataReceived += (_, _) => { };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
-        var status = $"/proc/{process.Id}/status";
         long peak = 0;
         while (!process.WaitForExit(50))
         {
-            peak = Math.Max(peak, ReadPeak(status));
+            peak = Math.Max(peak, Desktop.Platform.PeakMemory.PeakResidentKilobytes(process.Id) ?? 0);
         }
 
         if (process.ExitCode != 0)
@@ -110,26 +109,6 @@ internal static class ScenePeaks
         }
 
         return peak / 1024.0;
-    }
-
-    private static long ReadPeak(string status)
-    {
-        try
-        {
-            foreach (var line in File.ReadLines(status))
-            {
-                if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
-                {
-                    return long.Parse(line.AsSpan(6).Trim().TrimEnd("kB").Trim(), CultureInfo.InvariantCulture);
-                }
-            }
-        }
-        catch (IOException)
-        {
-            // gone between the check and the read
-        }
-
-        return 0;
     }
 
     private static void CopyFolder(string from, string to)
