@@ -75,8 +75,9 @@ public sealed class SkeletonRenderer : Renderer
     {
         get
         {
+            // The flip only mirrors the span: its length is the same number either way.
             var local = player.SetupBounds();
-            var sx = transform.lossyScale.X * (flipX ? -1f : 1f);
+            var sx = transform.lossyScale.X;
             return MathF.Abs((local.xMax * sx) - (local.xMin * sx));
         }
     }
