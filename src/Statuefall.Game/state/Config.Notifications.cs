@@ -93,20 +93,18 @@ public static partial class Config
         where T : Delegate
     {
         var current = GameEngine.Current;
-        var stale = 0;
         foreach (var handler in subscribers)
         {
-            stale += Stale(handler, current) ? 1 : 0;
-        }
-
-        if (stale > 0)
-        {
-            subscribers = Pruned(subscribers, current);
+            if (Stale(handler, current))
+            {
+                return subscribers = Pruned(subscribers, current);
+            }
         }
 
         return subscribers;
     }
 
+    // Its own method: the lambda's capture of the engine is made only when something is pruned.
     private static T[] Pruned<T>(T[] subscribers, GameEngine current)
         where T : Delegate => Array.FindAll(subscribers, h => !Stale(h, current));
 
