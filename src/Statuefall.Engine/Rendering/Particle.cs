@@ -26,5 +26,8 @@ public struct Particle
 
     public float angularVelocity;
 
+    /// <summary>The effect's aging step this particle's motion has been brought to.</summary>
+    internal long movedAt;
+
     public readonly float normalizedAge => lifetime <= 0f ? 1f : age / lifetime;
 }
