@@ -26,8 +26,8 @@ public struct Particle
 
     public float angularVelocity;
 
-    /// <summary>The effect's aging step this particle's motion has been brought to.</summary>
-    internal long movedAt;
+    /// <summary>The step of its effect's motion log this particle's motion has been brought to.</summary>
+    internal int movedAt;
 
     public readonly float normalizedAge => lifetime <= 0f ? 1f : age / lifetime;
 }

@@ -196,7 +196,7 @@ public sealed class ParticleEffect : Behaviour
         }
 
         var s = settings;
-        var at = motion.firstStep;
+        var at = 0;
         for (var r = 0; r < motion.runCount; r++)
         {
             var (dt, steps) = motion[r];
@@ -220,15 +220,14 @@ public sealed class ParticleEffect : Behaviour
         for (var i = 0; i < count; i++)
         {
             ref var p = ref pool[i];
-            if (p.movedAt == motion.step)
+            if (p.movedAt != motion.step)
             {
-                continue;
+                var life = p.normalizedAge;
+                p.size = s.sizeOverLife is { } curve ? p.startSize * curve.Evaluate(life) : p.startSize;
+                p.color = s.colorOverLife is { } gradient ? s.startColor * gradient.Evaluate(life) : s.startColor;
             }
 
-            var life = p.normalizedAge;
-            p.size = s.sizeOverLife is { } curve ? p.startSize * curve.Evaluate(life) : p.startSize;
-            p.color = s.colorOverLife is { } gradient ? s.startColor * gradient.Evaluate(life) : s.startColor;
-            p.movedAt = motion.step;
+            p.movedAt = 0;
         }
 
         motion.Applied();

@@ -3,21 +3,18 @@ using System.Runtime.CompilerServices;
 namespace Statuefall.Engine.Rendering;
 
 /// <summary>
-/// The steps an effect aged its particles by whose motion is not applied yet, as runs of equal frame times.
+/// The steps an effect aged its particles by since their motion was last applied, as runs of equal frame times.
 /// Only a reader of the particles needs their motion, so a particle that dies unread never pays for it. A fixed
 /// step is one run however long it lasts; a window reads every frame, so it never holds more than one.
 /// </summary>
 internal struct ParticleMotionLog
 {
-    private const int Capacity = 8;
+    private const int Capacity = 2;
 
     private Runs runs;
 
-    /// <summary>Steps aged since the effect was made; each particle keeps the step its motion was brought to.</summary>
-    public long step { get; private set; }
-
-    /// <summary>The step the first run begins at: every live particle's motion is at least this far.</summary>
-    public long firstStep { get; private set; }
+    /// <summary>Steps logged since the motion was last applied; a particle born since keeps the step it was born at.</summary>
+    public int step { get; private set; }
 
     public int runCount { readonly get; private set; }
 
@@ -26,8 +23,13 @@ internal struct ParticleMotionLog
     /// <summary>Logs one step of <paramref name="dt"/>; false when the log is full and must be applied first.</summary>
     public bool TryAdd(float dt)
     {
+        if (step == int.MaxValue)
+        {
+            return false;
+        }
+
         var last = runCount - 1;
-        if (last >= 0 && BitConverter.SingleToInt32Bits(runs[last].dt) == BitConverter.SingleToInt32Bits(dt) && runs[last].steps < int.MaxValue)
+        if (last >= 0 && BitConverter.SingleToInt32Bits(runs[last].dt) == BitConverter.SingleToInt32Bits(dt))
         {
             runs[last].steps++;
         }
@@ -44,11 +46,11 @@ internal struct ParticleMotionLog
         return true;
     }
 
-    /// <summary>Every live particle's motion is at <see cref="step"/> now (or none is left).</summary>
+    /// <summary>Every live particle moved as far as the log reaches (or none is left): the count starts again.</summary>
     public void Applied()
     {
         runCount = 0;
-        firstStep = step;
+        step = 0;
     }
 
     private struct Run
