@@ -64,8 +64,12 @@ public partial class Troop
             return;
         }
 
-        HideStarsOnce();
-        HideTierOnce();
+        if (!dressedForBattle)
+        {
+            HideStarsOnce();
+            HideTierOnce();
+            dressedForBattle = true;
+        }
         if (attacking && Exists(target) && PlanarDistance(target!) >= attackRange + MarchDistance)
         {
             // The lock is for a fight in reach; a target that got away is chosen again like any other.
