@@ -52,7 +52,10 @@ public partial class Troop
         }
 
         ApplySortPosition();
-        ShowHitFeedback();
+        if (flashLeft > 0f || shakeLeft > 0f)
+        {
+            ShowHitFeedback();
+        }
         if (isDead || isVictory)
         {
             return;
