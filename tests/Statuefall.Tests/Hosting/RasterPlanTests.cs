@@ -100,6 +100,30 @@ public sealed class RasterPlanTests
     }
 
     [Theory]
+    // Rasters drawn within the last second keep their full page, and a page opens for the new one; older ones give theirs up.
+    [InlineData(RasterPlanner.StaleFrames - 3, 2)]
+    [InlineData(RasterPlanner.StaleFrames, 1)]
+    public void A_full_page_no_longer_drawn_from_is_emptied_before_another_page_opens(int idleFrames, int pagesAfter)
+    {
+        var old = Sprites("old", 4);
+        Draw(old, Small);
+        Rasterise();
+        for (var frame = 0; frame < idleFrames; frame++)
+        {
+            Rasterise();
+        }
+
+        var fresh = Sprites("fresh", 1);
+        Draw(fresh, Small);
+        Rasterise();
+
+        Assert.Empty(gpu.faults);
+        Assert.Equal(pagesAfter, planner.pageCount);
+        AssertShown(fresh[0], Small);
+        Assert.Equal(pagesAfter == 2, planner.Find(old[0], Small, Small, urgent: false) is { ready: true });
+    }
+
+    [Theory]
     // After a scene load the own texture the new scene no longer draws goes; without one it stays for later.
     [InlineData(true)]
     [InlineData(false)]
