@@ -262,13 +262,13 @@ public sealed class RasterPlanner
 
     /// <summary>
     /// The page whose rasters drawn in the last <see cref="StaleFrames"/> cover the least of it, when that is under
-    /// an eighth and none was placed on it this frame; −1 when there is none. Rasters stay on their page until it
+    /// a quarter and none was placed on it this frame; −1 when there is none. Rasters stay on their page until it
     /// is emptied, so pages fill with the sizes a tween went through and the panels closed since: emptying such a
     /// page costs a few rasters made again, where opening another keeps megabytes nothing draws.
     /// </summary>
     private int StalePage()
     {
-        var limit = (long)pages.pageWidth * pages.pageHeight / 8;
+        var limit = (long)pages.pageWidth * pages.pageHeight / 4;
         var stale = -1;
         for (var p = 0; p < onPage.Count; p++)
         {
