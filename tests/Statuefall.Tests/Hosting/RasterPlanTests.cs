@@ -99,6 +99,23 @@ public sealed class RasterPlanTests
         Assert.Equal(4, sprites.Count(s => budgeted.Find(s, Small, Small, urgent: false) is { ready: true }));
     }
 
+    [Fact]
+    public void Sprites_with_neither_a_raster_nor_one_a_size_off_to_stand_in_are_counted_until_the_next_plan()
+    {
+        var sprites = Sprites("s", 3);
+        Draw(sprites, Small);
+        Assert.Equal(3, planner.missing);
+
+        Rasterise();
+        Assert.Equal(0, planner.missing);
+
+        // Made now; one bucket larger stands in for its own size; a sprite never drawn has nothing.
+        Draw(sprites[..1], Small);
+        Draw(sprites[1..2], Small * SizeBucket.Step);
+        Draw(Sprites("new", 1), Small);
+        Assert.Equal(1, planner.missing);
+    }
+
     [Theory]
     // Rasters drawn within the last second keep their full page, and a page opens for the new one; older ones give theirs up.
     [InlineData(RasterPlanner.StaleFrames - 3, 2)]

@@ -68,6 +68,9 @@ public sealed class RasterPlanner
     /// <summary>Rasters placed by the last <see cref="Plan"/>.</summary>
     public int rasterised { get; private set; }
 
+    /// <summary>Sprites asked for since the last <see cref="Plan"/> whose raster was not made yet, with none near to stand in.</summary>
+    public int missing { get; private set; }
+
     /// <summary>
     /// The raster to draw for a <paramref name="w"/> × <paramref name="h"/> pixel box now: its own, else one
     /// bucket off; asks for its own when missing. <paramref name="urgent"/> rasters are made next frame whatever
@@ -147,6 +150,10 @@ public sealed class RasterPlanner
         {
             Use(near);
         }
+        else
+        {
+            missing++;
+        }
 
         return near;
     }
@@ -159,6 +166,7 @@ public sealed class RasterPlanner
     {
         frame++;
         rasterised = 0;
+        missing = 0;
         plan.Reset();
         if (frame == freeSolosAt)
         {
