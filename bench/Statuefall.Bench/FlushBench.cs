@@ -115,6 +115,8 @@ internal static class FlushBench
 
         public bool HasKey(string key) => inner.HasKey(key);
 
+        public long changes => inner.changes;
+
         public void DeleteKey(string key) => inner.DeleteKey(key);
 
         public void DeleteAll() => inner.DeleteAll();

@@ -189,11 +189,6 @@ public sealed class DesktopHost
                 }
             }
 
-            if (!soundsMayStart.Task.IsCompleted && GameReadiness.IsStartupIdle(engine))
-            {
-                soundsMayStart.SetResult();
-            }
-
             // Synthesis left its scratch buffers behind; once both it and the first level are done, the pages go back.
             if (interactive && !soundsSettled && SoundBank.sharedReady)
             {
@@ -212,6 +207,12 @@ public sealed class DesktopHost
 
                 soundsSettled = SoundBank.sharedReady;
                 Memory.GiveBackAfterLoading();
+            }
+
+            // After the collection above, so the synthesis's first buffers are not what it has to move.
+            if (!soundsMayStart.Task.IsCompleted && GameReadiness.IsStartupIdle(engine))
+            {
+                soundsMayStart.SetResult();
             }
 
             // A script run ends with its script unless --exit-after keeps the window up.

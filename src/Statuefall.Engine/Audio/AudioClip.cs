@@ -14,6 +14,12 @@ public sealed class AudioClip
 
     /// <param name="data">Interleaved samples in [-1, 1] (clamped there); the clip keeps its own 16-bit copy.</param>
     public AudioClip(string name, ReadOnlySpan<float> data, int channels, int frequency)
+        : this(name, Quantize(data), channels, frequency)
+    {
+    }
+
+    /// <param name="pcm">Interleaved 16-bit samples (see <see cref="Quantize(float)"/>), kept as they are: the caller hands them over.</param>
+    public AudioClip(string name, short[] pcm, int channels, int frequency)
     {
         if (channels is not (1 or 2))
         {
@@ -25,16 +31,16 @@ public sealed class AudioClip
             throw new ArgumentOutOfRangeException(nameof(frequency), frequency, "The sample rate must be positive");
         }
 
-        if (data.Length % channels != 0)
+        if (pcm.Length % channels != 0)
         {
-            throw new ArgumentException("Stereo data needs a sample for each channel of every frame", nameof(data));
+            throw new ArgumentException("Stereo data needs a sample for each channel of every frame", nameof(pcm));
         }
 
         this.name = name;
-        samplesData = Quantize(data);
+        samplesData = pcm;
         this.channels = channels;
         this.frequency = frequency;
-        samples = data.Length / channels;
+        samples = pcm.Length / channels;
         length = (float)samples / frequency;
         peaksFrom = TailPeaks(samplesData, channels, frequency);
         peak = peaksFrom.Length > 0 ? peaksFrom[0] : 0f;
@@ -77,12 +83,15 @@ public sealed class AudioClip
     /// <summary>The interleaved sample at <paramref name="index"/> in [-1, 1].</summary>
     public float Sample(int index) => samplesData[index] / FullScale;
 
+    /// <summary>A sample in [-1, 1] (clamped there) as the nearest 16-bit step.</summary>
+    public static short Quantize(float sample) => (short)MathF.Round(Math.Clamp(sample, -1f, 1f) * FullScale);
+
     private static short[] Quantize(ReadOnlySpan<float> data)
     {
         var pcm = new short[data.Length];
         for (var i = 0; i < data.Length; i++)
         {
-            pcm[i] = (short)MathF.Round(Math.Clamp(data[i], -1f, 1f) * FullScale);
+            pcm[i] = Quantize(data[i]);
         }
 
         return pcm;

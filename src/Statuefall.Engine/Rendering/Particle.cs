@@ -26,5 +26,8 @@ public struct Particle
 
     public float angularVelocity;
 
+    /// <summary>The step of its effect's motion log this particle's motion has been brought to.</summary>
+    internal int movedAt;
+
     public readonly float normalizedAge => lifetime <= 0f ? 1f : age / lifetime;
 }

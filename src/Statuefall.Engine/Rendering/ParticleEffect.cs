@@ -7,7 +7,9 @@ namespace Statuefall.Engine.Rendering;
 /// <summary>
 /// A particle effect: emission follows <see cref="settings"/>, particles live in a fixed pool sized once,
 /// and the simulation runs headless too (drawn only by the desktop renderer). Random draws come from
-/// <see cref="GameRandom"/>, so a seeded run repeats exactly.
+/// <see cref="GameRandom"/>, so a seeded run repeats exactly. Particles age every step, but their motion is
+/// applied only when someone reads them: the same steps in the same order, so a reader sees exactly what
+/// moving them every step would have made, and headless nothing moves particles nobody looks at.
 /// </summary>
 public sealed class ParticleEffect : Behaviour
 {
@@ -17,6 +19,7 @@ public sealed class ParticleEffect : Behaviour
     private float rateCarry;
     private bool emitting;
     private bool playing;
+    private ParticleMotionLog motion;
 
     private ParticleSettings current = new();
 
@@ -26,6 +29,8 @@ public sealed class ParticleEffect : Behaviour
         get => current;
         set
         {
+            // The motion still owed is the old settings' motion.
+            CatchUp();
             current = value;
             EnsurePool();
         }
@@ -48,8 +53,15 @@ public sealed class ParticleEffect : Behaviour
     /// <summary>Seconds into the current emission cycle.</summary>
     public float time => cycleTime;
 
-    /// <summary>The live particles; valid until the next simulation step.</summary>
-    public ReadOnlySpan<Particle> particles => pool.AsSpan(0, count);
+    /// <summary>The live particles, moved up to this step; valid until the next simulation step.</summary>
+    public ReadOnlySpan<Particle> particles
+    {
+        get
+        {
+            CatchUp();
+            return pool.AsSpan(0, count);
+        }
+    }
 
     public void Play()
     {
@@ -72,7 +84,7 @@ public sealed class ParticleEffect : Behaviour
         emitting = false;
         if (clear)
         {
-            count = 0;
+            RemoveAll();
         }
 
         playing = count > 0;
@@ -81,7 +93,7 @@ public sealed class ParticleEffect : Behaviour
     /// <summary>Removes every live particle; emission goes on if it was running.</summary>
     public void Clear()
     {
-        count = 0;
+        RemoveAll();
         playing = emitting;
     }
 
@@ -126,6 +138,7 @@ public sealed class ParticleEffect : Behaviour
         // Sized now, while the copy is made, so its first play in a battle allocates nothing.
         pool = new Particle[Math.Max(0, settings.maxParticles)];
         count = 0;
+        motion = default;
         playing = false;
         emitting = false;
     }
@@ -148,8 +161,12 @@ public sealed class ParticleEffect : Behaviour
 
     private void Age(float dt)
     {
-        var s = settings;
-        var drag = s.velocityKeptPerSecond >= 1f ? 1f : MathF.Pow(Math.Max(0f, s.velocityKeptPerSecond), dt);
+        if (!motion.TryAdd(dt))
+        {
+            CatchUp();
+            motion.TryAdd(dt);
+        }
+
         var i = 0;
         while (i < count)
         {
@@ -161,15 +178,65 @@ public sealed class ParticleEffect : Behaviour
                 continue;
             }
 
-            p.velocity.Y -= s.gravity * dt;
-            p.velocity *= drag;
-            p.position += p.velocity * dt;
-            p.rotation += p.angularVelocity * dt;
-            var life = p.normalizedAge;
-            p.size = s.sizeOverLife is { } curve ? p.startSize * curve.Evaluate(life) : p.startSize;
-            p.color = s.colorOverLife is { } gradient ? s.startColor * gradient.Evaluate(life) : s.startColor;
             i++;
         }
+
+        if (count == 0)
+        {
+            motion.Applied();
+        }
+    }
+
+    /// <summary>Applies the logged steps each particle still owes, run by run in step order, then its look at its age.</summary>
+    private void CatchUp()
+    {
+        if (motion.runCount == 0)
+        {
+            return;
+        }
+
+        var s = settings;
+        var at = 0;
+        for (var r = 0; r < motion.runCount; r++)
+        {
+            var (dt, steps) = motion[r];
+            var end = at + steps;
+            var drag = s.velocityKeptPerSecond >= 1f ? 1f : MathF.Pow(Math.Max(0f, s.velocityKeptPerSecond), dt);
+            for (var i = 0; i < count; i++)
+            {
+                ref var p = ref pool[i];
+                for (var k = Math.Max(at, p.movedAt); k < end; k++)
+                {
+                    p.velocity.Y -= s.gravity * dt;
+                    p.velocity *= drag;
+                    p.position += p.velocity * dt;
+                    p.rotation += p.angularVelocity * dt;
+                }
+            }
+
+            at = end;
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            ref var p = ref pool[i];
+            if (p.movedAt != motion.step)
+            {
+                var life = p.normalizedAge;
+                p.size = s.sizeOverLife is { } curve ? p.startSize * curve.Evaluate(life) : p.startSize;
+                p.color = s.colorOverLife is { } gradient ? s.startColor * gradient.Evaluate(life) : s.startColor;
+            }
+
+            p.movedAt = 0;
+        }
+
+        motion.Applied();
+    }
+
+    private void RemoveAll()
+    {
+        count = 0;
+        motion.Applied();
     }
 
     private void EmitOverTime(float dt)
@@ -247,6 +314,7 @@ public sealed class ParticleEffect : Behaviour
                 color = s.colorOverLife is { } gradient ? s.startColor * gradient.Evaluate(0f) : s.startColor,
                 rotation = s.startRotation.Draw(),
                 angularVelocity = s.angularVelocity.Draw(),
+                movedAt = motion.step,
             };
         }
     }
@@ -257,7 +325,7 @@ public sealed class ParticleEffect : Behaviour
         if (pool.Length != capacity)
         {
             pool = new Particle[capacity];
-            count = 0;
+            RemoveAll();
         }
     }
 

@@ -123,7 +123,13 @@ public sealed class RoutineRunner
                 continue;
             }
 
-            running[w++] = r;
+            // Until one is dropped every routine is in its place already: no write back.
+            if (w != i)
+            {
+                running[w] = r;
+            }
+
+            w++;
         }
 
         running.RemoveRange(w, running.Count - w);

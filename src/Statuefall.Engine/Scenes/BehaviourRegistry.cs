@@ -96,55 +96,9 @@ public sealed class BehaviourRegistry
         return false;
     }
 
-    internal void RunUpdates()
-    {
-        var count = updaters.Count;
-        for (var i = 0; i < count; i++)
-        {
-            if (!updaters.RunsAt(i))
-            {
-                continue;
-            }
+    internal void RunUpdates() => updaters.Walk();
 
-            var b = updaters[i];
-            if (b.isActiveAndEnabled && b.started)
-            {
-                try
-                {
-                    b.Update();
-                }
-                catch (Exception e)
-                {
-                    Lifecycle.Failed(b, "Update", e);
-                }
-            }
-        }
-    }
-
-    internal void RunLateUpdates()
-    {
-        var count = lateUpdaters.Count;
-        for (var i = 0; i < count; i++)
-        {
-            if (!lateUpdaters.RunsAt(i))
-            {
-                continue;
-            }
-
-            var b = lateUpdaters[i];
-            if (b.isActiveAndEnabled && b.started)
-            {
-                try
-                {
-                    b.LateUpdate();
-                }
-                catch (Exception e)
-                {
-                    Lifecycle.Failed(b, "LateUpdate", e);
-                }
-            }
-        }
-    }
+    internal void RunLateUpdates() => lateUpdaters.Walk();
 
     /// <summary>Drops destroyed entries, keeping creation order, without allocating.</summary>
     internal void Compact()

@@ -73,7 +73,13 @@ public sealed class Destroyer
         {
             if (!(delayed[i].at <= now))
             {
-                delayed[kept++] = delayed[i];
+                // Until one is due every entry is in its place already: no write back.
+                if (kept != i)
+                {
+                    delayed[kept] = delayed[i];
+                }
+
+                kept++;
             }
         }
 

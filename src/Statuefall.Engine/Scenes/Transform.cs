@@ -252,9 +252,13 @@ public sealed class Transform
 
     private void Recompute()
     {
-        var local = Matrix3x2.CreateScale(localScl.X, localScl.Y)
-            * Matrix3x2.CreateRotation(localRotZ * Mathf.Deg2Rad)
-            * Matrix3x2.CreateTranslation(driver?.DrivenLocalPosition() ?? new Vector2(localPos.X, localPos.Y));
+        var translation = Matrix3x2.CreateTranslation(driver?.DrivenLocalPosition() ?? new Vector2(localPos.X, localPos.Y));
+
+        // Most objects never turn. An unturned rotation is the identity, and multiplying a finite scale by it gives
+        // the scale back bit for bit, so the product is left out; an infinite scale would make NaNs of its zeros.
+        var local = BitConverter.SingleToInt32Bits(localRotZ) == 0 && float.IsFinite(localScl.X) && float.IsFinite(localScl.Y)
+            ? Matrix3x2.CreateScale(localScl.X, localScl.Y) * translation
+            : Matrix3x2.CreateScale(localScl.X, localScl.Y) * Matrix3x2.CreateRotation(localRotZ * Mathf.Deg2Rad) * translation;
         if (parent is { } p)
         {
             world = local * p.WorldMatrix;

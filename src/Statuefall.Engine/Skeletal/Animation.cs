@@ -27,6 +27,11 @@ public sealed class Animation
     /// <summary>The events as the list itself, for the state's step that reads them every frame.</summary>
     internal List<SkeletonEvent> EventList => events;
 
+    // The span the events lie in (empty: none), so a step whose window misses it leaves the list unread.
+    internal float firstEventTime { get; private set; } = float.PositiveInfinity;
+
+    internal float lastEventTime { get; private set; } = float.NegativeInfinity;
+
     public RotateTimeline Rotate(string boneName) => Add(new RotateTimeline(skeleton.RequireBone(boneName)));
 
     public TranslateTimeline Translate(string boneName) => Add(new TranslateTimeline(skeleton.RequireBone(boneName)));
@@ -48,6 +53,8 @@ public sealed class Animation
         }
 
         events.Insert(i, e);
+        firstEventTime = events[0].time;
+        lastEventTime = events[^1].time;
         return this;
     }
 

@@ -343,7 +343,14 @@ public sealed class AnimationState
 
     private void FireEvents(TrackEntry e, float from, float to, bool includeEnd)
     {
-        var events = e.animation.EventList;
+        // Most steps of most clips fall between events: a window outside their span raises none of them.
+        var animation = e.animation;
+        if (animation.lastEventTime < from || animation.firstEventTime > to)
+        {
+            return;
+        }
+
+        var events = animation.EventList;
         for (var i = 0; i < events.Count; i++)
         {
             var t = events[i].time;

@@ -200,6 +200,11 @@ public sealed class Animator : Behaviour
     {
         var unchanged = valuesVersion == evaluatedVersion && ReferenceEquals(current, evaluatedState)
             && evaluatedParameterCount == controller!.ParameterCount;
+        if (unchanged && !AnyExitReached())
+        {
+            // Nothing changed and no exit time is reached: every transition holds false, as it did.
+            return;
+        }
 
         // Indexed loops: these lists are read every frame and must not box an enumerator. Unchanged, only the
         // transitions with an exit time are walked: the others held false and still do.
@@ -235,16 +240,31 @@ public sealed class Animator : Behaviour
         evaluatedParameterCount = controller.ParameterCount;
     }
 
+    /// <summary>False when the state has not yet played as far as the earliest exit time of either list.</summary>
+    private bool AnyExitReached()
+    {
+        var any = controller!.AnyStateList;
+        var own = current!.TransitionList;
+        if (any.ExitTimed.Count == 0 && own.ExitTimed.Count == 0)
+        {
+            return false;
+        }
+
+        // The very comparison each exit-timed transition makes (NaN compares false and so reads as reached).
+        return !(Normalized(current) < MathF.Min(any.EarliestExitTime, own.EarliestExitTime));
+    }
+
+    private float Normalized(AnimatorState state)
+    {
+        var length = ClipLength(state);
+        return length > 0f ? stateTime / length : 1f;
+    }
+
     private bool Ready(AnimatorTransition t)
     {
-        if (t.hasExitTime)
+        if (t.hasExitTime && Normalized(current!) < t.exitTime)
         {
-            var length = ClipLength(current!);
-            var normalized = length > 0f ? stateTime / length : 1f;
-            if (normalized < t.exitTime)
-            {
-                return false;
-            }
+            return false;
         }
 
         var conditions = t.conditions;

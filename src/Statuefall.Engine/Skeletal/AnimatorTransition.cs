@@ -8,6 +8,7 @@ public sealed class AnimatorTransition
 {
     private readonly TransitionList owner;
     private bool exitTimed;
+    private float exitAt = 1f;
 
     internal AnimatorTransition(AnimatorState destination, TransitionList owner)
     {
@@ -29,7 +30,16 @@ public sealed class AnimatorTransition
         }
     }
 
-    public float exitTime = 1f;
+    /// <summary>How far (normalised) the current state must have played, when <see cref="hasExitTime"/>.</summary>
+    public float exitTime
+    {
+        get => exitAt;
+        set
+        {
+            exitAt = value;
+            owner.Changed();
+        }
+    }
 
     /// <summary>Seconds of blending into the destination's clip.</summary>
     public float duration = 0.1f;

@@ -16,6 +16,9 @@ public interface IPreferenceStore
 
     bool HasKey(string key);
 
+    /// <summary>Counts every write and delete: a reader that saw this number can tell nothing changed since.</summary>
+    long changes { get; }
+
     void DeleteKey(string key);
 
     void DeleteAll();

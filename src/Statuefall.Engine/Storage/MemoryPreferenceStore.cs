@@ -7,6 +7,8 @@ public class MemoryPreferenceStore : IPreferenceStore
 
     public int Count => values.Count;
 
+    public long changes { get; private set; }
+
     public bool TryGetInt(string key, out int value)
     {
         // A 64-bit value in a 32-bit key is damaged, not to be wrapped into some other number.
@@ -38,9 +40,17 @@ public class MemoryPreferenceStore : IPreferenceStore
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
-    public virtual void DeleteKey(string key) => values.Remove(key);
+    public virtual void DeleteKey(string key)
+    {
+        values.Remove(key);
+        changes++;
+    }
 
-    public virtual void DeleteAll() => values.Clear();
+    public virtual void DeleteAll()
+    {
+        values.Clear();
+        changes++;
+    }
 
     public virtual void Flush()
     {
@@ -50,5 +60,9 @@ public class MemoryPreferenceStore : IPreferenceStore
     {
     }
 
-    protected virtual void Write(string key, PreferenceValue value) => values[key] = value;
+    protected virtual void Write(string key, PreferenceValue value)
+    {
+        values[key] = value;
+        changes++;
+    }
 }

@@ -274,7 +274,13 @@ public sealed class TweenRunner
                 continue;
             }
 
-            tweens[w++] = t;
+            // Until one is dropped every tween is in its place already; writing it back costs a checked store.
+            if (w != i)
+            {
+                tweens[w] = t;
+            }
+
+            w++;
         }
 
         tweens.RemoveRange(w, tweens.Count - w);

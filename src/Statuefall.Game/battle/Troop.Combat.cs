@@ -52,7 +52,10 @@ public partial class Troop
         }
 
         ApplySortPosition();
-        ShowHitFeedback();
+        if (flashLeft > 0f || shakeLeft > 0f)
+        {
+            ShowHitFeedback();
+        }
         if (isDead || isVictory)
         {
             return;
@@ -64,8 +67,13 @@ public partial class Troop
             return;
         }
 
-        HideStarsOnce();
-        HideTierOnce();
+        if (!dressedForBattle)
+        {
+            HideStarsOnce();
+            HideTierOnce();
+            dressedForBattle = true;
+        }
+
         if (attacking && Exists(target) && PlanarDistance(target!) >= attackRange + MarchDistance)
         {
             // The lock is for a fight in reach; a target that got away is chosen again like any other.
@@ -77,35 +85,37 @@ public partial class Troop
             ChooseTarget();
         }
 
-        var hasTarget = Exists(target);
-        if (hasTarget)
-        {
-            Face(target!);
-        }
-        else
+        if (!Exists(target))
         {
             attacking = false;
+            if (attackCooldown > 0f)
+            {
+                attackCooldown -= Time.deltaTime;
+            }
+
+            return;
         }
 
+        // Both places read once: nothing below moves either troop before Move, and turning to face the target
+        // changes this troop's scale, never its place.
+        var foe = target!;
+        var p = transform.position;
+        var t = foe.transform.position;
+        Face(t.X > p.X);
         if (attackCooldown > 0f)
         {
             attackCooldown -= Time.deltaTime;
         }
 
-        if (!hasTarget)
-        {
-            return;
-        }
-
-        if (target!.isDead)
+        if (foe.isDead)
         {
             attacking = false;
             return;
         }
 
-        var d = PlanarDistance(target);
-        var reach = attackRange + (ReachWidthShare * Width) + (ReachWidthShare * target.Width);
-        var gap = MathF.Abs(target.transform.position.Y - transform.position.Y);
+        var d = Vector2.Distance(new Vector2(p.X, p.Y), new Vector2(t.X, t.Y));
+        var reach = attackRange + (ReachWidthShare * Width) + (ReachWidthShare * foe.Width);
+        var gap = MathF.Abs(t.Y - p.Y);
         if ((d > reach && attackCooldown <= 0f) || (!IsRanged && gap > MeleeVerticalTolerance))
         {
             Move();
@@ -195,11 +205,10 @@ public partial class Troop
         stars = [];
     }
 
-    private void Face(Troop other)
+    private void Face(bool targetAhead)
     {
         var s = transform.localScale.Z;
-        var ahead = other.transform.position.X > transform.position.X;
-        var forward = team == Team.A ? ahead : !ahead;
+        var forward = team == Team.A ? targetAhead : !targetAhead;
         transform.localScale = forward ? new Vector3(s, s, s) : invesrseX * s;
     }
 

@@ -35,14 +35,9 @@ public partial class Troop
         }
     }
 
-    /// <summary>Runs every frame before the combat step; costs nothing while no hit is showing.</summary>
+    /// <summary>Runs before the combat step in the frames a hit is showing.</summary>
     private void ShowHitFeedback()
     {
-        if (flashLeft <= 0f && shakeLeft <= 0f)
-        {
-            return;
-        }
-
         modelLook ??= troopRenderer as SkeletonRenderer;
         var dt = Time.deltaTime;
         if (flashLeft > 0f)

@@ -13,6 +13,9 @@ public partial class Troop
 
     public TextMesh? tierText;
 
+    // The stars and the badge are hidden in the first battle frame, once: nothing shows them again after.
+    private bool dressedForBattle;
+
     private void ShowTier()
     {
         // A card borrows the template's fields: its badge is the template's, not its own.

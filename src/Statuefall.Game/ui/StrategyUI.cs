@@ -1,5 +1,7 @@
 using System.Globalization;
+using Statuefall.Engine.Core;
 using Statuefall.Engine.Scenes;
+using Statuefall.Engine.Storage;
 using Statuefall.Engine.UI;
 using Statuefall.Game.Battle;
 using Statuefall.Game.Board;
@@ -35,6 +37,10 @@ public sealed partial class StrategyUI : Behaviour
     private string? heroSkinsText;
     private string? statueSkinsText;
     private bool newSkins;
+
+    // The store and its change count at the last look at the new-skin lists: asked every frame, they rarely change.
+    private IPreferenceStore? skinsStore;
+    private long skinsStoreChanges;
 
     public static string LevelLabel(int currentLevel) =>
         string.Create(CultureInfo.InvariantCulture, $"level {(currentLevel <= 0 ? 1 : currentLevel)}");
@@ -114,6 +120,14 @@ public sealed partial class StrategyUI : Behaviour
 
     private bool HasNewSkins()
     {
+        // The store the stored values are read from.
+        var store = GameEngine.Current.Store;
+        if (ReferenceEquals(store, skinsStore) && store.changes == skinsStoreChanges)
+        {
+            return newSkins;
+        }
+
+        (skinsStore, skinsStoreChanges) = (store, store.changes);
         var heroText = StoredValue.ReadText("new_hero_skins");
         var statueText = StoredValue.ReadText("new_statue_skins");
         if (!string.Equals(heroText, heroSkinsText, StringComparison.Ordinal) || !string.Equals(statueText, statueSkinsText, StringComparison.Ordinal))

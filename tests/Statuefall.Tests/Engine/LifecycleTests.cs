@@ -90,6 +90,37 @@ public sealed class LifecycleTests
         Assert.Equal(expected, string.Join(",", Recorder.Calls.Where(c => c.EndsWith("Update", StringComparison.Ordinal))));
     }
 
+    private sealed class Thrower : Behaviour
+    {
+        protected internal override void Update() => throw new InvalidOperationException("broken update");
+
+        protected internal override void LateUpdate() => throw new InvalidOperationException("broken late update");
+    }
+
+    /// <summary>A hook that throws is reported and ends only its own turn: the ones after it run in that same pass.</summary>
+    [Fact]
+    public void A_hook_that_throws_ends_only_its_own_turn()
+    {
+        using var host = new HeadlessHost();
+        host.ExpectError("broken update");
+        host.ExpectError("broken late update");
+        var first = new SceneObject("first").AddComponent<Recorder>();
+        first.label = "first";
+        new SceneObject("thrower").AddComponent<Thrower>();
+        var last = new SceneObject("last").AddComponent<Recorder>();
+        last.label = "last";
+        host.Frame();
+        Recorder.Calls.Clear();
+
+        host.Frame();
+        host.Frame();
+
+        Assert.Equal(
+            ["first:Update", "last:Update", "first:LateUpdate", "last:LateUpdate", "first:Update", "last:Update", "first:LateUpdate", "last:LateUpdate"],
+            Recorder.Calls);
+        Assert.Equal(6, host.LogLines.Count(l => l.line.Contains("broken", StringComparison.Ordinal)));
+    }
+
     /// <summary>Behaviours destroyed ahead of others close their lists up; a switch afterwards still reaches the right one.</summary>
     [Fact]
     public void Switching_after_earlier_behaviours_were_destroyed_stops_and_restarts_the_right_one()

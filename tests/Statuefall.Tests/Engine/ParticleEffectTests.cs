@@ -89,6 +89,59 @@ public sealed class ParticleEffectTests
         Assert.Equal((3, 0), (scaled.particleCount, unscaled.particleCount));
     }
 
+    /// <summary>
+    /// Motion is applied only when the particles are read: read once at the end, they are bit for bit what reading
+    /// them every frame makes, through changing frame times (more kinds than the log holds) and particles dying.
+    /// </summary>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(7)]
+    [InlineData(1000)]
+    public void Particles_read_now_and_then_are_exactly_the_particles_read_every_frame(int readEvery)
+    {
+        static Particle[] Run(int readEvery)
+        {
+            using var host = new HeadlessHost(step: 0.02f);
+            var fx = Effect(new ParticleSettings
+            {
+                looping = true,
+                duration = 0.4f,
+                maxParticles = 80,
+                rateOverTime = 90f,
+                bursts = [new ParticleBurst(0.1f, 9)],
+                startLifetime = new FloatRange(0.2f, 0.9f),
+                startSpeed = new FloatRange(1f, 4f),
+                angularVelocity = new FloatRange(-90f, 90f),
+                gravity = 6f,
+                velocityKeptPerSecond = 0.3f,
+                shape = ParticleShape.Cone,
+                sizeOverLife = FloatCurve.Linear(1f, 0.1f),
+                colorOverLife = ColorGradient.FadeOut(Color.yellow),
+            });
+            for (var frame = 0; frame < 150; frame++)
+            {
+                host.Engine.Time.timeScale = 0.5f + (frame / 10 % 6 * 0.25f);
+                host.Frame();
+                if (frame % readEvery == 0)
+                {
+                    _ = fx.particles;
+                }
+            }
+
+            return fx.particles.ToArray();
+        }
+
+        var everyFrame = Run(1);
+        var sometimes = Run(readEvery);
+
+        Assert.NotEmpty(everyFrame);
+        Assert.Equal(Bits(everyFrame), Bits(sometimes));
+    }
+
+    private static string Bits(Particle[] particles) => string.Join(";", particles.Select(p => string.Join(",",
+        new[] { p.position.X, p.position.Y, p.velocity.X, p.velocity.Y, p.age, p.lifetime, p.startSize, p.size, p.color.r, p.color.g, p.color.b, p.color.a, p.rotation, p.angularVelocity }
+            .Select(v => BitConverter.SingleToInt32Bits(v)))));
+
     [Fact]
     public void A_steady_looping_effect_allocates_nothing_per_frame()
     {

@@ -81,6 +81,31 @@ public sealed class SkeletalAnimatorTests
         Assert.Equal(["hit"], hits.heard);
     }
 
+    /// <summary>An exit time moved while its state plays is the one the state leaves at, earlier or later.</summary>
+    [Theory]
+    [InlineData(0.5f, 0.4)]
+    [InlineData(1.5f, 1.2)]
+    public void A_moved_exit_time_is_where_the_state_leaves(float exitTime, double leavesAfter)
+    {
+        using var host = new HeadlessHost();
+        var controller = new AnimatorController("attacker");
+        var attack = controller.AddState("attack2");
+        var idle = controller.AddState("idle", loop: true);
+        var leave = attack.AddTransition(idle).AfterExitTime(1f);
+        var o = new SceneObject("model");
+        o.AddComponent<SkeletonRenderer>().skeletonData = SkeletalFixture.Build();
+        var animator = o.AddComponent<Animator>();
+        animator.runtimeAnimatorController = controller;
+        host.Frame();
+        Assert.True(animator.GetCurrentAnimatorStateInfo().IsName("attack2"));
+
+        leave.exitTime = exitTime;
+        host.RunSeconds(leavesAfter - 0.05);
+        Assert.True(animator.GetCurrentAnimatorStateInfo().IsName("attack2"));
+        host.RunSeconds(0.1);
+        Assert.True(animator.GetCurrentAnimatorStateInfo().IsName("idle"));
+    }
+
     [Fact]
     public void Flags_switch_states_both_ways_and_unused_triggers_wait()
     {

@@ -67,6 +67,30 @@ public sealed class StoreTests
         Assert.Equal(1, reopened.GetInt("other"));
     }
 
+    /// <summary>Every write and delete moves the change count, so a reader can tell nothing changed; reads and flushes do not.</summary>
+    [Fact]
+    public void Writes_and_deletes_move_the_change_count_and_reads_do_not()
+    {
+        using var folder = new TestFolder();
+        using var store = new SqlitePreferenceStore(folder.Path, new Statuefall.Engine.Time.ManualDeviceClock(DateTime.UnixEpoch));
+        var seen = new List<long> { store.changes };
+        void Step(Action act)
+        {
+            act();
+            seen.Add(store.changes);
+        }
+
+        Step(() => store.SetInt("a", 1));
+        Step(() => store.SetString("b", "x"));
+        Step(() => store.GetInt("a"));
+        Step(() => store.HasKey("b"));
+        Step(store.Flush);
+        Step(() => store.DeleteKey("a"));
+        Step(store.DeleteAll);
+
+        Assert.Equal([0L, 1, 2, 2, 2, 2, 3, 4], seen);
+    }
+
     [Fact]
     public void Deletes_and_delete_all_are_committed_like_writes()
     {

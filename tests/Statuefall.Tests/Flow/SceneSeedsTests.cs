@@ -12,6 +12,10 @@ public sealed class SceneSeedsTests
     public void A_level_opened_after_other_scenes_gets_the_seed_it_gets_when_opened_first()
     {
         using var host = new HeadlessHost();
+
+        // The shipped level table, not one an earlier test left: a four-level table reads level 5 as level 3.
+        Config.allLevelData = null;
+        Config.levelDataDictionary = null;
         host.Engine.Scenes.Register("Level", _ => { });
         host.Engine.Scenes.Register("Tower", _ => { });
 

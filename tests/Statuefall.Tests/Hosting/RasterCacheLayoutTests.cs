@@ -50,6 +50,7 @@ public sealed class RasterCacheLayoutTests
     [InlineData("63x63=0,0 1x1=-1", "a full page refuses")]
     [InlineData("64x10=-1 10x64=-1 63x10=0,0", "the gap counts against the page side")]
     [InlineData("30x40=0,0 30x40=31,0 30x30=-1", "no shelf room and no height left")]
+    [InlineData("20x40=0,0 20x20=0,41 20x20=21,41 20x10=21,0", "with no height left a low rectangle goes on a taller shelf")]
     public void The_shelf_packer_places_rectangles_without_overlap_and_refuses_when_full(string steps, string why)
     {
         var packer = new ShelfPacker(64);

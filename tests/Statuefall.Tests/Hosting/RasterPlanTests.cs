@@ -99,6 +99,47 @@ public sealed class RasterPlanTests
         Assert.Equal(4, sprites.Count(s => budgeted.Find(s, Small, Small, urgent: false) is { ready: true }));
     }
 
+    [Fact]
+    public void Sprites_with_neither_a_raster_nor_one_a_size_off_to_stand_in_are_counted_until_the_next_plan()
+    {
+        var sprites = Sprites("s", 3);
+        Draw(sprites, Small);
+        Assert.Equal(3, planner.missing);
+
+        Rasterise();
+        Assert.Equal(0, planner.missing);
+
+        // Made now; one bucket larger stands in for its own size; a sprite never drawn has nothing.
+        Draw(sprites[..1], Small);
+        Draw(sprites[1..2], Small * SizeBucket.Step);
+        Draw(Sprites("new", 1), Small);
+        Assert.Equal(1, planner.missing);
+    }
+
+    [Theory]
+    // Rasters drawn within the last second keep their full page, and a page opens for the new one; older ones give theirs up.
+    [InlineData(RasterPlanner.StaleFrames - 3, 2)]
+    [InlineData(RasterPlanner.StaleFrames, 1)]
+    public void A_full_page_no_longer_drawn_from_is_emptied_before_another_page_opens(int idleFrames, int pagesAfter)
+    {
+        var old = Sprites("old", 4);
+        Draw(old, Small);
+        Rasterise();
+        for (var frame = 0; frame < idleFrames; frame++)
+        {
+            Rasterise();
+        }
+
+        var fresh = Sprites("fresh", 1);
+        Draw(fresh, Small);
+        Rasterise();
+
+        Assert.Empty(gpu.faults);
+        Assert.Equal(pagesAfter, planner.pageCount);
+        AssertShown(fresh[0], Small);
+        Assert.Equal(pagesAfter == 2, planner.Find(old[0], Small, Small, urgent: false) is { ready: true });
+    }
+
     [Theory]
     // After a scene load the own texture the new scene no longer draws goes; without one it stays for later.
     [InlineData(true)]

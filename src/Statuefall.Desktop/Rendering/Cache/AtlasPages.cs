@@ -32,9 +32,10 @@ public sealed class AtlasPages(int pageWidth, int pageHeight, int maxPages)
 
     /// <summary>
     /// A place for a <paramref name="width"/> × <paramref name="height"/> raster. Pages used at or after
-    /// <paramref name="keepUsedSince"/> are never emptied for it.
+    /// <paramref name="keepUsedSince"/> are never emptied for it, except <paramref name="emptyFirst"/> (−1 for
+    /// none), which is emptied for it before a page is opened.
     /// </summary>
-    public Placement Place(int width, int height, long keepUsedSince)
+    public Placement Place(int width, int height, long keepUsedSince, int emptyFirst = -1)
     {
         if (width <= 0 || height <= 0 || !Fits(width, height))
         {
@@ -47,6 +48,11 @@ public sealed class AtlasPages(int pageWidth, int pageHeight, int maxPages)
             {
                 return new Placement(true, p, x, y, PlacementKind.Existing);
             }
+        }
+
+        if (emptyFirst >= 0)
+        {
+            return Empty(emptyFirst, width, height);
         }
 
         if (pages.Count < maxPages)
@@ -71,23 +77,32 @@ public sealed class AtlasPages(int pageWidth, int pageHeight, int maxPages)
             }
         }
 
-        if (oldest < 0)
+        return oldest < 0 ? default : Empty(oldest, width, height);
+    }
+
+    /// <summary>True when a page has room for the raster as it stands, without emptying one.</summary>
+    public bool HasRoom(int width, int height)
+    {
+        for (var p = 0; p < pages.Count; p++)
         {
-            return default;
+            if (pages[p].HasRoom(width, height))
+            {
+                return true;
+            }
         }
 
-        pages[oldest].Clear();
-        lastUsed[oldest] = long.MinValue;
-        if (!pages[oldest].TryPack(width, height, out var ex, out var ey))
-        {
-            return default;
-        }
-
-        return new Placement(true, oldest, ex, ey, PlacementKind.Emptied);
+        return false;
     }
 
     /// <summary>True when a raster of this size fits on a page with its gap.</summary>
     public bool Fits(int width, int height) => width + ShelfPacker.Gap <= pageWidth && height + ShelfPacker.Gap <= pageHeight;
+
+    private Placement Empty(int page, int width, int height)
+    {
+        pages[page].Clear();
+        lastUsed[page] = long.MinValue;
+        return pages[page].TryPack(width, height, out var x, out var y) ? new Placement(true, page, x, y, PlacementKind.Emptied) : default;
+    }
 }
 
 public enum PlacementKind

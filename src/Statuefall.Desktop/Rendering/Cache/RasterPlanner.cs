@@ -26,6 +26,9 @@ public sealed class RasterPlanner
     /// </summary>
     public const int PaintedPixels = 128 * 1024;
 
+    /// <summary>Frames (a second) a raster counts as still drawn when a full page is weighed for emptying.</summary>
+    public const int StaleFrames = 60;
+
     private readonly AtlasPages pages;
     private readonly int maxSoloSide;
     private readonly int rastersPerFrame;
@@ -64,6 +67,9 @@ public sealed class RasterPlanner
 
     /// <summary>Rasters placed by the last <see cref="Plan"/>.</summary>
     public int rasterised { get; private set; }
+
+    /// <summary>Sprites asked for since the last <see cref="Plan"/> whose raster was not made yet, with none near to stand in.</summary>
+    public int missing { get; private set; }
 
     /// <summary>
     /// The raster to draw for a <paramref name="w"/> × <paramref name="h"/> pixel box now: its own, else one
@@ -144,6 +150,10 @@ public sealed class RasterPlanner
         {
             Use(near);
         }
+        else
+        {
+            missing++;
+        }
 
         return near;
     }
@@ -156,6 +166,7 @@ public sealed class RasterPlanner
     {
         frame++;
         rasterised = 0;
+        missing = 0;
         plan.Reset();
         if (frame == freeSolosAt)
         {
@@ -224,7 +235,8 @@ public sealed class RasterPlanner
             return PlaceAlone(e);
         }
 
-        var placed = pages.Place(e.box.width, e.box.height, keepUsedSince: frame - 1);
+        var stale = pages.HasRoom(e.box.width, e.box.height) ? -1 : StalePage();
+        var placed = pages.Place(e.box.width, e.box.height, keepUsedSince: frame - 1, emptyFirst: stale);
         if (!placed.ok)
         {
             return false;
@@ -254,6 +266,43 @@ public sealed class RasterPlanner
         onPage[e.page].Add(e);
         pages.Touch(e.page, frame);
         return true;
+    }
+
+    /// <summary>
+    /// The page whose rasters drawn in the last <see cref="StaleFrames"/> cover the least of it, when that is under
+    /// a quarter and none was placed on it this frame; −1 when there is none. Rasters stay on their page until it
+    /// is emptied, so pages fill with the sizes a tween went through and the panels closed since: emptying such a
+    /// page costs a few rasters made again, where opening another keeps megabytes nothing draws.
+    /// </summary>
+    private int StalePage()
+    {
+        var limit = (long)pages.pageWidth * pages.pageHeight / 4;
+        var stale = -1;
+        for (var p = 0; p < onPage.Count; p++)
+        {
+            // A page that took rasters in this plan keeps them: they are to be painted.
+            if (pages.LastUsed(p) >= frame)
+            {
+                continue;
+            }
+
+            long drawn = 0;
+            foreach (var e in onPage[p])
+            {
+                if (e.lastUsed >= frame - StaleFrames)
+                {
+                    drawn += (long)e.box.width * e.box.height;
+                }
+            }
+
+            if (drawn < limit)
+            {
+                limit = drawn;
+                stale = p;
+            }
+        }
+
+        return stale;
     }
 
     /// <summary>A texture of its own: a free one, else the one drawn from longest ago (not in the last frame).</summary>

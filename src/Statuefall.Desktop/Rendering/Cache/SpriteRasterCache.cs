@@ -21,6 +21,9 @@ public sealed unsafe class SpriteRasterCache : IDisposable
     public const int PageHeight = 1024;
     public const int MaxPages = 12;
 
+    /// <summary>Stand-ins painted in a frame before the GL is waited for (see <see cref="Draw"/>).</summary>
+    public const int StandInsPerWait = 16;
+
     private readonly RasterPlanner planner;
     private readonly RaylibRasterTargets targets;
     private readonly float[] matrix = new float[16];
@@ -68,6 +71,7 @@ public sealed unsafe class SpriteRasterCache : IDisposable
             return;
         }
 
+        var missing = planner.missing;
         if (planner.Find(sprite, w, h, urgent: false) is { } entry)
         {
             Quad(entry, unitToScreen, tint);
@@ -75,6 +79,15 @@ public sealed unsafe class SpriteRasterCache : IDisposable
         }
 
         Paint(sprite, unitToScreen, w, h, tint);
+
+        // A frame that opens a panel or a battle paints hundreds of stand-ins, and the software GL holds every
+        // triangle of a frame until it is drawn: tens of megabytes at once. Waiting for it now and then keeps that
+        // to a few; a frame with few stand-ins (every steady one) never waits.
+        if (planner.missing != missing && planner.missing % StandInsPerWait == 0)
+        {
+            Rlgl.DrawRenderBatchActive();
+            GlFinish.Now();
+        }
     }
 
     /// <summary>
