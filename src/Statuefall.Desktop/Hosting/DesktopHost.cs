@@ -244,6 +244,7 @@ public sealed class DesktopHost
             Raylib.BeginDrawing();
             Rlgl.DisableBackfaceCulling(); // flips and y-down pixels turn windings around
             world.Draw();
+            DriverFlush.Now();
             ui.Draw(engine);
             return;
         }
@@ -251,6 +252,7 @@ public sealed class DesktopHost
         Raylib.BeginTextureMode(surface);
         Rlgl.DisableBackfaceCulling();
         world.Draw();
+        DriverFlush.Now();
         ui.Draw(engine);
         Raylib.EndTextureMode();
 

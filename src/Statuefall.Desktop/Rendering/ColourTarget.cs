@@ -8,7 +8,8 @@ namespace Statuefall.Desktop.Rendering;
 /// </summary>
 public static class ColourTarget
 {
-    public static unsafe RenderTexture2D Load(int width, int height)
+    /// <param name="windowOrder">Stored as the window stores its pixels (see <see cref="FramebufferCopy"/>).</param>
+    public static unsafe RenderTexture2D Load(int width, int height, bool windowOrder = false)
     {
         var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
         Rlgl.EnableFramebuffer(target.Id);
@@ -20,6 +21,11 @@ public static class ColourTarget
             Format = PixelFormat.UncompressedR8G8B8A8,
             Mipmaps = 1,
         };
+        if (windowOrder)
+        {
+            FramebufferCopy.UseWindowOrder(target.Texture.Id, width, height);
+        }
+
         Rlgl.FramebufferAttach(target.Id, target.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
         var complete = Rlgl.FramebufferComplete(target.Id);
         Rlgl.DisableFramebuffer();

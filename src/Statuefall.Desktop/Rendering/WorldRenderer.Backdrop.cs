@@ -7,11 +7,12 @@ namespace Statuefall.Desktop.Rendering;
 
 /// <summary>
 /// The backdrop: the camera's clear and the background sprites behind everything (sorting order at most
-/// <see cref="BackdropOrder"/>) painted once into a surface-sized texture and copied in pixel for pixel. On
-/// software GL a copy costs well under half of drawing the scaled background from its raster, and the copy is
-/// exactly what the drawing left. It is painted again when the camera, the surface or one of those sprites
-/// changes, but only once they have held still for a frame: while the camera moves they are drawn as before.
-/// The texture is made and freed in <see cref="Prepare"/>, outside any render target.
+/// <see cref="BackdropOrder"/>) painted once into a surface-sized texture and copied in pixel for pixel. The
+/// texture is kept as the window keeps its pixels, so on software GL the copy into the window is a plain memory
+/// copy (see <see cref="FramebufferCopy"/>), and it holds exactly what the drawing left. It is painted again when
+/// the camera, the surface or one of those sprites changes, but only once they have held still for a frame:
+/// while the camera moves they are drawn as before. Textures are made and freed in <see cref="Prepare"/>, outside
+/// any render target.
 /// </summary>
 public sealed partial class WorldRenderer
 {
@@ -106,12 +107,14 @@ public sealed partial class WorldRenderer
 
         if (backdrop.Id == 0)
         {
-            backdrop = ColourTarget.Load(view.width, view.height);
-            Raylib.SetTextureFilter(backdrop.Texture, TextureFilter.Point);
+            backdrop = ColourTarget.Load(view.width, view.height, windowOrder: true);
         }
 
+        // Painted the usual way (bottom row first, RGBA) and copied over upside down: drawn straight into the
+        // backdrop, turned over and in the window's order, a few dozen pixels came out one step apart.
+        var painting = ColourTarget.Load(view.width, view.height);
         var standIns = cache.painted;
-        Raylib.BeginTextureMode(backdrop);
+        Raylib.BeginTextureMode(painting);
         Rlgl.DisableBackfaceCulling();
         Raylib.ClearBackground(RenderColor.From(view.background));
         var items = list.Items;
@@ -122,6 +125,10 @@ public sealed partial class WorldRenderer
 
         cache.EndQuads();
         Raylib.EndTextureMode();
+        Rlgl.EnableFramebuffer(backdrop.Id);
+        FramebufferCopy.Copy(painting.Id, view.width, view.height, flip: true);
+        Rlgl.DisableFramebuffer();
+        Raylib.UnloadRenderTexture(painting);
 
         // A raster not made yet was painted by its stand-in: right for this frame, painted again on the next. One
         // too large for any texture (a background at 2× supersampling) has only its stand-in: kept after a few tries.
@@ -132,16 +139,8 @@ public sealed partial class WorldRenderer
         paintedCount = standIn ? -1 : count;
     }
 
-    /// <summary>The backdrop copied in: no filtering, no blending, so every pixel is the texture's.</summary>
-    private void DrawBackdrop()
-    {
-        var w = backdrop.Texture.Width;
-        var h = backdrop.Texture.Height;
-        Rlgl.SetBlendFactors(1, 0, 0x8006);
-        Raylib.BeginBlendMode(BlendMode.Custom);
-        Raylib.DrawTexturePro(backdrop.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, w, h), Vector2.Zero, 0f, Raylib_cs.Color.White);
-        Raylib.EndBlendMode();
-    }
+    /// <summary>The backdrop copied in, turned back over: as GL sees them, the window and the surface keep their rows bottom first.</summary>
+    private void DrawBackdrop() => FramebufferCopy.Copy(backdrop.Id, backdrop.Texture.Width, backdrop.Texture.Height, flip: true);
 
     private void FreeBackdrop()
     {
