@@ -244,7 +244,7 @@ public sealed class DesktopHost
             Raylib.BeginDrawing();
             Rlgl.DisableBackfaceCulling(); // flips and y-down pixels turn windings around
             world.Draw();
-            DriverFlush.Now();
+            SystemGl.Flush();
             ui.Draw(engine);
             return;
         }
@@ -252,7 +252,7 @@ public sealed class DesktopHost
         Raylib.BeginTextureMode(surface);
         Rlgl.DisableBackfaceCulling();
         world.Draw();
-        DriverFlush.Now();
+        SystemGl.Flush();
         ui.Draw(engine);
         Raylib.EndTextureMode();
 

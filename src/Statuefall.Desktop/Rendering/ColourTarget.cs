@@ -23,7 +23,7 @@ public static class ColourTarget
         };
         if (windowOrder)
         {
-            FramebufferCopy.UseWindowOrder(target.Texture.Id, width, height);
+            SystemGl.StoreAsBgra(target.Texture.Id, width, height);
         }
 
         Rlgl.FramebufferAttach(target.Id, target.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);

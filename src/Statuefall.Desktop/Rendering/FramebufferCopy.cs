@@ -5,35 +5,13 @@ namespace Statuefall.Desktop.Rendering;
 
 /// <summary>
 /// Pixel-for-pixel copies between framebuffers. The window keeps its rows top first in blue, green, red, alpha
-/// order; a texture stored the same way copies into it as plain memory on software GL, where drawing it as a
+/// order; a texture stored the same way (<see cref="SystemGl.StoreAsBgra"/>) copies into it as plain memory on software GL, where drawing it as a
 /// quad (or blitting from a bottom-first RGBA texture) runs the fragment work on every pixel.
 /// </summary>
-internal static unsafe partial class FramebufferCopy
+internal static partial class FramebufferCopy
 {
-    private const int Texture2D = 0x0DE1;
-    private const int Rgba = 0x1908;
-    private const int Bgra = 0x80E1;
-    private const int UnsignedByte = 0x1401;
     private const int ReadFramebuffer = 0x8CA8;
     private const int ColourBuffer = 0x4000;
-
-    /// <summary>
-    /// Stores <paramref name="texture"/> (not yet attached, contents undefined) in the window's channel order.
-    /// Where the system library cannot be reached it stays RGBA: copies from it are then as right, only slower.
-    /// </summary>
-    public static void UseWindowOrder(uint texture, int width, int height)
-    {
-        try
-        {
-            glBindTexture(Texture2D, texture);
-            glTexImage2D(Texture2D, 0, Rgba, width, height, 0, Bgra, UnsignedByte, null);
-            glBindTexture(Texture2D, 0);
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            // no system GL library to ask: the texture keeps raylib's order
-        }
-    }
 
     /// <summary>
     /// Copies the whole of framebuffer <paramref name="from"/> into the one being drawn to, the same size, turned
@@ -51,10 +29,4 @@ internal static unsafe partial class FramebufferCopy
     // glBlitFramebuffer's corners (x0, y0, x1, y1), nearest sampling; raylib's names for them say widths.
     [LibraryImport("raylib")]
     private static partial void rlBlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int bufferMask);
-
-    [LibraryImport("libGL.so.1")]
-    private static partial void glBindTexture(int target, uint texture);
-
-    [LibraryImport("libGL.so.1")]
-    private static partial void glTexImage2D(int target, int level, int internalFormat, int width, int height, int border, int format, int type, void* pixels);
 }

@@ -85,8 +85,7 @@ public sealed unsafe class SpriteRasterCache : IDisposable
         // to a few; a frame with few stand-ins (every steady one) never waits.
         if (planner.missing != missing && planner.missing % StandInsPerWait == 0)
         {
-            Rlgl.DrawRenderBatchActive();
-            GlFinish.Now();
+            SystemGl.Finish();
         }
     }
 
